@@ -1,0 +1,118 @@
+namespace Copyworks.Engine;
+
+/// <summary>
+/// The engine loop: builds the scene, runs the component phases, advances the clock, resumes
+/// delayed routines, lays out grids and reloads the scene on request. Hosts call <see cref="Step"/>.
+/// </summary>
+public sealed class GameRuntime
+{
+    private readonly IReadOnlyList<Action<Scene>> sceneBuilders;
+    private int? pendingScene;
+
+    public GameRuntime(GameServices services, IReadOnlyList<Action<Scene>> sceneBuilders)
+    {
+        if (sceneBuilders.Count == 0) throw new ArgumentException("At least one scene is needed.", nameof(sceneBuilders));
+        Services = services;
+        this.sceneBuilders = sceneBuilders;
+        Clock = new GameClock();
+        Routines = new RoutineRunner(Clock);
+        Scene = new Scene(this);
+    }
+
+    public GameServices Services { get; }
+    public GameClock Clock { get; }
+    public RoutineRunner Routines { get; }
+    public Scene Scene { get; }
+    public int SceneIndex { get; private set; }
+    public bool IsStarted { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>How often the scene has been built; 1 after start, one more for every reload.</summary>
+    public int SceneLoads { get; private set; }
+
+    /// <summary>A message the host shows on screen (a data folder that cannot be written, say).</summary>
+    public string? SystemNotice { get; set; }
+
+    /// <summary>Builds scene 0 and runs its creation and start steps.</summary>
+    public void Start()
+    {
+        if (IsStarted) return;
+        IsStarted = true;
+        BuildScene(0);
+    }
+
+    /// <summary>One frame: late starts, frame steps, routines and repeating calls, animations, layout, then a requested reload.</summary>
+    public void Step(double realSeconds)
+    {
+        if (!IsStarted) Start();
+        Clock.Advance(realSeconds);
+        Scene.RunPendingStarts();
+        var components = Scene.ComponentsInOrder;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Enabled && c.Phase == ComponentPhase.Started && c.GameObject.ActiveInHierarchy) c.RunFrame();
+            if (components != Scene.ComponentsInOrder) break;
+        }
+        Routines.RunDue();
+        AfterFrame();
+        if (pendingScene is { } index)
+        {
+            pendingScene = null;
+            Scene.DestroyAllExceptSurvivors();
+            BuildScene(index);
+        }
+    }
+
+    /// <summary>Reloads a scene by index at the end of the current frame: every object but the survivors is destroyed and built anew.</summary>
+    public void LoadScene(int index)
+    {
+        if (index < 0 || index >= sceneBuilders.Count)
+        {
+            Services.Log.Error($"There is no scene {index}; the scene was not reloaded.");
+            return;
+        }
+        pendingScene = index;
+    }
+
+    public void RaisePause(bool paused)
+    {
+        foreach (var c in LiveComponents()) c.RaisePause(paused);
+    }
+
+    public void RaiseFocus(bool focused)
+    {
+        foreach (var c in LiveComponents()) c.RaiseFocus(focused);
+    }
+
+    /// <summary>The app is closing: components get their quit step once.</summary>
+    public void RaiseQuit()
+    {
+        foreach (var c in LiveComponents()) c.RaiseQuit();
+    }
+
+    /// <summary>The game asks to close; the host raises the quit step and ends the loop.</summary>
+    public void Quit() => QuitRequested = true;
+
+    private IEnumerable<Component> LiveComponents() =>
+        Scene.ComponentsInOrder.Where(c => c.IsAlive && c.GameObject.ActiveInHierarchy).ToList();
+
+    private void BuildScene(int index)
+    {
+        SceneIndex = index;
+        SceneLoads++;
+        sceneBuilders[index](Scene);
+        Scene.RunFirstSteps();
+        AfterFrame();
+    }
+
+    private void AfterFrame()
+    {
+        var dt = Clock.DeltaTime;
+        foreach (var c in Scene.ComponentsInOrder)
+        {
+            if (c is AnimationSpeed a && a.GameObject.ActiveInHierarchy) a.Advance(dt);
+            else if (c is GridLayout g && g.GameObject.ActiveInHierarchy) g.Arrange();
+        }
+    }
+}

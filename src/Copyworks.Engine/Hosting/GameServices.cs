@@ -1,0 +1,17 @@
+namespace Copyworks.Engine;
+
+/// <summary>The platform services a runtime gives the game; hosts fill it, tests swap in their fakes.</summary>
+public sealed class GameServices
+{
+    public required ISettingsStore Settings { get; init; }
+    public required DataFolder DataFolder { get; init; }
+    public required IGameLog Log { get; init; }
+
+    /// <summary>The local clock: the only way the game reads the date and time of day.</summary>
+    public required TimeProvider LocalClock { get; init; }
+
+    public required IRandomSource Random { get; init; }
+    public IDeviceLanguage DeviceLanguage { get; init; } = new FixedDeviceLanguage("en-US");
+    public required IUrlOpener UrlOpener { get; init; }
+    public IAudioBackend Audio { get; set; } = new SilentAudio();
+}

@@ -1,0 +1,121 @@
+namespace Copyworks.Engine;
+
+public sealed class HeadlessOptions
+{
+    /// <summary>The local clock; tests pass a fake one. Defaults to the system clock.</summary>
+    public TimeProvider? LocalClock { get; init; }
+
+    public int RandomSeed { get; init; } = 1234;
+    public string DeviceCulture { get; init; } = "en-US";
+
+    /// <summary>Folders to use; fresh temporary ones when null (and removed on dispose).</summary>
+    public string? DataFolder { get; init; }
+    public string? ConfigFolder { get; init; }
+
+    /// <summary>Called after every stepped frame with its length, so a fake local clock can keep pace.</summary>
+    public Action<TimeSpan>? OnFrame { get; init; }
+}
+
+/// <summary>
+/// Runs the real scene without a window: fake or real local clock, temporary folders, a capturing
+/// log; steps frames of a chosen length and clicks widgets by name or path.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly List<string> temporaryFolders = [];
+    private readonly Action<TimeSpan>? onFrame;
+
+    public HeadlessHost(IReadOnlyList<Action<Scene>> sceneBuilders, HeadlessOptions? options = null)
+    {
+        options ??= new HeadlessOptions();
+        var clock = options.LocalClock ?? TimeProvider.System;
+        Log = new MemoryLog();
+        DataFolder = new DataFolder(options.DataFolder ?? MakeTemporaryFolder("data"));
+        DataFolder.Prepare();
+        var configFolder = options.ConfigFolder ?? MakeTemporaryFolder("config");
+        Settings = new FileSettingsStore(Path.Combine(configFolder, "settings.json"), Log, clock);
+        Urls = new RecordingUrlOpener();
+        onFrame = options.OnFrame;
+        Runtime = new GameRuntime(new GameServices
+        {
+            Settings = Settings,
+            DataFolder = DataFolder,
+            Log = Log,
+            LocalClock = clock,
+            Random = new SeededRandom(options.RandomSeed),
+            DeviceLanguage = new FixedDeviceLanguage(options.DeviceCulture),
+            UrlOpener = Urls,
+        }, sceneBuilders);
+    }
+
+    public GameRuntime Runtime { get; }
+    public MemoryLog Log { get; }
+    public FileSettingsStore Settings { get; }
+    public DataFolder DataFolder { get; }
+    public RecordingUrlOpener Urls { get; }
+    public Scene Scene => Runtime.Scene;
+
+    public const float DefaultFrame = 1f / 30f;
+
+    public HeadlessHost Start()
+    {
+        Runtime.Start();
+        return this;
+    }
+
+    public void StepFrames(int count, float frameSeconds = DefaultFrame)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Step(frameSeconds);
+            onFrame?.Invoke(TimeSpan.FromSeconds(frameSeconds));
+        }
+    }
+
+    /// <summary>Steps whole frames until at least this much real time has passed.</summary>
+    public void StepSeconds(double seconds, float frameSeconds = DefaultFrame) =>
+        StepFrames((int)Math.Ceiling(seconds / frameSeconds - 1e-9), frameSeconds);
+
+    public SceneObject Find(string nameOrPath) =>
+        Scene.Find(nameOrPath) ?? throw new InvalidOperationException($"No object '{nameOrPath}' in the scene.");
+
+    public T Get<T>() where T : class =>
+        Scene.FindComponent<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in the scene.");
+
+    public T Get<T>(string nameOrPath) where T : class => Find(nameOrPath).GetRequiredComponent<T>();
+
+    public string TextOf(string nameOrPath) => Get<TextLabel>(nameOrPath).Text;
+
+    public bool CanClick(string nameOrPath) =>
+        Scene.Find(nameOrPath)?.GetComponent<Button>() is { CanBeClicked: true } b && IsReachable(b);
+
+    /// <summary>Clicks a button as a player would: it must be shown, interactable and not covered by a panel.</summary>
+    public void Click(string nameOrPath)
+    {
+        var button = Get<Button>(nameOrPath);
+        if (!button.CanBeClicked)
+            throw new InvalidOperationException($"'{nameOrPath}' cannot be clicked (interactable: {button.Interactable}, shown: {button.GameObject.ActiveInHierarchy}).");
+        if (!IsReachable(button))
+            throw new InvalidOperationException($"'{nameOrPath}' is covered by something drawn over it.");
+        button.Click();
+    }
+
+    public bool PressEscape() => Pointer.PressEscape(Scene);
+
+    private bool IsReachable(Button button) => Pointer.ButtonAt(Scene, button.GameObject.WorldRect.Centre) == button;
+
+    public void Dispose()
+    {
+        foreach (var folder in temporaryFolders)
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+    }
+
+    private string MakeTemporaryFolder(string kind)
+    {
+        var path = Path.Combine(Path.GetTempPath(), "copyworks-" + kind + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        temporaryFolders.Add(path);
+        return path;
+    }
+}

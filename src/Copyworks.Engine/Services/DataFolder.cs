@@ -1,0 +1,71 @@
+namespace Copyworks.Engine;
+
+/// <summary>The folder where the player's files live (save file, log).</summary>
+public sealed class DataFolder
+{
+    public DataFolder(string path) => Path = System.IO.Path.GetFullPath(path);
+
+    public string Path { get; }
+
+    /// <summary>Why the folder cannot be used, or null when it is ready for writing.</summary>
+    public string? Problem { get; private set; }
+
+    public bool IsWritable => Problem is null;
+
+    /// <summary>Creates the folder if needed and proves it can be written.</summary>
+    public bool Prepare()
+    {
+        try
+        {
+            Directory.CreateDirectory(Path);
+            var probe = System.IO.Path.Combine(Path, ".write-test");
+            File.WriteAllText(probe, "ok");
+            File.Delete(probe);
+            Problem = null;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Problem = $"The data folder {Path} cannot be written: {e.Message}";
+            return false;
+        }
+    }
+
+    /// <summary>The full path of a file directly inside the folder; names with folders in them are refused.</summary>
+    public string FilePath(string fileName)
+    {
+        var name = fileName.TrimStart('/', '\\');
+        if (name.Length == 0 || name.IndexOfAny(['/', '\\']) >= 0 || name is "." or ".." ||
+            name.IndexOfAny(System.IO.Path.GetInvalidFileNameChars()) >= 0)
+            throw new ArgumentException($"'{fileName}' is not a plain file name.", nameof(fileName));
+        return System.IO.Path.Combine(Path, name);
+    }
+
+    /// <summary>The usual per-user data folder: XDG on Linux, the application-data folder elsewhere.</summary>
+    public static string DefaultPath(string appName)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+                ? xdg
+                : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+            return System.IO.Path.Combine(root, appName);
+        }
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
+    }
+
+    /// <summary>The usual per-user config folder: XDG on Linux, the application-data folder elsewhere.</summary>
+    public static string DefaultConfigPath(string appName)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+            var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+                ? xdg
+                : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+            return System.IO.Path.Combine(root, appName);
+        }
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
+    }
+}

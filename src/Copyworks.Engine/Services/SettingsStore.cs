@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Copyworks.Engine;
+
+/// <summary>The key-value settings store: the player's choices, kept apart from the save file.</summary>
+public interface ISettingsStore
+{
+    bool HasKey(string key);
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+}
+
+/// <summary>
+/// Settings kept as one small JSON file, rewritten atomically on every change. A damaged file is
+/// moved aside under another name and the store starts from defaults.
+/// </summary>
+public sealed class FileSettingsStore : ISettingsStore
+{
+    private readonly Dictionary<string, JsonValue> values = new(StringComparer.Ordinal);
+    private readonly string path;
+    private readonly IGameLog log;
+    private readonly TimeProvider clock;
+    private bool writeFailed;
+
+    public FileSettingsStore(string path, IGameLog log, TimeProvider clock)
+    {
+        this.path = path;
+        this.log = log;
+        this.clock = clock;
+        Load();
+    }
+
+    public string FilePath => path;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.TryGetValue(out int i) ? i : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0)
+    {
+        if (!values.TryGetValue(key, out var v)) return defaultValue;
+        if (v.TryGetValue(out double d)) return (float)d;
+        return v.TryGetValue(out int i) ? i : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.TryGetValue(out string? s) ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, JsonValue.Create(value));
+
+    public void SetFloat(string key, float value) =>
+        Set(key, JsonValue.Create(float.IsFinite(value) ? (double)value : 0.0));
+
+    public void SetString(string key, string value) => Set(key, JsonValue.Create(value));
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key)) Save();
+    }
+
+    private void Set(string key, JsonValue value)
+    {
+        values[key] = value;
+        Save();
+    }
+
+    private void Load()
+    {
+        if (!File.Exists(path)) return;
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
+                ?? throw new JsonException("the file does not hold a JSON object");
+            foreach (var (key, node) in root)
+            {
+                if (node is not JsonValue v)
+                    throw new JsonException($"the value of '{key}' is not a number or a text");
+                values[key] = v.DeepClone().AsValue();
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            values.Clear();
+            var aside = path + ".damaged-" + clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            try
+            {
+                File.Move(path, aside, overwrite: true);
+                log.Warning($"The settings file {path} is damaged ({e.Message}); it was kept as {aside} and the defaults are used.");
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                // Keep the damaged file where it is and never write over it.
+                writeFailed = true;
+                log.Warning($"The settings file {path} is damaged ({e.Message}) and cannot be moved aside ({moveError.Message}); the defaults are used and settings will not be saved.");
+            }
+        }
+    }
+
+    private void Save()
+    {
+        if (writeFailed) return;
+        var root = new JsonObject();
+        foreach (var (key, value) in values) root[key] = value.DeepClone();
+        var temp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+            {
+                root.WriteTo(writer);
+                writer.Flush();
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            writeFailed = true;
+            log.Error($"The settings file {path} cannot be written: {e.Message}");
+        }
+    }
+}
+
+/// <summary>Settings that live only as long as the process: for runs that must leave no file behind.</summary>
+public sealed class MemorySettingsStore : ISettingsStore
+{
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+    public void SetInt(string key, int value) => values[key] = value;
+    public void SetFloat(string key, float value) => values[key] = value;
+    public void SetString(string key, string value) => values[key] = value;
+    public void DeleteKey(string key) => values.Remove(key);
+}

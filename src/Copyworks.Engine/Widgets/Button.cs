@@ -1,0 +1,43 @@
+namespace Copyworks.Engine;
+
+/// <summary>How a button is drawn when it is not pressed or hovered.</summary>
+public enum ButtonLook
+{
+    /// <summary>A white card with dark text.</summary>
+    Plain,
+    /// <summary>The accent colour: something that can be bought.</summary>
+    Accent,
+    /// <summary>No background of its own: the picture or card under it is the button.</summary>
+    Transparent,
+    /// <summary>A warning colour, for actions that destroy something.</summary>
+    Danger,
+}
+
+/// <summary>A clickable widget. Hosts call <see cref="Click"/>; it acts only while interactable and shown.</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> onClick = [];
+
+    public bool Interactable { get; set; } = true;
+    public ButtonLook Look { get; set; } = ButtonLook.Plain;
+    public float CornerRadius { get; set; } = 10;
+
+    /// <summary>Set by the desktop host for drawing; the game never reads them.</summary>
+    public bool IsHovered { get; set; }
+    public bool IsPressed { get; set; }
+
+    public int ListenerCount => onClick.Count;
+
+    public void AddListener(Action action) => onClick.Add(action);
+    public void RemoveAllListeners() => onClick.Clear();
+
+    public bool CanBeClicked => Interactable && IsAlive && GameObject.ActiveInHierarchy;
+
+    /// <summary>Runs the click actions in the order they were added; returns false when the button would not take a click.</summary>
+    public bool Click()
+    {
+        if (!CanBeClicked) return false;
+        foreach (var action in onClick.ToArray()) action();
+        return true;
+    }
+}

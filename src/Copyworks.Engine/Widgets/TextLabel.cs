@@ -1,0 +1,29 @@
+namespace Copyworks.Engine;
+
+public enum TextAlignment
+{
+    TopLeft, Top, TopRight,
+    Left, Centre, Right,
+    BottomLeft, Bottom, BottomRight,
+}
+
+/// <summary>A text widget, plain or with colour markup, drawn inside its object's rectangle and wrapped to its width.</summary>
+public sealed class TextLabel : Component
+{
+    private string text = "";
+
+    public string Text
+    {
+        get => text;
+        set => text = value ?? "";
+    }
+
+    /// <summary>When true, &lt;color=...&gt; markup is read instead of shown.</summary>
+    public bool RichText { get; set; }
+
+    public Color Color { get; set; } = new(40, 40, 48);
+    public int FontSize { get; set; } = 14;
+    public TextAlignment Alignment { get; set; } = TextAlignment.Centre;
+    public bool Bold { get; set; }
+    public bool Wrap { get; set; } = true;
+}

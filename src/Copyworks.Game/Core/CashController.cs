@@ -1,0 +1,105 @@
+using System.Globalization;
+using Copyworks.Engine;
+using Copyworks.Game.Language;
+using Copyworks.Game.Progression;
+using Copyworks.Game.Rewards;
+
+namespace Copyworks.Game.Core;
+
+/// <summary>The purse: cash owned, income per second, the running totals and the short number format.</summary>
+public sealed class CashController : Component
+{
+    public float cashOwned;
+    public float cashPerSecond;
+    public float cashEarned;
+    public float cashSinceStart;
+    public TextLabel? cashOwnedText;
+    public TextLabel? cashPerSecondText;
+    public GlobalModifiers? globalModifiers;
+    public TextLabel? debugText;
+    public Bonus? bonus;
+    public float timeSinceStart;
+    public LanguageController? languageController;
+
+    public static CashController? instance;
+
+    /// <summary>Every number the game shows is formatted the same way, whatever the player's locale.</summary>
+    public static readonly CultureInfo NumberCulture = CultureInfo.InvariantCulture;
+
+    internal static void ResetClassWide() => instance = null;
+
+    protected override void OnCreate()
+    {
+        if (!IsLive(instance)) instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        CleanStart();
+        UpdateTextElements();
+        if (bonus is not null) bonus.bonusValue = 1;
+    }
+
+    protected override void OnFrame()
+    {
+        var dt = DeltaTime;
+        UpdateTextElements();
+        cashOwned += cashPerSecond * dt;
+        cashEarned += cashPerSecond * dt;
+        cashSinceStart += cashPerSecond * dt;
+        timeSinceStart += dt;
+    }
+
+    public void UpdateTextElements()
+    {
+        if (cashOwnedText is not null) cashOwnedText.Text = "$" + CurrencyConverter(cashOwned);
+        if (cashPerSecondText is not null)
+            cashPerSecondText.Text = "$" + CurrencyConverter(cashPerSecond) + (languageController?.secondsString ?? "");
+        if (debugText is not null)
+        {
+            var dt = DeltaTime;
+            // A paused game has no frame time; show 0 rather than infinity.
+            debugText.Text = " FPS: " + (dt > 0 ? (1 / dt).ToString("F0", NumberCulture) : "0");
+        }
+    }
+
+    public void CleanStart()
+    {
+        cashPerSecond = 0;
+        cashEarned = 0;
+        timeSinceStart = 0;
+        cashOwned = (globalModifiers?.CityIncomeIndex ?? 1f) * 1500f;
+    }
+
+    public void DoubleCash()
+    {
+        cashEarned += cashOwned;
+        cashSinceStart += cashOwned;
+        cashOwned = 2 * cashOwned;
+    }
+
+    /// <summary>The short number format: three decimals and a short-scale suffix from a thousand up.</summary>
+    public string CurrencyConverter(float value) =>
+        Format(value, languageController?.billionString ?? LanguageController.DefaultBillionString);
+
+    /// <summary>The format with a given billions suffix; builds nothing but the result string.</summary>
+    public static string Format(float value, string billionSuffix)
+    {
+        if (value >= 1e21f) return Scaled(value / 1e21f, " Sxt");
+        if (value >= 1e18f) return Scaled(value / 1e18f, " Quin");
+        if (value >= 1e15f) return Scaled(value / 1e15f, " Quad");
+        if (value >= 1e12f) return Scaled(value / 1e12f, " Tril");
+        if (value >= 1e9f) return Scaled(value / 1e9f, billionSuffix);
+        if (value >= 1e6f) return Scaled(value / 1e6f, " Mil");
+        if (value >= 1e3f) return Scaled(value / 1e3f, " K");
+        return value.ToString("F0", NumberCulture);
+    }
+
+    private static string Scaled(float number, string suffix)
+    {
+        Span<char> digits = stackalloc char[64];
+        if (!number.TryFormat(digits, out var written, "F3", NumberCulture))
+            return number.ToString("F3", NumberCulture) + suffix;
+        return string.Concat(digits[..written], suffix);
+    }
+}

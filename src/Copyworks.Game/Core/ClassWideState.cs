@@ -1,0 +1,14 @@
+namespace Copyworks.Game.Core;
+
+/// <summary>
+/// Class-wide members outlive a scene reload, as a real engine's statics do. A new process starts
+/// them from scratch; this is the one place that does the same for a fresh headless game.
+/// </summary>
+public static class ClassWideState
+{
+    public static void Reset()
+    {
+        TheMainGameController.ResetClassWide();
+        CashController.ResetClassWide();
+    }
+}

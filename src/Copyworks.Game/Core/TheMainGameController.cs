@@ -1,0 +1,58 @@
+using Copyworks.Engine;
+
+namespace Copyworks.Game.Core;
+
+/// <summary>Orders the start of play: language, the main panels, then the services and the load.</summary>
+public sealed class TheMainGameController : Component
+{
+    public static TheMainGameController? instance;
+
+    /// <summary>Whether the player has finished or skipped the tutorial; false when the process starts.</summary>
+    public static bool tutorialCompleted;
+
+    public SceneObject? bottomButtons;
+    public SceneObject? topTexts;
+    public SceneObject? gameArea;
+    public SceneObject? bonusesPanel;
+    public SceneObject? openingPanel;
+    public SceneObject? tutorailPanel;
+    public SceneObject? newTutorialSystem;
+    public SceneObject? startButton;
+
+    internal static void ResetClassWide()
+    {
+        instance = null;
+        tutorialCompleted = false;
+    }
+
+    protected override void OnCreate()
+    {
+        if (!IsLive(instance)) instance = this;
+    }
+
+    protected override void OnStart()
+    {
+        ArrangePanels();
+        Log.Info("panels complete");
+    }
+
+    public void ArrangePanels()
+    {
+        bottomButtons?.Show();
+        topTexts?.Show();
+        gameArea?.Show();
+        bonusesPanel?.Show();
+        bonusesPanel?.Hide();
+        openingPanel?.Show();
+        if (!tutorialCompleted)
+        {
+            newTutorialSystem?.Show();
+            tutorailPanel?.Show();
+        }
+        else
+        {
+            newTutorialSystem?.Hide();
+            tutorailPanel?.Hide();
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using Copyworks.Engine;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>Builds the game's one scene from its screens and panels, in drawing order (later is on top).</summary>
+public static class GameScene
+{
+    /// <summary>The scenes by index; the game has one, rebuilt when the save is erased.</summary>
+    public static IReadOnlyList<Action<Engine.Scene>> Scenes { get; } = [Build];
+
+    private static ISceneBuilder[] Builders() =>
+    [
+        new CoreObjects(),
+        new TopBar(),
+        new GameAreaFrame(),
+        new BottomBar(),
+        new OpeningScreen(),
+    ];
+
+    public static void Build(Engine.Scene scene)
+    {
+        var context = new SceneContext(scene);
+        var builders = Builders();
+        foreach (var builder in builders) builder.Build(context);
+        foreach (var builder in builders) builder.Connect(context);
+    }
+}

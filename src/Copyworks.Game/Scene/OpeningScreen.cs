@@ -1,0 +1,31 @@
+using Copyworks.Engine;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>The opening screen: a centred card with the slogan, the start button and the language button, over the dimmed floor.</summary>
+public sealed class OpeningScreen : ISceneBuilder
+{
+    public const string Key = "OpeningPanel";
+    public const string StartButtonKey = "OpeningStartButton";
+
+    public void Build(SceneContext context)
+    {
+        // The backdrop starts under the top bar, so the cash stays readable behind the card.
+        var root = context.AddObject(Key, Ui.OnCanvas(context.Scene, null, "OpeningPanel", new Rect(0, 80, Canvas.Width, Canvas.Height - 80)));
+        Ui.Panel(root, PanelLook.Backdrop);
+        var card = Ui.Object(context.Scene, root, "Card", 0, -10, 560, 360);
+        Ui.Panel(card, PanelLook.Card);
+        var slogan = Ui.Text(card, "SloganText", 0, -90, 500, 110, 34, TextAlignment.Centre, "<color=red>A  Take of Billion</color> Copies");
+        slogan.RichText = true;
+        slogan.Bold = true;
+        var start = Ui.Button(card, "StartButton", 0, 40, 260, 70, "START", 28, ButtonLook.Accent);
+        context.AddObject(StartButtonKey, start.GameObject);
+        Ui.Button(card, "LanguageButton", 0, 130, 200, 46, "Türkçe", 18);
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var root = context.GetObject(Key);
+        context.GetObject(StartButtonKey).GetRequiredComponent<Button>().AddListener(root.Hide);
+    }
+}

@@ -1,0 +1,30 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>The top bar: cash owned, cash per second, the city's name and room for the gift and offer buttons.</summary>
+public sealed class TopBar : ISceneBuilder
+{
+    public const string Key = "TopTexts";
+
+    public void Build(SceneContext context)
+    {
+        var bar = context.AddObject(Key, Ui.OnCanvas(context.Scene, null, "TopTexts", new Rect(0, 0, Canvas.Width, 80)));
+        Ui.Panel(bar, PanelLook.Bar);
+        var cashText = Ui.Text(bar, "CashText", -380, -12, 480, 48, 34, TextAlignment.Left, "$0");
+        cashText.Bold = true;
+        Ui.Text(bar, "CashPerSecondText", -380, 24, 480, 26, 18, TextAlignment.Left, "$0", Theme.SoftInk);
+        Ui.Text(bar, "CityNameText", 0, 0, 360, 40, 22, TextAlignment.Centre);
+        Ui.Text(bar, "FpsText", 560, 30, 140, 16, 10, TextAlignment.Right, "", Theme.SoftInk);
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var bar = context.GetObject(Key);
+        var cash = context.Get<CashController>();
+        cash.cashOwnedText = bar.Find("CashText")!.GetRequiredComponent<TextLabel>();
+        cash.cashPerSecondText = bar.Find("CashPerSecondText")!.GetRequiredComponent<TextLabel>();
+        cash.debugText = bar.Find("FpsText")!.GetRequiredComponent<TextLabel>();
+    }
+}

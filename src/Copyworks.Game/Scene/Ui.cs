@@ -1,0 +1,106 @@
+using Copyworks.Engine;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>Small constructors for widgets, so the scene builders read as a list of what is where.</summary>
+public static class Ui
+{
+    /// <summary>An object placed by its centre relative to its parent's centre.</summary>
+    public static SceneObject Object(Engine.Scene scene, SceneObject? parent, string name, float x, float y, float width, float height)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.LocalPosition = new Vector2(x, y);
+        obj.Size = new Vector2(width, height);
+        return obj;
+    }
+
+    /// <summary>An object placed by its rectangle on the canvas (left, top, width, height).</summary>
+    public static SceneObject OnCanvas(Engine.Scene scene, SceneObject? parent, string name, Rect rect)
+    {
+        var obj = scene.CreateObject(name, parent);
+        obj.Size = new Vector2(rect.Width, rect.Height);
+        obj.WorldPosition = rect.Centre;
+        return obj;
+    }
+
+    public static Panel Panel(SceneObject obj, PanelLook look, bool blocksInput = true)
+    {
+        var panel = obj.AddComponent<Panel>();
+        panel.Look = look;
+        panel.BlocksInput = blocksInput;
+        return panel;
+    }
+
+    public static TextLabel Text(SceneObject parent, string name, float x, float y, float width, float height,
+        int fontSize, TextAlignment alignment = TextAlignment.Centre, string text = "", Color? color = null)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector2(x, y);
+        obj.Size = new Vector2(width, height);
+        var label = obj.AddComponent<TextLabel>();
+        label.FontSize = fontSize;
+        label.Alignment = alignment;
+        label.Text = text;
+        if (color is { } c) label.Color = c;
+        return label;
+    }
+
+    /// <summary>A button with its caption in a child label named "Text".</summary>
+    public static Button Button(SceneObject parent, string name, float x, float y, float width, float height,
+        string caption = "", int fontSize = 16, ButtonLook look = ButtonLook.Plain)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector2(x, y);
+        obj.Size = new Vector2(width, height);
+        var button = obj.AddComponent<Button>();
+        button.Look = look;
+        var label = Text(obj, "Text", 0, 0, width - 8, height - 4, fontSize, TextAlignment.Centre, caption,
+            look is ButtonLook.Accent or ButtonLook.Danger ? Color.White : Theme.Ink);
+        label.Bold = look == ButtonLook.Accent;
+        return button;
+    }
+
+    /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
+    public static TextLabel Caption(Button button) => button.GameObject.Find("Text")!.GetRequiredComponent<TextLabel>();
+
+    public static Image Image(SceneObject parent, string name, float x, float y, float width, float height, string? picture = null)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector2(x, y);
+        obj.Size = new Vector2(width, height);
+        var image = obj.AddComponent<Image>();
+        image.Picture = picture;
+        return image;
+    }
+
+    public static Slider Slider(SceneObject parent, string name, float x, float y, float width, float height, bool interactable)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector2(x, y);
+        obj.Size = new Vector2(width, height);
+        var slider = obj.AddComponent<Slider>();
+        slider.Interactable = interactable;
+        return slider;
+    }
+
+    /// <summary>
+    /// A panel that opens over the screen: a dimmed full-screen backdrop (closable with Escape) holding a
+    /// centred card with a close control in its corner. Starts hidden. Returns the backdrop; the card is its child "Card".
+    /// </summary>
+    public static SceneObject Overlay(Engine.Scene scene, string name, float width, float height, PanelLook look = PanelLook.Card)
+    {
+        var root = OnCanvas(scene, null, name, new Rect(0, 0, Canvas.Width, Canvas.Height));
+        var backdrop = Panel(root, PanelLook.Backdrop);
+        backdrop.Closable = true;
+        var card = Object(scene, root, "Card", 0, 0, width, height);
+        Panel(card, look);
+        var close = Button(card, "CloseButton", width / 2 - 24, -height / 2 + 24, 34, 34, "×", 22, ButtonLook.Transparent);
+        if (look == PanelLook.DarkCard) Caption(close).Color = Color.White;
+        close.AddListener(backdrop.Close);
+        root.Hide();
+        return root;
+    }
+
+    /// <summary>The card of an overlay made by <see cref="Overlay"/>.</summary>
+    public static SceneObject CardOf(SceneObject overlay) => overlay.Find("Card")!;
+}

@@ -1,0 +1,51 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Scene;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Copyworks.Tests.Support;
+
+/// <summary>Tests that build the real scene share class-wide state, so they run one at a time in this collection.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class SceneCollection
+{
+    public const string Name = "Scene";
+}
+
+/// <summary>
+/// The real game, headless, on a fake local clock that keeps pace with the frames. Each instance
+/// starts as a fresh process would: class-wide members are reset first.
+/// </summary>
+public sealed class TestGame : IDisposable
+{
+    public static readonly DateTimeOffset DefaultStart = new(2026, 3, 14, 10, 0, 0, TimeSpan.Zero);
+
+    public TestGame(string deviceCulture = "en-US", DateTimeOffset? now = null, string? dataFolder = null, string? configFolder = null, bool start = true)
+    {
+        ClassWideState.Reset();
+        LocalClock = new FakeTimeProvider(now ?? DefaultStart);
+        LocalClock.SetLocalTimeZone(TimeZoneInfo.Utc);
+        Host = new HeadlessHost(GameScene.Scenes, new HeadlessOptions
+        {
+            LocalClock = LocalClock,
+            DeviceCulture = deviceCulture,
+            DataFolder = dataFolder,
+            ConfigFolder = configFolder,
+            OnFrame = LocalClock.Advance,
+        });
+        if (start) Host.Start();
+    }
+
+    public HeadlessHost Host { get; }
+    public FakeTimeProvider LocalClock { get; }
+    public GameRuntime Runtime => Host.Runtime;
+    public MemoryLog Log => Host.Log;
+
+    public T Get<T>() where T : class => Host.Get<T>();
+    public string TextOf(string nameOrPath) => Host.TextOf(nameOrPath);
+    public void Click(string nameOrPath) => Host.Click(nameOrPath);
+    public void Frames(int count = 1, float frameSeconds = HeadlessHost.DefaultFrame) => Host.StepFrames(count, frameSeconds);
+    public void Seconds(double seconds) => Host.StepSeconds(seconds);
+
+    public void Dispose() => Host.Dispose();
+}
