@@ -3,6 +3,7 @@ using Copyworks.Game.Core;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;
 using Copyworks.Game.Language;
+using Copyworks.Game.Shell;
 
 namespace Copyworks.Game.Scene;
 
@@ -30,6 +31,16 @@ public sealed class CoreObjects : ISceneBuilder
         cash.ExecutionOrder = StepOrder.Ledger;
         context.Add(controllers.AddComponent<Bonus>());
         context.Add(controllers.AddComponent<LanguageController>());
+
+        var sounds = scene.CreateObject("Sounds");
+        var player = context.Add(sounds.AddComponent<PlaySound>());
+        player.soundClips = PlaySound.ClipNames.Select(name =>
+        {
+            var source = sounds.CreateChild(name).AddComponent<AudioSource>();
+            source.Clip = name;
+            source.Volume = 0.5f;
+            return source;
+        }).ToArray();
     }
 
     public void Connect(SceneContext context)
