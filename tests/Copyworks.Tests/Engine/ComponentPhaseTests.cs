@@ -1,0 +1,112 @@
+using Copyworks.Engine;
+using Copyworks.Tests.Support;
+
+namespace Copyworks.Tests.Engine;
+
+public sealed class ComponentPhaseTests
+{
+    [Fact]
+    public void All_creation_steps_run_before_any_start_step_in_the_order_components_were_added()
+    {
+        var journal = new List<string>();
+        using var host = EngineHarness.Host(scene =>
+        {
+            var a = scene.CreateObject("A").AddComponent<StepRecorder>();
+            a.Journal = journal; a.Label = "a";
+            var b = scene.CreateObject("B").AddComponent<StepRecorder>();
+            b.Journal = journal; b.Label = "b";
+        }).Start();
+        Assert.Equal(["a.create", "b.create", "a.start", "b.start"], journal);
+    }
+
+    [Fact]
+    public void Execution_order_moves_a_component_ahead_of_those_added_before_it()
+    {
+        var journal = new List<string>();
+        using var host = EngineHarness.Host(scene =>
+        {
+            var late = scene.CreateObject("Late").AddComponent<StepRecorder>();
+            late.Journal = journal; late.Label = "late"; late.ExecutionOrder = 10;
+            var early = scene.CreateObject("Early").AddComponent<StepRecorder>();
+            early.Journal = journal; early.Label = "early"; early.ExecutionOrder = -10;
+        }).Start();
+        host.StepFrames(1);
+        Assert.Equal(["early.create", "late.create", "early.start", "late.start", "early.frame", "late.frame"], journal);
+    }
+
+    [Fact]
+    public void An_object_shown_later_gets_its_creation_when_shown_and_its_start_before_its_first_frame()
+    {
+        var journal = new List<string>();
+        SceneObject? hidden = null;
+        using var host = EngineHarness.Host(scene =>
+        {
+            hidden = scene.CreateObject("Hidden");
+            var r = hidden.AddComponent<StepRecorder>();
+            r.Journal = journal; r.Label = "h";
+            hidden.Hide();
+        }).Start();
+        host.StepFrames(3);
+        Assert.Empty(journal);
+
+        hidden!.Show();
+        Assert.Equal(["h.create"], journal);
+        host.StepFrames(1);
+        Assert.Equal(["h.create", "h.start", "h.frame"], journal);
+    }
+
+    [Fact]
+    public void Frame_steps_run_only_while_the_object_is_active_in_the_hierarchy()
+    {
+        SceneObject? parent = null;
+        StepRecorder? child = null;
+        using var host = EngineHarness.Host(scene =>
+        {
+            parent = scene.CreateObject("Parent");
+            child = parent.CreateChild("Child").AddComponent<StepRecorder>();
+        }).Start();
+        host.StepFrames(2);
+        parent!.Hide();
+        host.StepFrames(5);
+        Assert.Equal(2, child!.Frames);
+        parent.Show();
+        host.StepFrames(1);
+        Assert.Equal(3, child.Frames);
+    }
+
+    [Fact]
+    public void A_start_step_never_runs_twice_even_when_an_object_is_shown_again()
+    {
+        var journal = new List<string>();
+        SceneObject? obj = null;
+        using var host = EngineHarness.Host(scene =>
+        {
+            obj = scene.CreateObject("O");
+            var r = obj.AddComponent<StepRecorder>();
+            r.Journal = journal; r.Label = "o";
+        }).Start();
+        obj!.Hide();
+        obj.Show();
+        host.StepFrames(1);
+        Assert.Equal(1, journal.Count(e => e == "o.start"));
+        Assert.Equal(1, journal.Count(e => e == "o.create"));
+    }
+
+    [Fact]
+    public void App_events_reach_live_components_and_quit_reaches_them_once()
+    {
+        var journal = new List<string>();
+        using var host = EngineHarness.Host(scene =>
+        {
+            var r = scene.CreateObject("O").AddComponent<StepRecorder>();
+            r.Journal = journal; r.Label = "o";
+        }).Start();
+        journal.Clear();
+        host.Runtime.RaiseFocus(false);
+        host.Runtime.RaisePause(true);
+        host.Runtime.RaisePause(false);
+        host.Runtime.RaiseFocus(true);
+        host.Runtime.RaiseQuit();
+        Assert.Equal(["o.blur", "o.pause", "o.resume", "o.focus", "o.quit"], journal);
+    }
+}
