@@ -10,5 +10,7 @@ public static class ClassWideState
     {
         TheMainGameController.ResetClassWide();
         CashController.ResetClassWide();
+        Language.LanguageManager.ResetClassWide();
+        Language.LanguageController.ResetClassWide();
     }
 }

@@ -32,4 +32,11 @@ public sealed class GlobalModifiers : Component
     public int cityLevel = 1;
     public float CityIncomeIndex = 1f;
     public float depreciationPenalty = 1f;
+
+    /// <summary>City level n is named by entry n - 1; the language switch replaces the names.</summary>
+    public string[] cityNames =
+    [
+        "VILLAGE", "TOWN", "CITY", "METROPOLIS", "UTOPIALAND", "GLOBAL MARKETS", "MARS", "SOLARSYSTEM",
+        "MILKYWAY", "ANDROMEDA", "BODE'S GALAXY", "GN-Z11 GALAXY", "3C 273 QUASAR", "THE UNKNOWN GALAXY",
+    ];
 }
