@@ -13,7 +13,10 @@ public static class GameScene
         new CoreObjects(),
         new TopBar(),
         new GameAreaFrame(),
+        new FloorView(),
+        new SidePanel(),
         new BottomBar(),
+        new CatalogueView(),
         new OpeningScreen(),
     ];
 

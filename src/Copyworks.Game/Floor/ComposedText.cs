@@ -1,0 +1,72 @@
+using Copyworks.Game.Core;
+
+namespace Copyworks.Game.Floor;
+
+/// <summary>
+/// One label's composed text, rebuilt only when a piece changes. The texts are recomposed every frame;
+/// most frames their pieces are the same, and the floor should not make garbage for an unchanged caption.
+/// </summary>
+public sealed class ComposedText
+{
+    private int kind;
+    private string? first, second, suffix;
+    private float amount;
+    private int a, b, c;
+    private string result = "";
+
+    /// <summary>Two texts joined.</summary>
+    public string Of(string lead, string tail)
+    {
+        if (kind == 1 && ReferenceEquals(lead, first) && ReferenceEquals(tail, second)) return result;
+        kind = 1;
+        first = lead;
+        second = tail;
+        return result = string.Concat(lead, tail);
+    }
+
+    /// <summary>A lead text, a separator and an amount in the short number format.</summary>
+    public string Of(string lead, string separator, float value, string billionSuffix)
+    {
+        if (kind == 2 && ReferenceEquals(lead, first) && ReferenceEquals(separator, second)
+            && value.Equals(amount) && ReferenceEquals(billionSuffix, suffix)) return result;
+        kind = 2;
+        first = lead;
+        second = separator;
+        amount = value;
+        suffix = billionSuffix;
+        return result = string.Concat(lead, separator, CashController.Format(value, billionSuffix));
+    }
+
+    /// <summary>A lead text and a whole number.</summary>
+    public string Of(string lead, int number)
+    {
+        if (kind == 5 && ReferenceEquals(lead, first) && number == a) return result;
+        kind = 5;
+        first = lead;
+        a = number;
+        return result = lead + number.ToString(CashController.NumberCulture);
+    }
+
+    /// <summary>Three whole numbers, one a line.</summary>
+    public string Lines(int x, int y, int z)
+    {
+        if (kind == 3 && x == a && y == b && z == c) return result;
+        kind = 3;
+        a = x;
+        b = y;
+        c = z;
+        var culture = CashController.NumberCulture;
+        return result = string.Concat(x.ToString(culture), "\n", y.ToString(culture), "\n", z.ToString(culture));
+    }
+
+    /// <summary>A number in a custom pattern followed by a unit.</summary>
+    public string Pattern(float value, string pattern, string unit)
+    {
+        if (kind == 4 && value.Equals(amount) && ReferenceEquals(pattern, first) && ReferenceEquals(unit, second)) return result;
+        kind = 4;
+        amount = value;
+        first = pattern;
+        second = unit;
+        return result = value.ToString(pattern, CashController.NumberCulture) + unit;
+    }
+}

@@ -1,0 +1,276 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Language;
+
+namespace Copyworks.Game.Floor;
+
+/// <summary>The per-slot improvements: their prices and factors every frame, the six buttons and the slots' level read-outs.</summary>
+public sealed class LocalModifiers : Component
+{
+    public Locals[] listofCopierLocals = NewRecords();
+    public int maxLevel;
+    public CashController? cashController;
+    public Button? ImproveCopyperSec;
+    public Button? ImproveCopyperSecAll;
+    public Button? ImproveValueperCopy;
+    public Button? ImproveValueperCopyAll;
+    public Button? ImproveDepreciation;
+    public Button? ImproveDepreciationAll;
+    public TextLabel? ImproveCopyperSecText;
+    public TextLabel? ImproveCopyperSecAllText;
+    public TextLabel? ImproveValueperCopyText;
+    public TextLabel? ImproveValueperCopyAllText;
+    public TextLabel? ImproveDepreciationText;
+    public TextLabel? ImproveDepreciationAllText;
+    public float baseCostImproveCopyperSec;
+    public float baseCostImproveValueperCopy;
+    public float baseCostImproveDepreciation;
+    public float CostImproveCopyperSecAll;
+    public float CostImproveValueperCopyAll;
+    public float CostImproveDepreciationAll;
+    public RepairDisplayMachine? displayedMachine;
+    public ArrayofCopiers? arrayofCopiers;
+    public int debugselected;
+    public LanguageController? languageController;
+
+    private readonly ComposedText[] captions = ComposedTexts(6);
+    private readonly ComposedText[] levels = ComposedTexts(ArrayofCopiers.SlotCount);
+
+    internal static ComposedText[] ComposedTexts(int count)
+    {
+        var texts = new ComposedText[count];
+        for (var i = 0; i < count; i++) texts[i] = new ComposedText();
+        return texts;
+    }
+
+    public static Locals[] NewRecords()
+    {
+        var records = new Locals[ArrayofCopiers.SlotCount];
+        for (var i = 0; i < records.Length; i++) records[i] = new Locals();
+        return records;
+    }
+
+    protected override void OnCreate() => Clock.TargetFrameRate = 30;
+
+    protected override void OnStart()
+    {
+        baseCostImproveCopyperSec = 300;
+        baseCostImproveValueperCopy = 300;
+        baseCostImproveDepreciation = 500;
+        maxLevel = 1;
+        foreach (var record in listofCopierLocals)
+        {
+            record.localCopySpeedCounter = 0;
+            record.localCopyValueCounter = 0;
+            record.localDepreciationCounter = 0;
+            record.localCopySpeedModifier = 1;
+            record.localCopyValueModifier = 1;
+            record.localDepreciationModifier = 1;
+            record.CostImproveCopyperSec = 300;
+            record.CostImproveValueperCopy = 300;
+            record.CostImproveDepreciation = 500;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        var selected = arrayofCopiers?.selected ?? 0;
+        debugselected = selected;
+        ProcessThisMachine(selected);
+        UpdateThisMachineText();
+        ProcessAllMachines();
+        UpdateAllMachineText();
+        UpdateLocalsText();
+        var record = listofCopierLocals[selected];
+        SetButtonStatus(ImproveCopyperSec, record.CostImproveCopyperSec);
+        SetButtonStatus(ImproveValueperCopy, record.CostImproveValueperCopy);
+        SetButtonStatus(ImproveDepreciation, record.CostImproveDepreciation);
+        SetButtonStatus(ImproveCopyperSecAll, CostImproveCopyperSecAll);
+        SetButtonStatus(ImproveValueperCopyAll, CostImproveValueperCopyAll);
+        SetButtonStatus(ImproveDepreciationAll, CostImproveDepreciationAll);
+    }
+
+    private int MachineIdIn(int slot) => arrayofCopiers?.MachineIdIn(slot) ?? 0;
+
+    public void ProcessThisMachine(int selected)
+    {
+        var l = listofCopierLocals[selected];
+        var m = arrayofCopiers?.listofCopiers[selected];
+        if (m is null || m.machineid <= 0)
+        {
+            l.CostImproveCopyperSec = 0;
+            l.CostImproveValueperCopy = 0;
+            l.CostImproveDepreciation = 0;
+            return;
+        }
+        baseCostImproveCopyperSec = LevelZeroPrice(m.currentCost, 0.25, m.machineid);
+        baseCostImproveValueperCopy = LevelZeroPrice(m.currentCost, 0.35, m.machineid);
+        baseCostImproveDepreciation = LevelZeroPrice(m.currentCost, 3.5, m.machineid);
+        l.CostImproveCopyperSec = l.localCopySpeedCounter < maxLevel
+            ? baseCostImproveCopyperSec * MathF.Pow(1.3f, l.localCopySpeedCounter) : 0;
+        l.CostImproveValueperCopy = l.localCopyValueCounter < maxLevel
+            ? baseCostImproveValueperCopy * MathF.Pow(1.4f, l.localCopyValueCounter) : 0;
+        l.CostImproveDepreciation = l.localDepreciationCounter < maxLevel
+            ? baseCostImproveDepreciation * MathF.Pow(1.8f, l.localDepreciationCounter) : 0;
+        l.localCopySpeedModifier = MathF.Pow(1.15f, l.localCopySpeedCounter);
+        l.localCopyValueModifier = MathF.Pow(1.1f, l.localCopyValueCounter);
+        l.localDepreciationModifier = MathF.Pow(0.95f, l.localDepreciationCounter);
+    }
+
+    /// <summary>A level-0 price: worked out in double precision, then to the nearest whole float, halves to even.</summary>
+    public static float LevelZeroPrice(float currentCost, double share, int machineid) =>
+        MathF.Round((float)(currentCost * share / machineid), MidpointRounding.ToEven);
+
+    public void ProcessAllMachines()
+    {
+        CostImproveCopyperSecAll = 0;
+        CostImproveValueperCopyAll = 0;
+        CostImproveDepreciationAll = 0;
+        for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
+        {
+            ProcessThisMachine(i);
+            var l = listofCopierLocals[i];
+            CostImproveCopyperSecAll += l.CostImproveCopyperSec;
+            CostImproveValueperCopyAll += l.CostImproveValueperCopy;
+            CostImproveDepreciationAll += l.CostImproveDepreciation;
+        }
+    }
+
+    public void UpdateThisMachineText()
+    {
+        var l = listofCopierLocals[arrayofCopiers?.selected ?? 0];
+        var lang = languageController;
+        if (lang is null) return;
+        Caption(ImproveCopyperSecText, 0, lang.improveSpeedString, l.localCopySpeedCounter, l.CostImproveCopyperSec);
+        Caption(ImproveValueperCopyText, 1, lang.improveDollarString, l.localCopyValueCounter, l.CostImproveValueperCopy);
+        Caption(ImproveDepreciationText, 2, lang.improveDepreciationString, l.localDepreciationCounter, l.CostImproveDepreciation);
+    }
+
+    private void Caption(TextLabel? label, int slot, string lead, int level, float price)
+    {
+        if (label is null || languageController is not { } lang) return;
+        label.Text = level == maxLevel
+            ? captions[slot].Of(lead, lang.maxLevelString)
+            : captions[slot].Of(lead, "\n$", price, lang.billionString);
+    }
+
+    public void UpdateAllMachineText()
+    {
+        if (languageController is not { } lang) return;
+        if (ImproveCopyperSecAllText is { } speed)
+            speed.Text = captions[3].Of(lang.improveSpeedAllString, "\n$:", CostImproveCopyperSecAll, lang.billionString);
+        if (ImproveValueperCopyAllText is { } value)
+            value.Text = captions[4].Of(lang.improveDollarAllString, "\n$:", CostImproveValueperCopyAll, lang.billionString);
+        if (ImproveDepreciationAllText is { } wear)
+            wear.Text = captions[5].Of(lang.improveDepreciationAllString, "\n$:", CostImproveDepreciationAll, lang.billionString);
+    }
+
+    public void UpdateLocalsText()
+    {
+        var floor = arrayofCopiers;
+        if (floor is null) return;
+        for (var i = 0; i < ArrayofCopiers.SlotCount && i < floor.copierControllers.Count; i++)
+        {
+            if (floor.copierControllers[i].localLevelsText is not { } label) continue;
+            var l = listofCopierLocals[i];
+            label.Text = floor.MachineIdIn(i) != 0
+                ? levels[i].Lines(l.localCopySpeedCounter, l.localCopyValueCounter, l.localDepreciationCounter)
+                : "";
+        }
+    }
+
+    public void SetButtonStatus(Button? thisButton, float thisCost)
+    {
+        if (thisButton is null) return;
+        thisButton.Interactable = thisCost != 0 && (cashController?.cashOwned ?? 0f) >= thisCost;
+    }
+
+    public void ImproveCopyPerSec()
+    {
+        var s = Selected();
+        var l = listofCopierLocals[s];
+        if (MachineIdIn(s) == 0 || l.localCopySpeedCounter >= maxLevel) return;
+        l.localCopySpeedCounter++;
+        Charge(l.CostImproveCopyperSec);
+    }
+
+    public void ImproveValuePerCopy()
+    {
+        var s = Selected();
+        var l = listofCopierLocals[s];
+        if (MachineIdIn(s) == 0 || l.localCopyValueCounter >= maxLevel) return;
+        l.localCopyValueCounter++;
+        Charge(l.CostImproveValueperCopy);
+    }
+
+    public void ImproveLocalDepreciation()
+    {
+        var s = Selected();
+        var l = listofCopierLocals[s];
+        if (MachineIdIn(s) == 0 || l.localDepreciationCounter >= maxLevel) return;
+        l.localDepreciationCounter++;
+        Charge(l.CostImproveDepreciation);
+    }
+
+    public void ImproveCopyPerSecAll()
+    {
+        for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
+        {
+            var l = listofCopierLocals[i];
+            if (MachineIdIn(i) <= 0 || l.localCopySpeedCounter >= maxLevel) continue;
+            l.localCopySpeedCounter++;
+            Charge(l.CostImproveCopyperSec);
+        }
+    }
+
+    public void ImproveValuePerCopyAll()
+    {
+        for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
+        {
+            var l = listofCopierLocals[i];
+            if (MachineIdIn(i) <= 0 || l.localCopyValueCounter >= maxLevel) continue;
+            l.localCopyValueCounter++;
+            Charge(l.CostImproveValueperCopy);
+        }
+    }
+
+    public void ImproveDepriciatrionAll()
+    {
+        for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
+        {
+            var l = listofCopierLocals[i];
+            if (MachineIdIn(i) <= 0 || l.localDepreciationCounter >= maxLevel) continue;
+            l.localDepreciationCounter++;
+            Charge(l.CostImproveDepreciation);
+        }
+    }
+
+    /// <summary>A machine placed into a slot starts with no improvements.</summary>
+    public void ResetLocals(int i)
+    {
+        var l = listofCopierLocals[i];
+        l.localCopySpeedCounter = 0;
+        l.localCopyValueCounter = 0;
+        l.localDepreciationCounter = 0;
+        l.localCopySpeedModifier = 1;
+        l.localCopyValueModifier = 1;
+        l.localDepreciationModifier = 1;
+        l.CostImproveCopyperSec = baseCostImproveCopyperSec;
+        l.CostImproveValueperCopy = baseCostImproveValueperCopy;
+        l.CostImproveDepreciation = baseCostImproveDepreciation;
+    }
+
+    public void ResetAllLocals()
+    {
+        for (var i = 0; i < ArrayofCopiers.SlotCount; i++) ResetLocals(i);
+    }
+
+    public void SetMaxLimit(int Limit) => maxLevel = Limit;
+
+    private int Selected() => arrayofCopiers?.selected ?? 0;
+
+    private void Charge(float price)
+    {
+        if (cashController is not null) cashController.cashOwned -= price;
+    }
+}

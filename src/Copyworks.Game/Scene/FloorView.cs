@@ -1,0 +1,171 @@
+using System.Globalization;
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Floor;
+using Copyworks.Game.Language;
+using Copyworks.Game.Progression;
+using Copyworks.Game.Rewards;
+using Copyworks.Game.Shell;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>The copy floor: twelve slot cards in a four-by-three grid inside the game area, the boss, and the floor's controllers.</summary>
+public sealed class FloorView : ISceneBuilder
+{
+    public const string ControllersKey = "FloorController";
+    public const string SlotsName = "Slots";
+
+    /// <summary>The path of slot <paramref name="i"/>'s button, for tests and the tutorial.</summary>
+    public static string SlotButtonPath(int i) => $"{GameAreaFrame.Key}/{SlotsName}/Slot{i.ToString(CultureInfo.InvariantCulture)}/Button";
+
+    // Inside a 210 x 173 cell: the card, with the outline showing round it when selected.
+    private const float CardWidth = 198, CardHeight = 161;
+
+    public void Build(SceneContext context)
+    {
+        var scene = context.Scene;
+        var controllers = context.AddObject(ControllersKey, scene.CreateObject(ControllersKey));
+        // The catalogue's controller starts before the floor, so the first machine has its id when it is placed.
+        context.Add(controllers.AddComponent<CreateCopierList>());
+        context.Add(controllers.AddComponent<ArrayofCopiers>());
+        context.Add(controllers.AddComponent<LocalModifiers>());
+        context.Add(controllers.AddComponent<RepairDisplayMachine>());
+        context.Add(controllers.AddComponent<ButtonWarnings>());
+        context.Add(controllers.AddComponent<FactoryofCopiers>());
+        context.Add(controllers.AddComponent<SelectedSlotView>());
+        var empty = controllers.CreateChild("EmptyMachine").AddComponent<CopyMachines>();
+        empty.machineName = "";
+
+        var area = context.GetObject(GameAreaFrame.Key);
+        var slots = Ui.Object(scene, area, SlotsName, 0, 0, area.Size.X, area.Size.Y);
+        var grid = slots.AddComponent<GridLayout>();
+        grid.Columns = 4;
+        var sizer = context.Add(controllers.AddComponent<GridContainerSizer>());
+        sizer.container = grid;
+
+        for (var i = 0; i < ArrayofCopiers.SlotCount; i++) BuildSlot(scene, slots, i);
+
+        var bossObject = Ui.Object(scene, slots.Find("Slot0/BossAnchor"), "Boss", 0, 0, 44, 70);
+        bossObject.AddComponent<Image>().Picture = "boss";
+        var boss = context.Add(bossObject.AddComponent<Boss>());
+        boss.ExecutionOrder = StepOrder.Boss;
+    }
+
+    private static void BuildSlot(Engine.Scene scene, SceneObject slots, int i)
+    {
+        var slot = Ui.Object(scene, slots, "Slot" + i.ToString(CultureInfo.InvariantCulture), 0, 0, 210, 173);
+        var outline = Ui.Object(scene, slot, "Selected", 0, 0, CardWidth + 8, CardHeight + 8);
+        var outlinePanel = Ui.Panel(outline, PanelLook.Card, blocksInput: false);
+        outlinePanel.Tint = Theme.Accent;
+        outline.Hide();
+
+        var card = Ui.Object(scene, slot, "Button", 0, 0, CardWidth, CardHeight);
+        var button = card.AddComponent<Button>();
+        var picture = Ui.Image(card, "Picture", 0, -38, 96, 74, "machine/empty");
+        var shake = picture.GameObject.AddComponent<AnimationSpeed>();
+        shake.StateName = MachineShakeAnimation.StateName;
+        shake.Speed = 0;
+        var levels = Ui.Text(card, "LevelsText", -84, -40, 24, 66, 13, TextAlignment.Left, "", Theme.SoftInk);
+        var info = Ui.Text(card, "InfoText", 0, 22, CardWidth - 8, 40, ArrayofCopiers.EmptyFontSize);
+        info.Bold = true;
+        var health = Ui.Slider(card, "HealthBar", 0, 56, 150, 10, interactable: false);
+        health.FillColor = Theme.HealthGood;
+        var fresh = Ui.Text(card, "NewText", 62, -66, 66, 20, 14, TextAlignment.Right, "", Theme.Accent);
+        fresh.Bold = true;
+        var arrow = Ui.Image(card, "UpgradeArrow", 80, -34, 24, 24, "icon/arrow-up");
+
+        // The boss stands at the card's right, beside the machine, drawn over the card.
+        Ui.Object(scene, slot, "BossAnchor", 70, -8, 0, 0);
+
+        var view = slot.AddComponent<GameAreaCopierController>();
+        view.warningButtonText = fresh;
+        view.upgradeWarningImage = arrow;
+        view.gameAreaButton = button;
+        view.infoText = info;
+        view.healthBar = health;
+        view.localLevelsText = levels;
+        view.machineImage = picture;
+        var animation = slot.AddComponent<MachineShakeAnimation>();
+        animation.thisAnim = shake;
+        animation.buttonNo = i;
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var cash = context.Get<CashController>();
+        var globals = context.Get<GlobalModifiers>();
+        var language = context.Get<LanguageController>();
+        var sounds = context.Get<PlaySound>();
+        var bonus = context.Get<Bonus>();
+        var floor = context.Get<ArrayofCopiers>();
+        var catalogue = context.Get<CreateCopierList>();
+        var locals = context.Get<LocalModifiers>();
+        var repair = context.Get<RepairDisplayMachine>();
+        var warnings = context.Get<ButtonWarnings>();
+        var factory = context.Get<FactoryofCopiers>();
+        var boss = context.Get<Boss>();
+        var controllers = context.GetObject(ControllersKey);
+        var empty = controllers.Find("EmptyMachine")!.GetRequiredComponent<CopyMachines>();
+        var slots = context.GetObject(GameAreaFrame.Key).Find(SlotsName)!;
+
+        floor.langController = language;
+        floor.cashController = cash;
+        floor.emptyMachine = empty;
+        floor.globalModifiers = globals;
+        floor.localModifiers = locals;
+        floor.boss = boss;
+        floor.bonus = bonus;
+        floor.soundPlayer = sounds;
+        floor.createCopierList = catalogue;
+        for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
+        {
+            floor.gameAreaCopiers.Add(slots.Children[i]);
+            floor.listofCopiers[i] = empty;
+            slots.Children[i].GetRequiredComponent<MachineShakeAnimation>().arrayofCopiers = floor;
+        }
+        floor.machinesonFloor = floor.gameAreaCopiers.Select(s => s.Find("Button/Picture")!.GetRequiredComponent<Image>()).ToArray();
+
+        empty.arrayofCopiers = floor;
+        empty.cashcontroller = cash;
+        empty.globalModifiers = globals;
+
+        locals.cashController = cash;
+        locals.displayedMachine = repair;
+        locals.arrayofCopiers = floor;
+        locals.languageController = language;
+
+        repair.arrayofCopiers = floor;
+        repair.cashController = cash;
+        repair.globalModifiers = globals;
+        repair.emptyMachine = empty;
+        repair.languageController = language;
+
+        warnings.arrayofCopiers = floor;
+        warnings.localModifiers = locals;
+        warnings.cashController = cash;
+        warnings.factoryCopiers = catalogue;
+        warnings.globalModifiers = globals;
+        warnings.languageController = language;
+
+        boss.arrayofCopiers = floor;
+        boss.soundPlayer = sounds;
+        boss.buttonLocations = floor.gameAreaCopiers.Select(s => s.Find("BossAnchor")!).ToArray();
+
+        var selection = context.Get<SelectedSlotView>();
+        selection.arrayofCopiers = floor;
+        selection.outlines = floor.gameAreaCopiers.Select(s => s.Find("Selected")).ToArray();
+
+        var cataloguePanel = context.GetObject(CatalogueView.Key);
+        for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
+        {
+            var index = i;
+            slots.Children[i].Find("Button")!.GetRequiredComponent<Button>().AddListener(() =>
+            {
+                floor.SetClickedCopierNo(index);
+                factory.SetPurchasedCopierNo(index);
+                repair.SetMachine();
+                if (floor.MachineIdIn(index) == 0) cataloguePanel.Show();
+            });
+        }
+    }
+}
