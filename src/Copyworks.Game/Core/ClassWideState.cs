@@ -12,5 +12,6 @@ public static class ClassWideState
         CashController.ResetClassWide();
         Language.LanguageManager.ResetClassWide();
         Language.LanguageController.ResetClassWide();
+        LaunchOptions.ResetClassWide();
     }
 }

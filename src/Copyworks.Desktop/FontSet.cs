@@ -1,0 +1,108 @@
+using Copyworks.Engine;
+using Raylib_cs;
+
+namespace Copyworks.Desktop;
+
+/// <summary>
+/// The TrueType sans the texts are drawn with, loaded at the exact pixel sizes the window needs
+/// (font size times window scale) so text stays crisp at any window size.
+/// </summary>
+public sealed class FontSet : IDisposable
+{
+    private static readonly (string Regular, string Bold)[] Candidates =
+    [
+        ("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf"),
+        ("/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf"),
+        ("/usr/share/fonts/dejavu/DejaVuSans.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf"),
+        ("/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf", "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf"),
+        ("/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf", "/usr/share/fonts/truetype/noto/NotoSans-Bold.ttf"),
+        ("/usr/share/fonts/noto/NotoSans-Regular.ttf", "/usr/share/fonts/noto/NotoSans-Bold.ttf"),
+        ("/usr/share/fonts/google-noto/NotoSans-Regular.ttf", "/usr/share/fonts/google-noto/NotoSans-Bold.ttf"),
+        ("/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf", "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf"),
+        ("/usr/share/fonts/truetype/liberation2/LiberationSans-Regular.ttf", "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf"),
+        ("/usr/share/fonts/liberation-sans/LiberationSans-Regular.ttf", "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf"),
+        (@"C:\Windows\Fonts\segoeui.ttf", @"C:\Windows\Fonts\segoeuib.ttf"),
+        ("/System/Library/Fonts/Supplemental/Arial.ttf", "/System/Library/Fonts/Supplemental/Arial Bold.ttf"),
+        ("/Library/Fonts/Arial.ttf", "/Library/Fonts/Arial Bold.ttf"),
+    ];
+
+    private readonly Dictionary<(int Size, bool Bold), Font> loaded = [];
+    private readonly int[] codePoints = GlyphSet.AllCodePoints();
+    private readonly string? regularPath;
+    private readonly string? boldPath;
+
+    private FontSet(string? regular, string? bold)
+    {
+        regularPath = regular;
+        boldPath = bold;
+    }
+
+    /// <summary>True when no TrueType font was found and raylib's small built-in font is used.</summary>
+    public bool IsBuiltIn => regularPath is null;
+
+    /// <summary>True when bold text has its own font; otherwise it is drawn twice, a pixel apart.</summary>
+    public bool HasBold => boldPath is not null;
+
+    public string Description => regularPath is null ? "the built-in font" : regularPath + (boldPath is null ? "" : " and " + boldPath);
+
+    /// <summary>The font to use: the command line's, then COPYWORKS_FONT, then a common sans on this machine.</summary>
+    public static FontSet Find(string? requested, IGameLog log)
+    {
+        foreach (var (source, path) in (ReadOnlySpan<(string, string?)>)[("--font", requested), ("COPYWORKS_FONT", Environment.GetEnvironmentVariable("COPYWORKS_FONT"))])
+        {
+            if (string.IsNullOrWhiteSpace(path)) continue;
+            if (IsUsableFile(path)) return new FontSet(path, BoldSibling(path));
+            log.Warning($"The font {path} given by {source} cannot be read or is not a .ttf/.otf file; looking for another.");
+        }
+        foreach (var (regular, bold) in Candidates)
+            if (IsUsableFile(regular)) return new FontSet(regular, IsUsableFile(bold) ? bold : null);
+        log.Warning("No TrueType sans font was found (DejaVu Sans, Noto Sans, Liberation Sans); texts use the built-in font, without Turkish letters.");
+        return new FontSet(null, null);
+    }
+
+    /// <summary>The font at a pixel size; fakeBold tells the caller to thicken it by drawing twice.</summary>
+    public Font Get(int pixelSize, bool bold, out bool fakeBold)
+    {
+        fakeBold = bold && boldPath is null;
+        if (regularPath is null) return Raylib.GetFontDefault();
+        var useBold = bold && boldPath is not null;
+        if (loaded.TryGetValue((pixelSize, useBold), out var font)) return font;
+        // raylib warns about every glyph taller than the nominal size (accented capitals); that is expected here.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        font = Raylib.LoadFontEx(useBold ? boldPath! : regularPath, pixelSize, codePoints, codePoints.Length);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Glyphs are drawn at their own size on whole pixels: sampling without blending keeps them sharp.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
+        loaded[(pixelSize, useBold)] = font;
+        return font;
+    }
+
+    /// <summary>Letter spacing raylib's built-in font needs; TrueType advances already include it.</summary>
+    public float SpacingFor(int pixelSize) => regularPath is null ? pixelSize / 10f : 0;
+
+    /// <summary>Forgets the fonts of the old window size.</summary>
+    public void Clear()
+    {
+        foreach (var font in loaded.Values) Raylib.UnloadFont(font);
+        loaded.Clear();
+    }
+
+    public void Dispose() => Clear();
+
+    private static bool IsUsableFile(string path) =>
+        File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));
+
+    private static string? BoldSibling(string path)
+    {
+        var folder = Path.GetDirectoryName(path) ?? ".";
+        var name = Path.GetFileNameWithoutExtension(path);
+        var extension = Path.GetExtension(path);
+        var stem = name.EndsWith("-Regular", StringComparison.OrdinalIgnoreCase) ? name[..^"-Regular".Length] : name;
+        foreach (var candidate in (string[])[stem + "-Bold", stem + "Bold", stem + "b", stem + " Bold"])
+        {
+            var file = Path.Combine(folder, candidate + extension);
+            if (file != path && File.Exists(file)) return file;
+        }
+        return null;
+    }
+}

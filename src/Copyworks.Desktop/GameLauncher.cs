@@ -1,0 +1,41 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Scene;
+
+namespace Copyworks.Desktop;
+
+/// <summary>Builds the real game's services and runtime, then hands them to the window or the headless loop.</summary>
+public static class GameLauncher
+{
+    public const string AppName = "copyworks";
+
+    public static int Run(LaunchSettings settings)
+    {
+        LaunchOptions.DeveloperMode = settings.Developer;
+        var clock = TimeProvider.System;
+        var dataFolder = new DataFolder(settings.DataDirectory ?? DataFolder.DefaultPath(AppName));
+        var ready = dataFolder.Prepare();
+        using var log = new FileLog(ready ? dataFolder.FilePath("copyworks.log") : null, clock, echoToConsole: true);
+        var services = new GameServices
+        {
+            Settings = new FileSettingsStore(Path.Combine(DataFolder.DefaultConfigPath(AppName), "settings.json"), log, clock),
+            DataFolder = dataFolder,
+            Log = log,
+            LocalClock = clock,
+            Random = new SeededRandom(Environment.TickCount),
+            DeviceLanguage = new SystemDeviceLanguage(),
+            UrlOpener = new SystemUrlOpener(log),
+        };
+        var runtime = new GameRuntime(services, GameScene.Scenes);
+        if (!ready)
+        {
+            // The game still runs; the player sees why nothing will be saved.
+            log.Error(dataFolder.Problem!);
+            runtime.SystemNotice = dataFolder.Problem;
+        }
+        log.Info($"Copyworks starting; data folder {dataFolder.Path}");
+        return settings.Headless
+            ? HeadlessLoop.Run(runtime, settings, log)
+            : WindowHost.Run(runtime, settings, log);
+    }
+}

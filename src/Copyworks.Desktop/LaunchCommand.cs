@@ -1,0 +1,71 @@
+using System.CommandLine;
+using System.Globalization;
+
+namespace Copyworks.Desktop;
+
+/// <summary>The command line: options, their checks, and the action that runs the game.</summary>
+public static class LaunchCommand
+{
+    public static RootCommand Create()
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file and the log (default: the usual per-user data folder)." };
+        var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1600x900 (default 1280x720)." };
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles it)." };
+        var font = new Option<string?>("--font") { Description = "A TrueType font file to draw the texts with (also COPYWORKS_FONT)." };
+        var frames = new Option<int?>("--frames") { Description = "Quit cleanly after this many frames." };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window at the last frame (use with --frames)." };
+        var headless = new Option<bool>("--headless") { Description = "Run the game without a window." };
+        var developer = new Option<bool>("--developer") { Description = "Show the developer controls." };
+        var unfocused = new Option<bool>("--simulate-unfocused") { Hidden = true };
+
+        size.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string?>();
+            if (text is not null && !TryParseSize(text, out _, out _))
+                result.AddError($"--size must look like 1280x720 (at least 320x240), not '{text}'.");
+        });
+        frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is <= 0)
+                result.AddError("--frames must be a positive number.");
+        });
+        screenshot.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } file && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                result.AddError("--screenshot must name a .png file.");
+        });
+
+        var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
+        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, unfocused])
+            root.Options.Add(option);
+
+        root.SetAction(parseResult =>
+        {
+            var settings = new LaunchSettings
+            {
+                DataDirectory = parseResult.GetValue(dataDir),
+                FullScreen = parseResult.GetValue(fullScreen),
+                FontFile = parseResult.GetValue(font),
+                Frames = parseResult.GetValue(frames),
+                ScreenshotFile = parseResult.GetValue(screenshot),
+                Headless = parseResult.GetValue(headless),
+                Developer = parseResult.GetValue(developer),
+                SimulateUnfocused = parseResult.GetValue(unfocused),
+            };
+            if (parseResult.GetValue(size) is { } text && TryParseSize(text, out var w, out var h))
+                settings = settings with { Width = w, Height = h };
+            return GameLauncher.Run(settings);
+        });
+        return root;
+    }
+
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Trim().ToLowerInvariant().Split('x');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 16384 && height is >= 240 and <= 16384;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Copyworks.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchSettings
+{
+    public string? DataDirectory { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool FullScreen { get; init; }
+    public string? FontFile { get; init; }
+
+    /// <summary>Quit after this many frames, as the close button would; null runs until closed.</summary>
+    public int? Frames { get; init; }
+
+    public string? ScreenshotFile { get; init; }
+    public bool Headless { get; init; }
+    public bool Developer { get; init; }
+
+    /// <summary>Behave as if the window never had focus: for measuring the low-power pacing.</summary>
+    public bool SimulateUnfocused { get; init; }
+}

@@ -1,0 +1,273 @@
+using Copyworks.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+using Image = Copyworks.Engine.Image;
+using Vector2 = Copyworks.Engine.Vector2;
+
+namespace Copyworks.Desktop;
+
+/// <summary>
+/// Draws the scene's widget tree in window pixels: parents before children, siblings in order.
+/// A shaking object moves its whole subtree; a button that cannot be used fades its whole subtree.
+/// </summary>
+public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
+{
+    private CanvasView view;
+
+    public void Draw(Scene scene, CanvasView canvasView)
+    {
+        view = canvasView;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) DrawObject(roots[i], Vector2.Zero, 1);
+        text.EndFrame();
+    }
+
+    private void DrawObject(SceneObject obj, Vector2 offset, float opacity)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case AnimationSpeed animation:
+                    offset += Shake(animation.Cycle);
+                    break;
+                case Button { Interactable: false }:
+                    opacity *= 0.5f;
+                    break;
+                case Button { IsPressed: true, Look: not ButtonLook.Transparent }:
+                    offset += new Vector2(0, 1 / view.Scale);
+                    break;
+            }
+        }
+
+        var rect = obj.WorldRect;
+        var screen = view.ToScreen(new Rect(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height));
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Panel panel: DrawPanel(panel, screen, opacity); break;
+                case Button button: DrawButton(button, screen, opacity); break;
+                case Image image: DrawImage(image, screen, opacity); break;
+                case Slider slider: DrawSlider(slider, screen, opacity); break;
+                case TextLabel label: text.Draw(label, screen, view.Scale, opacity); break;
+            }
+        }
+
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) DrawObject(children[i], offset, opacity);
+    }
+
+    /// <summary>A small sway and bob driven by the animation's cycle; a stopped animation holds still.</summary>
+    public static Vector2 Shake(float cycle)
+    {
+        var turn = cycle * MathF.Tau;
+        return new Vector2(MathF.Sin(turn) * 2f, MathF.Sin(turn * 2 + 0.7f) * 0.8f);
+    }
+
+    private float Radius(float canvasRadius) => canvasRadius * view.Scale;
+
+    private static void Rounded(Rectangle r, float radius, Color c)
+    {
+        var min = Math.Min(r.Width, r.Height);
+        if (min <= 0) return;
+        if (radius <= 0.5f) { Raylib.DrawRectangleRec(r, c); return; }
+        Raylib.DrawRectangleRounded(r, Math.Clamp(2 * radius / min, 0, 1), 10, c);
+    }
+
+    private static void RoundedOutline(Rectangle r, float radius, float thickness, Color c)
+    {
+        var min = Math.Min(r.Width, r.Height);
+        if (min <= 0) return;
+        Raylib.DrawRectangleRoundedLinesEx(r, Math.Clamp(2 * radius / min, 0, 1), 10, thickness, c);
+    }
+
+    private static Rectangle Grow(Rectangle r, float by, float down = 0) =>
+        new(r.X - by, r.Y - by + down, r.Width + 2 * by, r.Height + 2 * by);
+
+    private void SoftShadow(Rectangle r, float radius, float opacity)
+    {
+        var unit = Math.Max(1, view.Scale);
+        for (var i = 1; i <= 3; i++)
+            Rounded(Grow(r, i * unit, (1 + i) * unit), radius + i * unit, Palette.Faded(Palette.Shadow with { A = (byte)(16 - i * 4) }, opacity));
+    }
+
+    private void DrawPanel(Panel panel, Rectangle r, float opacity)
+    {
+        var radius = Radius(panel.CornerRadius);
+        var tint = panel.Tint is { } t ? Palette.From(t) : (Color?)null;
+        switch (panel.Look)
+        {
+            case PanelLook.Card:
+                SoftShadow(r, radius, opacity);
+                Rounded(r, radius, Palette.Faded(tint ?? Palette.Card, opacity));
+                break;
+            case PanelLook.DarkCard:
+                SoftShadow(r, radius, opacity * 2);
+                Rounded(r, radius, Palette.Faded(tint ?? Palette.DarkCard, opacity));
+                break;
+            case PanelLook.Bar:
+                Raylib.DrawRectangleRec(r, Palette.Faded(tint ?? Palette.Bar, opacity));
+                Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y + r.Height - 1, r.Width, 1), Palette.Faded(Palette.BarEdge, opacity));
+                Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, 1), Palette.Faded(Palette.BarEdge, opacity));
+                break;
+            case PanelLook.Backdrop:
+                Raylib.DrawRectangleRec(r, Palette.Faded(tint ?? Palette.Backdrop, opacity));
+                break;
+        }
+    }
+
+    private void DrawButton(Button button, Rectangle r, float opacity)
+    {
+        var radius = Radius(button.CornerRadius);
+        // Hover and press only show on buttons that can be used.
+        var live = button.Interactable;
+        var hover = live && button.IsHovered && !button.IsPressed;
+        var pressed = live && button.IsPressed;
+        switch (button.Look)
+        {
+            case ButtonLook.Plain:
+            {
+                var face = pressed ? Palette.Shade(Palette.Card, -0.08f) : hover ? new Color(255, 252, 246, 255) : Palette.Card;
+                if (!pressed) Rounded(Grow(r, 0, Math.Max(1, view.Scale)), radius, Palette.Faded(Palette.Shadow with { A = 22 }, opacity));
+                Rounded(r, radius, Palette.Faded(face, opacity));
+                RoundedOutline(r, radius, 1, Palette.Faded(hover ? Palette.Shade(Palette.Accent, 0.3f) : Palette.Hairline, opacity));
+                break;
+            }
+            case ButtonLook.Accent:
+            case ButtonLook.Danger:
+            {
+                var colour = button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
+                var face = pressed ? Palette.Shade(colour, -0.18f) : hover ? Palette.Shade(colour, 0.15f) : colour;
+                if (!pressed) Rounded(Grow(r, 0, Math.Max(1, 2 * view.Scale)), radius, Palette.Faded(Palette.Shade(colour, -0.35f), opacity));
+                Rounded(r, radius, Palette.Faded(face, opacity));
+                break;
+            }
+            case ButtonLook.Transparent:
+                if (hover) Rounded(r, radius, Palette.Faded(new Color(0, 0, 0, 14), opacity));
+                else if (pressed) Rounded(r, radius, Palette.Faded(new Color(0, 0, 0, 28), opacity));
+                break;
+        }
+    }
+
+    private void DrawImage(Image image, Rectangle r, float opacity)
+    {
+        var tint = Palette.Faded(Palette.From(image.Color), opacity);
+        if (tint.A == 0 || image.FillAmount <= 0 && image.FillMethod != FillMethod.None) return;
+        if (image.Picture is not { } key)
+        {
+            DrawFilled(null, r, new Rectangle(0, 0, 1, 1), tint, image.FillMethod, image.FillAmount);
+            return;
+        }
+        if (!pictures.TryGet(key, out var texture))
+        {
+            var min = Math.Min(r.Width, r.Height);
+            Rounded(r, min * 0.2f, Palette.Faded(Palette.Placeholder, opacity));
+            RoundedOutline(r, min * 0.2f, 1, Palette.Faded(Palette.Hairline, opacity));
+            return;
+        }
+        var dest = r;
+        if (image.PreserveAspect && texture.Height > 0 && r.Height > 0)
+        {
+            var aspect = texture.Width / (float)texture.Height;
+            if (r.Width / r.Height > aspect)
+            {
+                var w = r.Height * aspect;
+                dest = new Rectangle(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
+            }
+            else
+            {
+                var h = r.Width / aspect;
+                dest = new Rectangle(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+            }
+        }
+        DrawFilled(texture, dest, new Rectangle(0, 0, texture.Width, texture.Height), tint, image.FillMethod, image.FillAmount);
+    }
+
+    private static void DrawFilled(Texture2D? texture, Rectangle dest, Rectangle source, Color tint, FillMethod method, float amount)
+    {
+        if (method == FillMethod.Horizontal && amount < 1)
+        {
+            dest.Width *= amount;
+            source.Width *= amount;
+        }
+        if (method == FillMethod.Radial && amount < 1)
+        {
+            DrawPie(texture, dest, tint, amount);
+            return;
+        }
+        if (texture is { } t) Raylib.DrawTexturePro(t, source, dest, System.Numerics.Vector2.Zero, 0, tint);
+        else Raylib.DrawRectangleRec(dest, tint);
+    }
+
+    /// <summary>The part of a picture swept clockwise from twelve o'clock, as a fan of textured triangles.</summary>
+    private static void DrawPie(Texture2D? texture, Rectangle dest, Color tint, float amount)
+    {
+        const int fullSegments = 64;
+        var segments = Math.Max(1, (int)MathF.Ceiling(fullSegments * amount));
+        var cx = dest.X + dest.Width / 2;
+        var cy = dest.Y + dest.Height / 2;
+        // Far enough out to reach the corners; the texture coordinates are clamped to the picture.
+        var reach = MathF.Sqrt(dest.Width * dest.Width + dest.Height * dest.Height) / 2;
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = -MathF.PI / 2 + MathF.Tau * amount * i / segments;
+            var a1 = -MathF.PI / 2 + MathF.Tau * amount * (i + 1) / segments;
+            Vertex(cx, cy);
+            Vertex(cx + MathF.Cos(a1) * reach, cy + MathF.Sin(a1) * reach);
+            Vertex(cx + MathF.Cos(a0) * reach, cy + MathF.Sin(a0) * reach);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        void Vertex(float x, float y)
+        {
+            x = Math.Clamp(x, dest.X, dest.X + dest.Width);
+            y = Math.Clamp(y, dest.Y, dest.Y + dest.Height);
+            Rlgl.TexCoord2f((x - dest.X) / dest.Width, (y - dest.Y) / dest.Height);
+            Rlgl.Vertex2f(x, y);
+        }
+    }
+
+    private void DrawSlider(Slider slider, Rectangle r, float opacity)
+    {
+        var fill = Palette.Faded(Palette.From(slider.FillColor), opacity);
+        var track = Palette.Faded(Palette.Track, opacity);
+        if (!slider.Interactable)
+        {
+            // A progress bar: the whole height, filled from the left.
+            var radius = r.Height / 2;
+            Rounded(r, radius, track);
+            if (slider.Value > 0)
+                Rounded(r with { Width = Math.Max(r.Height, r.Width * slider.Value) }, radius, fill);
+            return;
+        }
+        var knob = r.Height / 2;
+        var trackHeight = Math.Max(2, r.Height * 0.32f);
+        var left = r.X + knob;
+        var width = Math.Max(1, r.Width - 2 * knob);
+        var bar = new Rectangle(left, r.Y + (r.Height - trackHeight) / 2, width, trackHeight);
+        Rounded(bar, trackHeight / 2, track);
+        Rounded(bar with { Width = width * slider.Value }, trackHeight / 2, fill);
+        var centre = new System.Numerics.Vector2(left + width * slider.Value, r.Y + r.Height / 2);
+        Raylib.DrawCircleV(centre with { Y = centre.Y + Math.Max(1, view.Scale) }, knob, Palette.Faded(Palette.Shadow with { A = 40 }, opacity));
+        Raylib.DrawCircleV(centre, knob, Palette.Faded(Palette.Card, opacity));
+        Raylib.DrawCircleLinesV(centre, knob, Palette.Faded(Palette.Hairline, opacity));
+        Raylib.DrawCircleV(centre, knob * 0.35f, fill);
+    }
+
+    /// <summary>A problem the player must know about, as a red banner along the bottom of the window.</summary>
+    public void DrawNotice(string notice, CanvasView canvasView, TextLabel banner)
+    {
+        var height = 40 * canvasView.Scale;
+        var area = new Rectangle(0, canvasView.WindowHeight - height, canvasView.WindowWidth, height);
+        Raylib.DrawRectangleRec(area, Palette.Notice);
+        banner.Text = notice;
+        text.Draw(banner, new Rectangle(area.X + 12 * canvasView.Scale, area.Y, area.Width - 24 * canvasView.Scale, area.Height), canvasView.Scale, 1);
+    }
+}

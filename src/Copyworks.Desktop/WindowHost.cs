@@ -1,0 +1,196 @@
+using System.Diagnostics;
+using Copyworks.Engine;
+using Raylib_cs;
+
+namespace Copyworks.Desktop;
+
+/// <summary>
+/// The window: runs the game loop, draws the scene letterboxed at any window size, routes input,
+/// turns window events into the game's focus, pause and quit steps, and idles cheaply in the background.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    /// <summary>In the background the game is still stepped this often, and drawn every few steps.</summary>
+    private const double BackgroundStep = 0.1;
+    private const int BackgroundStepsPerDraw = 5;
+
+    /// <summary>How long the window size must hold still before the fonts are loaded for it.</summary>
+    private const double ResizeSettle = 0.25;
+
+    private readonly GameRuntime runtime;
+    private readonly LaunchSettings settings;
+    private readonly IGameLog log;
+    private readonly FramePacer pacer = new();
+    private readonly InputRouter input = new();
+    private readonly SynthesizedAudio audio;
+    private readonly FontSet fonts;
+    private readonly PictureLibrary pictures;
+    private readonly TextRenderer text;
+    private readonly WidgetRenderer renderer;
+    private readonly TextLabel noticeLabel = new() { FontSize = 18, Color = Copyworks.Engine.Color.White, Alignment = TextAlignment.Left, Bold = true };
+
+    private bool focused = true;
+    private bool minimised;
+    private bool quitRaised;
+    private int sceneLoads;
+    private float pendingScale;
+    private double pendingScaleSince;
+
+    private WindowHost(GameRuntime runtime, LaunchSettings settings, IGameLog log)
+    {
+        this.runtime = runtime;
+        this.settings = settings;
+        this.log = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, "Copyworks");
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (it closes panels); only the close button ends the app.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        if (settings.FullScreen) Raylib.ToggleBorderlessWindowed();
+
+        fonts = FontSet.Find(settings.FontFile, log);
+        log.Info($"Texts are drawn with {fonts.Description}.");
+        text = new TextRenderer(fonts);
+        text.UseFontScale(CurrentView().Scale);
+        pictures = new PictureLibrary(log);
+        renderer = new WidgetRenderer(pictures, text);
+        audio = new SynthesizedAudio(log);
+        runtime.Services.Audio = audio;
+    }
+
+    public static int Run(GameRuntime runtime, LaunchSettings settings, IGameLog log)
+    {
+        using var host = new WindowHost(runtime, settings, log);
+        return host.Loop();
+    }
+
+    private static CanvasView CurrentView() => CanvasView.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+
+    private int Loop()
+    {
+        runtime.Start();
+        sceneLoads = runtime.SceneLoads;
+        long frames = 0;
+        long backgroundSteps = 0;
+        var exitCode = 0;
+        pacer.TakeElapsed();
+        while (true)
+        {
+            if (Raylib.WindowShouldClose()) break;
+            FollowWindowState();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+
+            var view = CurrentView();
+            if (runtime.SceneLoads != sceneLoads)
+            {
+                sceneLoads = runtime.SceneLoads;
+                input.Release();
+            }
+            input.Update(runtime.Scene, view);
+            runtime.Step(pacer.TakeElapsed());
+            audio.Update();
+            frames++;
+
+            var last = settings.Frames is { } limit && frames >= limit;
+            var background = !focused || minimised;
+            backgroundSteps = background ? backgroundSteps + 1 : 0;
+            var draw = !minimised && (!background || backgroundSteps % BackgroundStepsPerDraw == 1 || input.ChangedSomething);
+            if (last) draw = true;
+            if (draw)
+            {
+                Raylib.BeginDrawing();
+                DrawFrame(CurrentView());
+                if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file)) exitCode = 1;
+                Raylib.EndDrawing();
+                if (frames == 1) AfterFirstFrame();
+            }
+            else Raylib.PollInputEvents();
+
+            if (last || runtime.QuitRequested) break;
+            pacer.Wait(background ? BackgroundStep : 1.0 / FrameRate());
+        }
+        RaiseQuitOnce();
+        log.Info($"Copyworks closed after {frames} frames.");
+        return exitCode;
+    }
+
+    private int FrameRate() => runtime.Clock.TargetFrameRate > 0 ? Math.Min(runtime.Clock.TargetFrameRate, 240) : 30;
+
+    private void AfterFirstFrame()
+    {
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started.");
+        // The device can take a moment to open; the first frame is on screen by then.
+        audio.Open();
+    }
+
+    /// <summary>Focus and minimise changes become the game's focus and pause steps.</summary>
+    private void FollowWindowState()
+    {
+        var nowFocused = !settings.SimulateUnfocused && Raylib.IsWindowFocused();
+        if (nowFocused != focused)
+        {
+            focused = nowFocused;
+            if (!focused) input.Release();
+            runtime.RaiseFocus(focused);
+        }
+        var nowMinimised = Raylib.IsWindowMinimized();
+        if (nowMinimised != minimised)
+        {
+            minimised = nowMinimised;
+            runtime.RaisePause(minimised);
+        }
+    }
+
+    private void DrawFrame(CanvasView view)
+    {
+        SettleFontScale(view.Scale);
+        Raylib.ClearBackground(Palette.Letterbox);
+        var area = view.CanvasArea;
+        Raylib.DrawRectangleRec(area, Palette.Background);
+        Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+        renderer.Draw(runtime.Scene, view);
+        Raylib.EndScissorMode();
+        if (runtime.SystemNotice is { Length: > 0 } notice) renderer.DrawNotice(notice, view, noticeLabel);
+    }
+
+    private void SettleFontScale(float scale)
+    {
+        if (scale == text.FontScale) return;
+        if (scale != pendingScale)
+        {
+            pendingScale = scale;
+            pendingScaleSince = pacer.Now;
+        }
+        if (pacer.Now - pendingScaleSince >= ResizeSettle || settings.Frames is not null) text.UseFontScale(scale);
+    }
+
+    private bool WriteScreenshot(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var written = Raylib.ExportImage(image, file);
+        Raylib.UnloadImage(image);
+        if (written) log.Info($"Screenshot written to {file}");
+        else log.Error($"The screenshot {file} could not be written.");
+        return written;
+    }
+
+    private void RaiseQuitOnce()
+    {
+        if (quitRaised) return;
+        quitRaised = true;
+        runtime.RaiseQuit();
+    }
+
+    public void Dispose()
+    {
+        runtime.Services.Audio = new SilentAudio();
+        audio.Dispose();
+        pictures.Dispose();
+        fonts.Dispose();
+        Raylib.CloseWindow();
+    }
+}
