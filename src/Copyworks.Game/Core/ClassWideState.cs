@@ -13,5 +13,7 @@ public static class ClassWideState
         Language.LanguageManager.ResetClassWide();
         Language.LanguageController.ResetClassWide();
         LaunchOptions.ResetClassWide();
+        Services.AnalyticsController.ResetClassWide();
+        Services.OtherGamesBonusController.ResetClassWide();
     }
 }

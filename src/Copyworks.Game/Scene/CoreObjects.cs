@@ -3,6 +3,7 @@ using Copyworks.Game.Core;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;
 using Copyworks.Game.Language;
+using Copyworks.Game.Services;
 using Copyworks.Game.Shell;
 
 namespace Copyworks.Game.Scene;
@@ -31,6 +32,7 @@ public sealed class CoreObjects : ISceneBuilder
         cash.ExecutionOrder = StepOrder.Ledger;
         context.Add(controllers.AddComponent<Bonus>());
         context.Add(controllers.AddComponent<LanguageController>());
+        context.Add(controllers.AddComponent<AnalyticsController>());
 
         var sounds = scene.CreateObject("Sounds");
         var player = context.Add(sounds.AddComponent<PlaySound>());

@@ -18,6 +18,9 @@ public static class GameScene
         new BottomBar(),
         new CatalogueView(),
         new OpeningScreen(),
+        new UpgradesScreen(),
+        new MoveCityPanel(),
+        new DeveloperPanel(),
     ];
 
     public static void Build(Engine.Scene scene)

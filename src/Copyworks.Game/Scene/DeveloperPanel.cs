@@ -1,0 +1,74 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Progression;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>
+/// The developer panel with the time controls, for reaching late game in minutes. It opens from a
+/// hidden corner of the top bar (five clicks in three seconds), or from a visible button in developer mode.
+/// </summary>
+public sealed class DeveloperPanel : ISceneBuilder
+{
+    public const string Key = "DeveloperPanel";
+    public const string OpenerName = "DeveloperButton";
+
+    /// <summary>The panel's controls: name, caption, and what a press does.</summary>
+    private static readonly (string Name, string Caption, Action<GodMode, Pause> Press)[] Controls =
+    [
+        ("GiveCashButton", "+100 Mil cash", (g, _) => g.GiveCash()),
+        ("CityLevelButton", "City +1", (g, _) => g.CityLevel()),
+        ("ResearchLevelButton", "Research +3", (g, _) => g.ResearchLevel(0)),
+        ("LocalLimitButton", "Local limit +10", (g, _) => g.LocalLimit(0)),
+        ("CopySpeedButton", "Copy speed +10", (g, _) => g.CopySpeedCounter(0)),
+        ("CopyValueButton", "Copy value +10", (g, _) => g.CopyValueCounter(0)),
+        ("BossLevelButton", "Boss +10", (g, _) => g.BossLevel(0)),
+        ("PauseButton", "Pause / resume", (_, p) => p.Pressed()),
+        ("JumpMinuteButton", "Jump 1 min", (_, p) => p.Jump(60)),
+        ("JumpTenMinutesButton", "Jump 10 min", (_, p) => p.Jump(600)),
+        ("JumpHourButton", "Jump 1 hour", (_, p) => p.Jump(3600)),
+        ("CloseDeveloperButton", "Close", (g, _) => g.Close()),
+    ];
+
+    public void Build(SceneContext context)
+    {
+        var scene = context.Scene;
+        var tools = scene.CreateObject("DeveloperTools");
+        context.Add(tools.AddComponent<GodMode>());
+        context.Add(tools.AddComponent<Pause>());
+        context.Add(tools.AddComponent<HiddenDeveloperControl>());
+
+        var overlay = context.AddObject(Key, Ui.Overlay(scene, Key, 640, 440));
+        var card = Ui.CardOf(overlay);
+        Ui.Text(card, "Title", 0, -180, 400, 40, 22, TextAlignment.Centre, "DEVELOPER").Bold = true;
+        for (var i = 0; i < Controls.Length; i++)
+        {
+            var column = i % 3;
+            var row = i / 3;
+            Ui.Button(card, Controls[i].Name, (column - 1) * 200, -100 + row * 80, 184, 60, Controls[i].Caption, 16,
+                i == Controls.Length - 1 ? ButtonLook.Plain : ButtonLook.Accent);
+        }
+
+        // In the top bar's far corner, clear of the cash and the gift and offer buttons.
+        var opener = LaunchOptions.DeveloperMode
+            ? Ui.Button(context.GetObject(TopBar.Key), OpenerName, 612, -22, 48, 28, "DEV", 12)
+            : Ui.Button(context.GetObject(TopBar.Key), OpenerName, 622, -22, 36, 36, "", 12, ButtonLook.Transparent);
+        opener.CornerRadius = 6;
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var overlay = context.GetObject(Key);
+        var card = Ui.CardOf(overlay);
+        var godMode = context.Get<GodMode>();
+        var pause = context.Get<Pause>();
+        var opener = context.Get<HiddenDeveloperControl>();
+        godMode.globalModifiers = context.Get<GlobalModifiers>();
+        godMode.godModePanel = overlay;
+        opener.godMode = godMode;
+        foreach (var (name, _, press) in Controls)
+            card.Find(name)!.GetRequiredComponent<Button>().AddListener(() => press(godMode, pause));
+        var button = context.GetObject(TopBar.Key).Find(OpenerName)!.GetRequiredComponent<Button>();
+        button.AddListener(LaunchOptions.DeveloperMode ? opener.ClickedOpenly : opener.Clicked);
+    }
+}

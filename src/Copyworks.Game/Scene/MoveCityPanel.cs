@@ -1,0 +1,48 @@
+using Copyworks.Engine;
+using Copyworks.Game.Language;
+using Copyworks.Game.Progression;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>
+/// The move confirmation: opened by the upgrades screen's move button, it names both cities and
+/// what the move resets; the tick makes the move, the cross or Escape goes back.
+/// </summary>
+public sealed class MoveCityPanel : ISceneBuilder
+{
+    public const string Key = "MoveCityPanel";
+
+    public void Build(SceneContext context)
+    {
+        var overlay = context.AddObject(Key, Ui.Overlay(context.Scene, Key, 660, 360));
+        var card = Ui.CardOf(overlay);
+        var component = context.Add(card.AddComponent<MovetoNewCity>());
+        component.panelText = Ui.Text(card, "PanelText", 0, -110, 580, 70, 22, TextAlignment.Centre);
+        component.panelText.Bold = true;
+        component.panelText2 = Ui.Text(card, "PanelText2", 0, -10, 580, 120, 16, TextAlignment.Centre, "", Theme.SoftInk);
+        component.confirmButton = Ui.Button(card, "ConfirmMoveButton", -90, 115, 150, 64, "✓", 30, ButtonLook.Accent);
+        component.confirmButton.Interactable = false;
+        Ui.Button(card, "CancelMoveButton", 90, 115, 150, 64, "✕", 30);
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var overlay = context.GetObject(Key);
+        var card = Ui.CardOf(overlay);
+        var component = context.Get<MovetoNewCity>();
+        var globals = context.Get<GlobalModifiers>();
+        component.globalModifiers = globals;
+        component.languageController = context.Get<LanguageController>();
+        var upgrades = context.GetObject(UpgradesScreen.Key);
+
+        globals.nextCityButton!.AddListener(overlay.Show);
+        component.confirmButton!.AddListener(() =>
+        {
+            component.Confirm();
+            // Back to the floor: the new city starts there.
+            overlay.Hide();
+            upgrades.Hide();
+        });
+        card.Find("CancelMoveButton")!.GetRequiredComponent<Button>().AddListener(overlay.Hide);
+    }
+}

@@ -1,0 +1,103 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Floor;
+using Copyworks.Game.Language;
+using Copyworks.Game.Progression;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>
+/// The upgrades screen: the eight tracks as cards on a dark panel, the total-upgrades line, and the
+/// move to the next city with its four target lines. Opened by the bottom bar's Upgrades button.
+/// </summary>
+public sealed class UpgradesScreen : ISceneBuilder
+{
+    public const string Key = "UpgradesPanel";
+    public const string MoveButtonName = "NextCityButton";
+
+    /// <summary>The eight track cards, in the order of the tracks.</summary>
+    public static readonly string[] TrackCards =
+    [
+        "CopySpeedCard", "CopyValueCard", "PurchaseCostCard", "DepreciationCard",
+        "RepairCostCard", "ResearchCard", "LocalLimitCard", "BossCard",
+    ];
+
+    private const float Width = 1200, Height = 660;
+    private const float CardWidth = 270, CardHeight = 150, CardGap = 16;
+
+    public void Build(SceneContext context)
+    {
+        var overlay = context.AddObject(Key, Ui.Overlay(context.Scene, Key, Width, Height, PanelLook.DarkCard));
+        var card = Ui.CardOf(overlay);
+        Ui.Text(card, "TotalCounterText", 0, -292, 760, 48, 16, TextAlignment.Centre, "", Color.White);
+
+        for (var i = 0; i < TrackCards.Length; i++)
+        {
+            var column = i % 4;
+            var row = i / 4;
+            var x = (column - 1.5f) * (CardWidth + CardGap);
+            var y = -180 + row * (CardHeight + CardGap);
+            var track = Ui.Button(card, TrackCards[i], x, y, CardWidth, CardHeight, "", 15);
+            // The caption is the description with its price; the level stands large in the corner.
+            var caption = Ui.Caption(track);
+            caption.GameObject.LocalPosition = new Vector2(-14, 8);
+            caption.GameObject.Size = new Vector2(CardWidth - 44, CardHeight - 24);
+            Ui.Text(track.GameObject, "LevelText", CardWidth / 2 - 24, -CardHeight / 2 + 20, 40, 28, 20, TextAlignment.Centre, "0", Theme.Accent).Bold = true;
+        }
+
+        var moveArea = Ui.Object(context.Scene, card, "MoveCityArea", 0, 200, Width - 60, 220);
+        Ui.Text(moveArea, "CityLevelText", -525, 0, 70, 70, 40, TextAlignment.Centre, "1", Color.White).Bold = true;
+        var move = Ui.Button(moveArea, MoveButtonName, -215, 0, 520, 200, "", 14, ButtonLook.Accent);
+        move.Interactable = false;
+        for (var line = 0; line < 4; line++)
+            Ui.Text(moveArea, "NextCityTarget" + (line + 1), 320, -75 + line * 50, 500, 42, 17, TextAlignment.Left, "", Color.White);
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var overlay = context.GetObject(Key);
+        var card = Ui.CardOf(overlay);
+        var g = context.Get<GlobalModifiers>();
+        g.cashController = context.Get<CashController>();
+        g.languageController = context.Get<LanguageController>();
+        g.createCopierList = context.Find<CreateCopierList>();
+        g.localModifiers = context.Find<LocalModifiers>();
+        g.boss = context.Find<Boss>();
+        g.arrayofCopiers = context.Find<ArrayofCopiers>();
+
+        Button TrackButton(int i) => card.Find(TrackCards[i])!.GetRequiredComponent<Button>();
+        TextLabel Description(int i) => Ui.Caption(TrackButton(i));
+        TextLabel Level(int i) => card.Find(TrackCards[i] + "/LevelText")!.GetRequiredComponent<TextLabel>();
+
+        (g.upgradeCopySpeedButton, g.copySpeedText, g.copySpeedLevelText) = (TrackButton(0), Description(0), Level(0));
+        (g.upgradeCopyValueButton, g.copyValueText, g.copyValueLevelText) = (TrackButton(1), Description(1), Level(1));
+        (g.decreasePurchaseCostButton, g.purchaseCostText, g.purchaseCostLevelText) = (TrackButton(2), Description(2), Level(2));
+        (g.decreaseDepreciationButton, g.depreciationCostText, g.depreciationCostLevelText) = (TrackButton(3), Description(3), Level(3));
+        (g.decreaseRepairCostButton, g.decreaseRepairCostText, g.decreaseRepairCostLevelText) = (TrackButton(4), Description(4), Level(4));
+        (g.researchLevelButton, g.researchLevelText, g.researchLevelLevelText) = (TrackButton(5), Description(5), Level(5));
+        (g.localLimitButton, g.LocalLimitText, g.LocalLimitLevelText) = (TrackButton(6), Description(6), Level(6));
+        (g.bossLevelButton, g.bossLevelText, g.bossLevelLevelText) = (TrackButton(7), Description(7), Level(7));
+        g.upgradeCopySpeedButton.AddListener(g.IncreaseCopySpeed);
+        g.upgradeCopyValueButton.AddListener(g.IncreaseCopyValue);
+        g.decreasePurchaseCostButton.AddListener(g.DecreasePurchaseCost);
+        g.decreaseDepreciationButton.AddListener(g.DecreaseDepreciation);
+        g.decreaseRepairCostButton.AddListener(g.DecreaseRepairCost);
+        g.researchLevelButton.AddListener(g.IncreaseResearchLevel);
+        g.localLimitButton.AddListener(g.IncreaseLocalLimit);
+        g.bossLevelButton.AddListener(g.IncreaseBossLevel);
+
+        g.totalCounterText = card.Find("TotalCounterText")!.GetRequiredComponent<TextLabel>();
+        var moveArea = card.Find("MoveCityArea")!;
+        g.CityLevelText = moveArea.Find("CityLevelText")!.GetRequiredComponent<TextLabel>();
+        g.nextCityButton = moveArea.Find(MoveButtonName)!.GetRequiredComponent<Button>();
+        g.nextCityButtonText = Ui.Caption(g.nextCityButton);
+        TextLabel Target(int n) => moveArea.Find("NextCityTarget" + n)!.GetRequiredComponent<TextLabel>();
+        (g.nextCityButtonText1, g.nextCityButtonText2, g.nextCityButtonText3, g.nextCityButtonText4) = (Target(1), Target(2), Target(3), Target(4));
+
+        var bottomBar = context.GetObject(BottomBar.Key);
+        g.upgradesButton = bottomBar.Find("UpgradesButton")!.GetRequiredComponent<Button>();
+        g.upgradesButtonText = Ui.Caption(g.upgradesButton);
+        g.upgradesButton.AddListener(overlay.Show);
+        g.cityNameText = context.GetObject(TopBar.Key).Find("CityNameText")!.GetRequiredComponent<TextLabel>();
+    }
+}
