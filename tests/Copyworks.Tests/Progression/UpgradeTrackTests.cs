@@ -162,12 +162,12 @@ public sealed class UpgradeTrackTests
         using var _game = game;
         var texts = game.Get<LanguageController>();
         cash.cashOwned = 10_000f;
-        var earned = cash.cashEarned;
         game.Frames(1);
         game.StartPlaying();
         game.Click("UpgradesButton");
         game.Frames(1);
         var owned = cash.cashOwned;
+        var earned = cash.cashEarned;
         game.Click("UpgradesPanel/Card/CopySpeedCard");
         game.Click("UpgradesPanel/Card/CopySpeedCard");
         Assert.Equal(owned - 200f - 1000f, cash.cashOwned);
