@@ -47,7 +47,7 @@ public sealed class UpgradesScreen : ISceneBuilder
 
         var moveArea = Ui.Object(context.Scene, card, "MoveCityArea", 0, 200, Width - 60, 220);
         Ui.Text(moveArea, "CityLevelText", -525, 0, 70, 70, 40, TextAlignment.Centre, "1", Color.White).Bold = true;
-        var move = Ui.Button(moveArea, MoveButtonName, -215, 0, 520, 200, "", 14, ButtonLook.Accent);
+        var move = Ui.Button(moveArea, MoveButtonName, -215, 0, 520, 200, "", 17, ButtonLook.Accent);
         move.Interactable = false;
         for (var line = 0; line < 4; line++)
             Ui.Text(moveArea, "NextCityTarget" + (line + 1), 320, -75 + line * 50, 500, 42, 17, TextAlignment.Left, "", Color.White);
