@@ -45,3 +45,14 @@ public sealed class FloorGame : IDisposable
 
     public void Dispose() => Game.Dispose();
 }
+
+public static class TestGameFloorExtensions
+{
+    /// <summary>Tapping an empty slot opens the catalogue; Escape closes it again.</summary>
+    public static void PressEscapeToCloseCatalogue(this TestGame game)
+    {
+        Assert.True(game.Host.Find(CatalogueView.Key).ActiveSelf);
+        Assert.True(game.Host.PressEscape());
+        Assert.False(game.Host.Find(CatalogueView.Key).ActiveSelf);
+    }
+}

@@ -1,0 +1,120 @@
+using Copyworks.Engine;
+using Copyworks.Game.Floor;
+using Copyworks.Tests.Support;
+
+namespace Copyworks.Tests.Floor;
+
+[Collection(SceneCollection.Name)]
+public sealed class RepairTests
+{
+    private const string Side = "SidePanel/Selected/";
+
+    [Theory]
+    [InlineData(60f, 6000f, 1f, 1450f)]
+    [InlineData(1f, 1000f, 0.5f, 250f + 247.5f)]
+    [InlineData(100f, 4e15f, 0.5f, 250f)]
+    public void A_repair_costs_250_plus_half_the_price_for_the_lost_health_times_the_upgrade(float health, float cost, float r, float price) =>
+        Assert.Equal(price, RepairDisplayMachine.RepairPrice(health, cost, r));
+
+    [Fact]
+    public void Repairing_the_selected_machine_charges_its_price_and_restores_full_health()
+    {
+        using var f = new FloorGame();
+        f.Place(2, 3);
+        f.Select(2);
+        f.Floor.currentStatus[2] = 60;
+        f.Cash.cashOwned = 5000;
+        f.Frames(1);
+        Assert.Equal(1450f, RepairDisplayMachine.RepairPrice(60f, 6000f, 1f));
+        var expected = RepairDisplayMachine.RepairPrice(f.Floor.currentStatus[2], 6000f, 1f);
+        Assert.Equal(expected, f.Repair.repairCost);
+        Assert.Equal("REPAIR\n$" + Copyworks.Game.Core.CashController.Format(expected, "Bil"), f.Game.TextOf(Side + "RepairButton/Text"));
+        Assert.StartsWith(f.Game.TextOf(Copyworks.Game.Scene.FloorView.SlotButtonPath(2) + "/InfoText") + "\nSt:60.0", f.Game.TextOf(Side + "MachineText"));
+
+        var before = f.Cash.cashOwned;
+        f.Game.Click(Side + "RepairButton");
+        Assert.Equal(before - expected, f.Cash.cashOwned);
+        Assert.Equal(100f, f.Floor.currentStatus[2]);
+    }
+
+    [Fact]
+    public void A_machine_at_full_health_still_costs_the_fee()
+    {
+        using var f = new FloorGame();
+        f.Place(1, 2);
+        f.Select(1);
+        f.Game.Runtime.Clock.TimeScale = 0;
+        f.Frames(1);
+        Assert.Equal(250f, f.Repair.repairCost);
+        Assert.Equal("REPAIR\n$250", f.Game.TextOf(Side + "RepairButton/Text"));
+    }
+
+    [Fact]
+    public void With_only_slot_0_occupied_repairing_all_costs_as_much_as_repairing_slot_0()
+    {
+        using var f = new FloorGame();
+        f.Select(0);
+        f.Frames(20);
+        Assert.True(f.Repair.repairAllCost > 250f);
+        Assert.Equal(f.Repair.repairCost, f.Repair.repairAllCost);
+        Assert.Equal("R.ALL\n$" + Copyworks.Game.Core.CashController.Format(f.Repair.repairAllCost, "Bil"), f.Game.TextOf(Side + "RepairAllButton/Text"));
+    }
+
+    [Fact]
+    public void Repairing_all_charges_the_sum_and_restores_only_occupied_slots()
+    {
+        using var f = new FloorGame();
+        f.Place(5, 2);
+        f.Floor.currentStatus[5] = 30;
+        f.Floor.currentStatus[0] = 80;
+        f.Game.Runtime.Clock.TimeScale = 0;
+        f.Frames(1);
+        var sum = RepairDisplayMachine.RepairPrice(80f, 100f, 1f) + RepairDisplayMachine.RepairPrice(30f, 1000f, 1f);
+        Assert.Equal(sum, f.Repair.repairAllCost);
+        var before = f.Cash.cashOwned;
+        f.Game.Click(Side + "RepairAllButton");
+        Assert.Equal(before - sum, f.Cash.cashOwned);
+        Assert.Equal(100f, f.Floor.currentStatus[0]);
+        Assert.Equal(100f, f.Floor.currentStatus[5]);
+        Assert.Equal(1f, f.Floor.currentStatus[6]);
+    }
+
+    [Fact]
+    public void An_empty_selected_slot_shows_no_machine_costs_nothing_and_cannot_be_repaired()
+    {
+        using var f = new FloorGame();
+        f.Cash.cashOwned = 1e6f;
+        f.Select(9);
+        f.Frames(1);
+        Assert.Equal("", f.Game.TextOf(Side + "MachineText"));
+        Assert.Equal(0f, f.Repair.repairCost);
+        Assert.Equal("REPAIR\n$0", f.Game.TextOf(Side + "RepairButton/Text"));
+        Assert.False(f.Game.Host.Get<Button>(Side + "RepairButton").Interactable);
+    }
+
+    [Fact]
+    public void The_repair_price_uses_the_machine_last_set_and_the_repair_upgrade()
+    {
+        using var f = new FloorGame();
+        f.Game.Runtime.Clock.TimeScale = 0;
+        f.Floor.currentStatus[0] = 50;
+        f.Frames(1);
+        // Until a slot is tapped the panel holds the empty record, price 0.
+        Assert.Equal(250f, f.Repair.repairCost);
+        f.Select(0);
+        f.Globals.globalDecreaseRepairModifier = 0.5f;
+        f.Frames(1);
+        Assert.Equal(250f + 50f * 100f / 100f * 0.5f * 0.5f, f.Repair.repairCost);
+    }
+
+    [Fact]
+    public void The_bonus_repair_sets_every_slot_to_full_health_for_free()
+    {
+        using var f = new FloorGame();
+        f.Floor.currentStatus[0] = 20;
+        var before = f.Cash.cashOwned;
+        f.Repair.RepairAllMachinesBonus();
+        Assert.All(f.Floor.currentStatus, h => Assert.Equal(100f, h));
+        Assert.Equal(before, f.Cash.cashOwned);
+    }
+}
