@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Core;
 
@@ -18,6 +19,7 @@ public sealed class TheMainGameController : Component
     public SceneObject? tutorailPanel;
     public SceneObject? newTutorialSystem;
     public SceneObject? startButton;
+    public LanguageManager? languageManager;
 
     internal static void ResetClassWide()
     {
@@ -32,6 +34,7 @@ public sealed class TheMainGameController : Component
 
     protected override void OnStart()
     {
+        languageManager?.CheckLanguage();
         ArrangePanels();
         Log.Info("panels complete");
     }

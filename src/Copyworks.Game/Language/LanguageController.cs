@@ -89,7 +89,8 @@ public sealed partial class LanguageController : Component
         setLanguage();
     }
 
-    private void StepIndex() => language = language + 1 > 1 ? 0 : language + 1;
+    // From 0 to 1; from 1, and from any index that is not a table (negative ones too), to 0.
+    private void StepIndex() => language = language == 0 ? 1 : 0;
 
     private void CopyNames(string[] cities, string[] machines)
     {

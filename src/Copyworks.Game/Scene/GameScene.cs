@@ -11,15 +11,25 @@ public static class GameScene
     private static ISceneBuilder[] Builders() =>
     [
         new CoreObjects(),
+        new LanguageControls(),
         new TopBar(),
         new GameAreaFrame(),
+        new TutorialLabels(),
         new FloorView(),
         new SidePanel(),
         new BottomBar(),
+        new BonusBarLabels(),
         new CatalogueView(),
         new OpeningScreen(),
         new UpgradesScreen(),
         new MoveCityPanel(),
+        new OptionsPanel(),
+        new StatisticsPanel(),
+        new CreditsPanel(),
+        new ConfirmationPanels(),
+        new RatingPanel(),
+        new OtherGamesPanel(),
+        new OfflineEarningsPanel(),
         new DeveloperPanel(),
     ];
 

@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Scene;
 
@@ -20,12 +21,20 @@ public sealed class OpeningScreen : ISceneBuilder
         slogan.Bold = true;
         var start = Ui.Button(card, "StartButton", 0, 40, 260, 70, "START", 28, ButtonLook.Accent);
         context.AddObject(StartButtonKey, start.GameObject);
-        Ui.Button(card, "LanguageButton", 0, 130, 200, 46, "Türkçe", 18);
+        LanguageControls.FlagButton(card, "LanguageButton", 0, 130, 200, 46, "Türkçe", 18);
     }
 
     public void Connect(SceneContext context)
     {
         var root = context.GetObject(Key);
         context.GetObject(StartButtonKey).GetRequiredComponent<Button>().AddListener(root.Hide);
+        var table = context.Get<LanguageController>();
+        var card = root.Find("Card")!;
+        var language = card.Find("LanguageButton")!.GetRequiredComponent<Button>();
+        table.languageButtonOpening = language;
+        language.AddListener(context.Get<LanguageManager>().SwitchLanguage);
+        table.languageButtonText = Ui.Caption(language);
+        table.startButtonText = Ui.Caption(context.GetObject(StartButtonKey).GetRequiredComponent<Button>());
+        table.sloganText = card.Find("SloganText")!.GetRequiredComponent<TextLabel>();
     }
 }

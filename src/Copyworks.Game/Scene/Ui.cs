@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Scene;
 
@@ -14,10 +15,14 @@ public static class Ui
         return obj;
     }
 
-    /// <summary>An object placed by its rectangle on the canvas (left, top, width, height).</summary>
+    /// <summary>
+    /// An object placed by its rectangle on the canvas (left, top, width, height). A root object made
+    /// here is a layer of the canvas and carries its tag, so the language start finds its translated labels.
+    /// </summary>
     public static SceneObject OnCanvas(Engine.Scene scene, SceneObject? parent, string name, Rect rect)
     {
         var obj = scene.CreateObject(name, parent);
+        if (parent is null) obj.Tag = LanguageManager.canvasTag;
         obj.Size = new Vector2(rect.Width, rect.Height);
         obj.WorldPosition = rect.Centre;
         return obj;

@@ -1,0 +1,36 @@
+using Copyworks.Engine;
+using Copyworks.Game.Language;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>
+/// The offline earnings panel: the time away and the earnings under their headings, the
+/// watch-to-double button and the collect button. The offline earnings component writes the two
+/// value labels and binds both buttons.
+/// </summary>
+public sealed class OfflineEarningsPanel : ISceneBuilder
+{
+    public const string Key = "OfflineEarningsPanel";
+
+    public void Build(SceneContext context)
+    {
+        var root = context.AddObject(Key, Ui.Overlay(context.Scene, "OfflineEarningsPanel", 620, 420));
+        var card = Ui.CardOf(root);
+        Ui.Text(card, "OfflineText1", 0, -165, 520, 32, 22).Bold = true;
+        Ui.Text(card, "DurationText", 0, -120, 560, 40, 18);
+        Ui.Text(card, "OfflineText3", 0, -70, 520, 32, 22).Bold = true;
+        Ui.Text(card, "EarningsText", 0, -5, 560, 80, 18);
+        Ui.Button(card, "DoubleEarningsButton", -140, 125, 250, 76, "", 15, ButtonLook.Accent).Interactable = false;
+        Ui.Button(card, "CollectButton", 140, 125, 250, 76, "", 20).Interactable = false;
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var card = Ui.CardOf(context.GetObject(Key));
+        var table = context.Get<LanguageController>();
+        table.offlineText1 = OptionsPanel.LabelIn(card, "OfflineText1");
+        table.offlineText3 = OptionsPanel.LabelIn(card, "OfflineText3");
+        table.doubleOfflineEarningsText = Ui.Caption(OptionsPanel.ButtonIn(card, "DoubleEarningsButton"));
+        Ui.Caption(OptionsPanel.ButtonIn(card, "CollectButton")).Translate("TOPLA", "COLLECT");
+    }
+}

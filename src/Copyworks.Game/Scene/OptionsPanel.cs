@@ -1,0 +1,79 @@
+using Copyworks.Engine;
+using Copyworks.Game.Language;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>
+/// Options: the language, the sound and music sliders, and the buttons to the other panels. Buttons
+/// whose actions belong to the game services, the save and the tutorial stay disabled until those
+/// builders bind and enable them.
+/// </summary>
+public sealed class OptionsPanel : ISceneBuilder
+{
+    public const string Key = "OptionsPanel";
+
+    public static readonly (string Name, float X, float Y, ButtonLook Look)[] Buttons =
+    [
+        ("StatsButton", -140, -10, ButtonLook.Plain),
+        ("CreditsButton", 140, -10, ButtonLook.Plain),
+        ("AchievementsButton", -140, 55, ButtonLook.Plain),
+        ("ScoresButton", 140, 55, ButtonLook.Plain),
+        ("ResetTutorialButton", -140, 120, ButtonLook.Plain),
+        ("ClearDataButton", 140, 120, ButtonLook.Plain),
+        ("QuitButton", 0, 200, ButtonLook.Danger),
+    ];
+
+    public void Build(SceneContext context)
+    {
+        var root = context.AddObject(Key, Ui.Overlay(context.Scene, "OptionsPanel", 640, 560));
+        var card = Ui.CardOf(root);
+        Ui.Image(card, "CurrentFlag", -150, -215, 48, 32);
+        LanguageControls.FlagButton(card, "LanguageButton", 40, -215, 240, 50, "Türkçe", 18);
+        Ui.Text(card, "SoundsText", -200, -140, 160, 30, 16, TextAlignment.Left, "SOUNDS");
+        Ui.Slider(card, "SoundsSlider", 80, -140, 340, 24, interactable: true);
+        Ui.Text(card, "MusicText", -200, -85, 160, 30, 16, TextAlignment.Left, "MUSIC");
+        Ui.Slider(card, "MusicSlider", 80, -85, 340, 24, interactable: true);
+        foreach (var (name, x, y, look) in Buttons)
+            Ui.Button(card, name, x, y, 260, 50, "", 16, look);
+        foreach (var name in (string[])["AchievementsButton", "ScoresButton", "ResetTutorialButton"])
+            ButtonIn(card, name).Interactable = false;
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var root = context.GetObject(Key);
+        var card = Ui.CardOf(root);
+        var table = context.Get<LanguageController>();
+        var manager = context.Get<LanguageManager>();
+
+        var language = ButtonIn(card, "LanguageButton");
+        table.languageButtonOptions = language;
+        language.AddListener(manager.SwitchLanguage);
+        manager.languageImage = card.Find("CurrentFlag")!.GetRequiredComponent<Image>();
+
+        table.optionsTextLanguage = Ui.Caption(language);
+        table.optionsTextSounds = LabelIn(card, "SoundsText");
+        table.optionsTextMusic = LabelIn(card, "MusicText");
+        table.optionsTextStats = Ui.Caption(ButtonIn(card, "StatsButton"));
+        table.optionsTextCredits = Ui.Caption(ButtonIn(card, "CreditsButton"));
+        table.optionsTextAchievemnts = Ui.Caption(ButtonIn(card, "AchievementsButton"));
+        table.optionsTextScores = Ui.Caption(ButtonIn(card, "ScoresButton"));
+        table.optionsTextResetTutorial = Ui.Caption(ButtonIn(card, "ResetTutorialButton"));
+        table.optionsTextClearData = Ui.Caption(ButtonIn(card, "ClearDataButton"));
+        table.optionsTextQuit = Ui.Caption(ButtonIn(card, "QuitButton"));
+
+        ButtonIn(card, "StatsButton").AddListener(context.GetObject(StatisticsPanel.Key).Show);
+        ButtonIn(card, "CreditsButton").AddListener(context.GetObject(CreditsPanel.Key).Show);
+        ButtonIn(card, "ClearDataButton").AddListener(context.GetObject(ConfirmationPanels.ClearDataKey).Show);
+        ButtonIn(card, "QuitButton").AddListener(context.GetObject(ConfirmationPanels.QuitKey).Show);
+
+        var bottom = context.GetObject(BottomBar.Key);
+        var open = bottom.Find("OptionsButton")!.GetRequiredComponent<Button>();
+        open.AddListener(root.Show);
+        table.optionsButtonText = Ui.Caption(open);
+    }
+
+    internal static Button ButtonIn(SceneObject parent, string path) => parent.Find(path)!.GetRequiredComponent<Button>();
+
+    internal static TextLabel LabelIn(SceneObject parent, string path) => parent.Find(path)!.GetRequiredComponent<TextLabel>();
+}

@@ -1,0 +1,89 @@
+using Copyworks.Engine;
+using Copyworks.Game.Language;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>
+/// The tutorials' panels and their labels: twenty step cards in the interactive tutorial's object and
+/// nine windows in the window tutorial's object. All start hidden and none blocks clicks, so they
+/// neither cover nor stop the game until the tutorial shows them.
+/// </summary>
+public sealed class TutorialLabels : ISceneBuilder
+{
+    public const int StepCount = 20;
+
+    /// <summary>The name of step n's card (1 to 20).</summary>
+    public static string StepName(int step) => $"Step{step:00}";
+
+    public static string WindowName(int position) => $"Window{position}";
+
+    /// <summary>The window tutorial's labels by window: a name, a text-field ending, and a place on the canvas.</summary>
+    private static readonly (int Window, string Ending, Rect Area)[] WindowLabels =
+    [
+        (0, "1", new Rect(20, 90, 300, 40)),
+        (1, "2", new Rect(20, 84, 300, 36)),
+        (2, "3", new Rect(330, 240, 200, 150)),
+        (2, "3a", new Rect(330, 400, 200, 50)),
+        (3, "4", new Rect(20, 580, 460, 40)),
+        (4, "5", new Rect(880, 560, 380, 48)),
+        (5, "6", new Rect(880, 300, 380, 48)),
+        (6, "7", new Rect(880, 440, 180, 50)),
+        (6, "7a", new Rect(1070, 440, 190, 50)),
+        (6, "7b", new Rect(1070, 500, 190, 40)),
+        (7, "8", new Rect(20, 500, 260, 36)),
+        (7, "8a", new Rect(290, 500, 260, 36)),
+        (7, "8b", new Rect(560, 500, 290, 36)),
+        (8, "9", new Rect(290, 250, 700, 140)),
+    ];
+
+    public void Build(SceneContext context)
+    {
+        var scene = context.Scene;
+        var steps = context.GetObject(GameAreaFrame.NewTutorialKey);
+        for (var step = 1; step <= StepCount; step++)
+        {
+            // The step cards stand over the lower part of the floor, where they hide the least.
+            var card = Ui.OnCanvas(scene, steps, StepName(step), new Rect(60, 500, 760, 104));
+            Ui.Panel(card, PanelLook.Card, blocksInput: false);
+            Ui.Text(card, "Text", 0, 0, 730, 94, 15);
+            card.Hide();
+        }
+        Ui.Text(steps.Find(StepName(3))!, "CashPointerText", -210, -453, 400, 30, 15, TextAlignment.Left, "", Theme.Accent).Bold = true;
+
+        var windows = context.GetObject(GameAreaFrame.TutorialPanelKey);
+        for (var position = 0; position <= 8; position++)
+        {
+            var window = Ui.OnCanvas(scene, windows, WindowName(position), new Rect(0, 0, Canvas.Width, Canvas.Height));
+            window.Hide();
+        }
+        foreach (var (position, ending, area) in WindowLabels)
+        {
+            var window = windows.Find(WindowName(position))!;
+            var box = Ui.OnCanvas(scene, window, "Box" + ending, area);
+            // The first window's text is empty in both languages: no card is drawn around nothing.
+            Ui.Panel(box, ending == "1" ? PanelLook.None : PanelLook.Card, blocksInput: false);
+            Ui.Text(box, "Text", 0, 0, area.Width - 12, area.Height - 6, position == 8 ? 18 : 14);
+        }
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var table = context.Get<LanguageController>();
+        var steps = context.GetObject(GameAreaFrame.NewTutorialKey);
+        TextLabel Step(int n) => OptionsPanel.LabelIn(steps, StepName(n) + "/Text");
+        (table.newTutorailText01, table.newTutorailText02, table.newTutorailText03, table.newTutorailText04) = (Step(1), Step(2), Step(3), Step(4));
+        (table.newTutorailText05, table.newTutorailText06, table.newTutorailText07, table.newTutorailText08) = (Step(5), Step(6), Step(7), Step(8));
+        (table.newTutorailText09, table.newTutorailText10, table.newTutorailText11, table.newTutorailText12) = (Step(9), Step(10), Step(11), Step(12));
+        (table.newTutorailText13, table.newTutorailText14, table.newTutorailText15, table.newTutorailText16) = (Step(13), Step(14), Step(15), Step(16));
+        (table.newTutorailText17, table.newTutorailText18, table.newTutorailText19, table.newTutorailText20) = (Step(17), Step(18), Step(19), Step(20));
+        table.newTutorailText03a = OptionsPanel.LabelIn(steps, StepName(3) + "/CashPointerText");
+
+        var windows = context.GetObject(GameAreaFrame.TutorialPanelKey);
+        TextLabel Window(string ending) =>
+            OptionsPanel.LabelIn(windows, WindowName(WindowLabels.First(w => w.Ending == ending).Window) + "/Box" + ending + "/Text");
+        (table.tutorialText1, table.tutorialText2, table.tutorialText3, table.tutorialText3a) = (Window("1"), Window("2"), Window("3"), Window("3a"));
+        (table.tutorialText4, table.tutorialText5, table.tutorialText6, table.tutorialText7) = (Window("4"), Window("5"), Window("6"), Window("7"));
+        (table.tutorialText7a, table.tutorialText7b, table.tutorialText8, table.tutorialText8a) = (Window("7a"), Window("7b"), Window("8"), Window("8a"));
+        (table.tutorialText8b, table.tutorialText9) = (Window("8b"), Window("9"));
+    }
+}

@@ -1,0 +1,65 @@
+using System.Reflection;
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Language;
+using Copyworks.Game.Progression;
+using Copyworks.Tests.Support;
+
+namespace Copyworks.Tests.Language;
+
+[Collection(SceneCollection.Name)]
+public sealed class StaticLabelTests
+{
+    /// <summary>Labels of the side panel, which the floor's builder places.</summary>
+    private static readonly string[] SidePanelLabels = ["callBossText", "improveText", "upgradeButtonText"];
+
+    private static readonly string[] PlainLabels =
+        ["improveText", "optionsTextResetTutorial", .. new[] { "1", "2", "3", "3a", "4", "5", "6", "7", "7a", "7b", "8", "8a", "8b", "9" }.Select(e => "tutorialText" + e)];
+
+    private static Dictionary<string, TextLabel?> LabelsOf(LanguageController table) =>
+        typeof(LanguageController).GetFields(BindingFlags.Public | BindingFlags.Instance)
+            .Where(f => f.FieldType == typeof(TextLabel))
+            .ToDictionary(f => f.Name, f => (TextLabel?)f.GetValue(table));
+
+    private static HashSet<string> TextsOf(LanguageController table) =>
+        typeof(LanguageController).GetFields(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static)
+            .Where(f => f.FieldType == typeof(string) && !f.IsLiteral)
+            .Select(f => (string?)f.GetValue(f.IsStatic ? null : table) ?? "")
+            .ToHashSet();
+
+    [Fact]
+    public void Every_listed_label_is_in_the_scene_and_is_plain_or_rich_as_listed()
+    {
+        using var game = new TestGame();
+        var labels = LabelsOf(game.Get<LanguageController>());
+        Assert.Equal(76, labels.Count);
+        Assert.Empty(labels.Where(l => l.Value is null).Select(l => l.Key).Except(SidePanelLabels));
+        foreach (var (name, label) in labels)
+            if (label is not null) Assert.True(label.RichText != PlainLabels.Contains(name), $"{name} has the wrong kind");
+    }
+
+    [Fact]
+    public void After_a_switch_to_Turkish_every_label_city_and_composed_message_is_Turkish()
+    {
+        using var game = new TestGame(deviceCulture: "en-US");
+        game.Frames(1);
+        var table = game.Get<LanguageController>();
+        var english = LabelsOf(table).Where(l => l.Value is not null).ToDictionary(l => l.Key, l => l.Value!.Text);
+        Assert.Equal("$0/sec", game.TextOf("TopTexts/CashPerSecondText"));
+
+        game.Click("OpeningPanel/Card/LanguageButton");
+        game.Frames(1);
+
+        var turkishTexts = TextsOf(table);
+        foreach (var (name, label) in LabelsOf(table))
+        {
+            if (label is null) continue;
+            Assert.Contains(label.Text, turkishTexts);
+            if (name != "tutorialText1") Assert.NotEqual(english[name], label.Text);
+        }
+        Assert.Equal("Milyar Kopyanın", RichText.Parse(table.sloganText!.Text)[0].Text);
+        Assert.Equal("KÖY", game.Get<GlobalModifiers>().cityNames[0]);
+        Assert.Equal("BİLİNMEYEN SİSTEM", game.Get<GlobalModifiers>().cityNames[13]);
+        Assert.Equal("$0/sn", game.TextOf("TopTexts/CashPerSecondText"));
+    }
+}

@@ -1,0 +1,90 @@
+using Copyworks.Tests.Support;
+
+namespace Copyworks.Tests.SceneBuilders;
+
+[Collection(SceneCollection.Name)]
+public sealed class PanelWiringTests
+{
+    private static TestGame Started()
+    {
+        var game = new TestGame();
+        game.Frames(1);
+        game.Click("OpeningPanel/Card/StartButton");
+        return game;
+    }
+
+    [Theory]
+    [InlineData("OptionsButton", "OptionsPanel")]
+    [InlineData("StatisticsButton", "StatisticsPanel")]
+    [InlineData("OtherGamesButton", "OtherGamesPanel")]
+    [InlineData("BonusButton", "BonusesPanel")]
+    public void A_bottom_bar_button_opens_its_panel_and_Escape_closes_it(string button, string panel)
+    {
+        using var game = Started();
+        Assert.False(game.Host.Find(panel).ActiveSelf);
+        game.Click("BottomButtons/" + button);
+        Assert.True(game.Host.Find(panel).ActiveSelf);
+        Assert.False(game.Host.CanClick("BottomButtons/" + button));
+        Assert.True(game.Host.PressEscape());
+        Assert.False(game.Host.Find(panel).ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("StatsButton", "StatisticsPanel")]
+    [InlineData("CreditsButton", "CreditsPanel")]
+    [InlineData("ClearDataButton", "ClearDataConfirmationPanel")]
+    [InlineData("QuitButton", "QuitConfirmationPanel")]
+    public void An_options_button_opens_its_panel_over_the_options_and_Escape_returns_to_them(string button, string panel)
+    {
+        using var game = Started();
+        game.Click("BottomButtons/OptionsButton");
+        game.Click("OptionsPanel/Card/" + button);
+        Assert.True(game.Host.Find(panel).ActiveSelf);
+        Assert.False(game.Host.CanClick("OptionsPanel/Card/" + button));
+        game.Host.PressEscape();
+        Assert.False(game.Host.Find(panel).ActiveSelf);
+        Assert.True(game.Host.Find("OptionsPanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void Confirming_the_quit_asks_the_runtime_to_quit_and_cancelling_the_clear_data_erases_nothing()
+    {
+        using var game = Started();
+        game.Click("BottomButtons/OptionsButton");
+        game.Click("OptionsPanel/Card/ClearDataButton");
+        Assert.False(game.Host.CanClick("ClearDataConfirmationPanel/Card/ClearDataYesButton"));
+        game.Click("ClearDataConfirmationPanel/Card/ClearDataNoButton");
+        Assert.False(game.Host.Find("ClearDataConfirmationPanel").ActiveSelf);
+        Assert.Equal(1, game.Runtime.SceneLoads);
+
+        game.Click("OptionsPanel/Card/QuitButton");
+        Assert.False(game.Runtime.QuitRequested);
+        game.Click("QuitConfirmationPanel/Card/QuitYesButton");
+        Assert.True(game.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void No_thanks_closes_the_other_games_panel()
+    {
+        using var game = Started();
+        game.Click("BottomButtons/OtherGamesButton");
+        game.Click("OtherGamesPanel/Card/NoThanksButton");
+        Assert.False(game.Host.Find("OtherGamesPanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void Tutorial_panels_start_hidden_and_a_shown_one_does_not_stop_clicks()
+    {
+        using var game = Started();
+        var steps = game.Host.Find("NewTutorialSystem");
+        var windows = game.Host.Find("TutorialPanel");
+        Assert.Equal(20, steps.Children.Count);
+        Assert.Equal(9, windows.Children.Count);
+        Assert.All(steps.Children.Concat(windows.Children), panel => Assert.False(panel.ActiveSelf));
+
+        foreach (var panel in steps.Children.Concat(windows.Children)) panel.Show();
+        Assert.True(game.Host.CanClick("BottomButtons/OptionsButton"));
+        Assert.Equal("CASH & EARNINGS", game.TextOf("TutorialPanel/Window1/Box2/Text"));
+        Assert.Equal("Your Cash & Earnings are displayed here.", game.TextOf("NewTutorialSystem/Step03/CashPointerText"));
+    }
+}
