@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Floor;
 using Copyworks.Game.Progression;
 
 namespace Copyworks.Game.Language;
@@ -23,6 +24,7 @@ public sealed partial class LanguageController : Component
     public string? buttonimage0;
     public string? buttonimage1;
 
+    public CreateCopierList? createCopierList;
     public GlobalModifiers? globalModifiers;
 
     /// <summary>The per-label translations' manager; a switch made here is passed on to it.</summary>
@@ -96,7 +98,12 @@ public sealed partial class LanguageController : Component
     {
         if (globalModifiers?.cityNames is { } cityNames)
             Array.Copy(cities, cityNames, Math.Min(cities.Length, cityNames.Length));
-        _ = machines;
+        if (createCopierList is not { } catalogue) return;
+        Array.Copy(machines, catalogue.catalogName, Math.Min(machines.Length, catalogue.catalogName.Length));
+        foreach (var record in catalogue.catalogueofCopyMachines)
+            if (record.machineid >= 1 && record.machineid <= catalogue.catalogName.Length)
+                record.machineName = catalogue.catalogName[record.machineid - 1];
+        catalogue.UpdateCopyMachineProperties();
     }
 
     private void ShowButtonImage(string? picture)

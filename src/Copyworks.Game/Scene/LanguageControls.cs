@@ -1,5 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
+using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
@@ -42,6 +43,7 @@ public sealed class LanguageControls : ISceneBuilder
         manager.englishImage = EnglishFlag;
         table.languageManager = manager;
         table.globalModifiers = context.Get<GlobalModifiers>();
+        table.createCopierList = context.Find<CreateCopierList>();
         // While Turkish is shown the buttons offer English, and the other way round.
         table.buttonimage0 = EnglishFlag;
         table.buttonimage1 = TurkishFlag;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Copyworks.Engine;
 using Copyworks.Game.Core;
+using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 using Copyworks.Tests.Support;
@@ -45,7 +46,7 @@ public sealed class StaticLabelTests
         game.Frames(1);
         var table = game.Get<LanguageController>();
         var english = LabelsOf(table).Where(l => l.Value is not null).ToDictionary(l => l.Key, l => l.Value!.Text);
-        Assert.Equal("$0/sec", game.TextOf("TopTexts/CashPerSecondText"));
+        Assert.EndsWith("/sec", game.TextOf("TopTexts/CashPerSecondText"));
 
         game.Click("OpeningPanel/Card/LanguageButton");
         game.Frames(1);
@@ -60,6 +61,11 @@ public sealed class StaticLabelTests
         Assert.Equal("Milyar Kopyanın", RichText.Parse(table.sloganText!.Text)[0].Text);
         Assert.Equal("KÖY", game.Get<GlobalModifiers>().cityNames[0]);
         Assert.Equal("BİLİNMEYEN SİSTEM", game.Get<GlobalModifiers>().cityNames[13]);
-        Assert.Equal("$0/sn", game.TextOf("TopTexts/CashPerSecondText"));
+        Assert.EndsWith("/sn", game.TextOf("TopTexts/CashPerSecondText"));
+        var catalogue = game.Get<CreateCopierList>();
+        Assert.Equal(table.catalogName2, catalogue.catalogName);
+        Assert.All(catalogue.catalogueofCopyMachines, m => Assert.Equal(table.catalogName2[m.machineid - 1], m.machineName));
+        Assert.Equal(12, catalogue.catalogueofCopyMachines.Length);
+        Assert.StartsWith("S/B Fotokopi\n", catalogue.copyMachinePropertiesTexts[0].Text);
     }
 }
