@@ -74,6 +74,7 @@ public sealed class LocalModifiers : Component
 
     protected override void OnFrame()
     {
+        EnsureTwelveRecords();
         var selected = arrayofCopiers?.selected ?? 0;
         debugselected = selected;
         ProcessThisMachine(selected);
@@ -88,6 +89,18 @@ public sealed class LocalModifiers : Component
         SetButtonStatus(ImproveCopyperSecAll, CostImproveCopyperSecAll);
         SetButtonStatus(ImproveValueperCopyAll, CostImproveValueperCopyAll);
         SetButtonStatus(ImproveDepreciationAll, CostImproveDepreciationAll);
+    }
+
+    /// <summary>A damaged save may bring too few or empty records; the missing slots start from level 0.</summary>
+    private void EnsureTwelveRecords()
+    {
+        var records = listofCopierLocals;
+        if (records is { Length: ArrayofCopiers.SlotCount } && Array.IndexOf(records, null) < 0) return;
+        Log.Error("The improvement records did not cover the twelve slots; missing ones start from level 0.");
+        var fixedRecords = NewRecords();
+        for (var i = 0; records is not null && i < Math.Min(records.Length, fixedRecords.Length); i++)
+            if (records[i] is { } record) fixedRecords[i] = record;
+        listofCopierLocals = fixedRecords;
     }
 
     private int MachineIdIn(int slot) => arrayofCopiers?.MachineIdIn(slot) ?? 0;

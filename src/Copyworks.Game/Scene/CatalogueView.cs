@@ -39,7 +39,7 @@ public sealed class CatalogueView : ISceneBuilder
             entry.AddComponent<Button>();
             entry.AddComponent<CopyMachines>();
             Ui.Image(entry, "Picture", 0, -82, 80, 70, ArrayofCopiers.DefaultPictures()[i]);
-            var properties = Ui.Text(entry, "Properties", 0, 40, 92, 150, CreateCopierList.PropertyFontSize);
+            var properties = Ui.Text(entry, "Properties", 0, 36, 92, 150, CreateCopierList.PropertyFontSize, TextAlignment.Top);
             Translations.Set(properties, PropertiesEnglish, PropertiesTurkish);
         }
     }

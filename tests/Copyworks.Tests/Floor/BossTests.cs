@@ -69,10 +69,12 @@ public sealed class BossTests
     }
 
     [Fact]
-    public void The_boss_starts_on_the_selected_slot_and_its_factor_is_set_by_setModifier()
+    public void The_boss_starts_on_the_selected_slot_with_the_level_0_factor_of_the_boss_upgrade()
     {
         using var f = new FloorGame();
         Assert.Equal(0, f.Boss.location);
+        // The boss's own start sets 1.75; the global upgrades start after it and set their level-0 factor.
+        Assert.Equal(1.875f, f.Boss.modifier);
         Assert.True(f.Game.Log.Contains("selected: 0"));
         f.Boss.setModifier(3.2f);
         Assert.Equal(3.2f, f.Boss.modifier);

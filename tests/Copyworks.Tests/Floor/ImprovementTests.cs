@@ -168,3 +168,20 @@ public sealed class ImprovementTests
         Assert.Equal(25f, f.Locals.listofCopierLocals[11].CostImproveCopyperSec);
     }
 }
+
+[Collection(SceneCollection.Name)]
+public sealed class ImprovementRecordTests
+{
+    [Fact]
+    public void Records_for_fewer_than_twelve_slots_are_completed_with_fresh_ones_and_logged()
+    {
+        using var f = new FloorGame();
+        var kept = new Locals { localCopySpeedCounter = 1 };
+        f.Locals.listofCopierLocals = [kept, null!, new Locals()];
+        f.Frames(1);
+        Assert.Equal(12, f.Locals.listofCopierLocals.Length);
+        Assert.Same(kept, f.Locals.listofCopierLocals[0]);
+        Assert.All(f.Locals.listofCopierLocals, Assert.NotNull);
+        Assert.True(f.Game.Log.Contains("The improvement records did not cover the twelve slots; missing ones start from level 0."));
+    }
+}
