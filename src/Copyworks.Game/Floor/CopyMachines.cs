@@ -23,9 +23,6 @@ public sealed class CopyMachines : Component
     private int actualCabling;
     public string machineName = "";
 
-    /// <summary>The cabling the last step added to this record's price for the selected slot.</summary>
-    public int ActualCabling => actualCabling;
-
     protected override void OnStart()
     {
         thisbutton = GameObject.GetComponent<Button>();

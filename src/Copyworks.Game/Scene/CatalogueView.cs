@@ -11,7 +11,7 @@ namespace Copyworks.Game.Scene;
 public sealed class CatalogueView : ISceneBuilder
 {
     public const string Key = "CataloguePanel";
-    public const float Width = 1240, Height = 380;
+    public const float Width = 1240, Height = 320;
 
     /// <summary>The path of the entry of machine type <paramref name="id"/> (1 to 12), which is its buy button.</summary>
     public static string EntryPath(int id) => $"{Key}/Card/Row/Machine{id.ToString(CultureInfo.InvariantCulture)}";
@@ -26,20 +26,20 @@ public sealed class CatalogueView : ISceneBuilder
         var overlay = context.AddObject(Key, Ui.Overlay(scene, Key, Width, Height));
         overlay.Tag = LanguageManager.canvasTag;
         var card = Ui.CardOf(overlay);
-        var title = Ui.Text(card, "Title", 0, -160, 600, 30, 22);
+        var title = Ui.Text(card, "Title", 0, -132, 600, 30, 22);
         title.Bold = true;
         Translations.Set(title, "MACHINE CATALOGUE", "MAKİNE KATALOĞU");
-        Ui.Text(card, "CablingText", 0, -128, 600, 24, 16, TextAlignment.Centre, "", Theme.Warning).Bold = true;
+        Ui.Text(card, "CablingText", 0, -104, 600, 24, 16, TextAlignment.Centre, "", Theme.Warning).Bold = true;
 
         // Entries stand 100 apart from x = -590; the row is shifted so the twelve sit centred in the card.
-        var row = Ui.Object(scene, card, "Row", 40, -60, Width - 80, 0);
+        var row = Ui.Object(scene, card, "Row", 40, -70, Width - 80, 0);
         for (var i = 0; i < 12; i++)
         {
-            var entry = Ui.Object(scene, row, "Machine" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, 0, 96, 250);
+            var entry = Ui.Object(scene, row, "Machine" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, 0, 96, 190);
             entry.AddComponent<Button>();
             entry.AddComponent<CopyMachines>();
-            Ui.Image(entry, "Picture", 0, -82, 80, 70, ArrayofCopiers.DefaultPictures()[i]);
-            var properties = Ui.Text(entry, "Properties", 0, 36, 92, 150, CreateCopierList.PropertyFontSize, TextAlignment.Top);
+            Ui.Image(entry, "Picture", 0, -52, 80, 70, ArrayofCopiers.DefaultPictures()[i]);
+            var properties = Ui.Text(entry, "Properties", 0, 40, 92, 100, CreateCopierList.PropertyFontSize, TextAlignment.Top);
             Translations.Set(properties, PropertiesEnglish, PropertiesTurkish);
         }
     }

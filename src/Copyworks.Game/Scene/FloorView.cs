@@ -33,8 +33,8 @@ public sealed class FloorView : ISceneBuilder
         context.Add(controllers.AddComponent<ButtonWarnings>());
         context.Add(controllers.AddComponent<FactoryofCopiers>());
         context.Add(controllers.AddComponent<SelectedSlotView>());
-        var empty = controllers.CreateChild("EmptyMachine").AddComponent<CopyMachines>();
-        empty.machineName = "";
+        // Every empty slot holds this record; its zero values make an empty slot earn and wear nothing.
+        controllers.CreateChild("EmptyMachine").AddComponent<CopyMachines>();
 
         var area = context.GetObject(GameAreaFrame.Key);
         var slots = Ui.Object(scene, area, SlotsName, 0, 0, area.Size.X, area.Size.Y);
