@@ -1,5 +1,9 @@
 using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
+using Copyworks.Game.Persistence;
+using Copyworks.Game.Progression;
 
 namespace Copyworks.Game.Scene;
 
@@ -13,6 +17,17 @@ public sealed class StatisticsPanel : ISceneBuilder
     {
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, "StatisticsPanel", Width, Height));
         Ui.Text(Ui.CardOf(root), "StatsPanelHeaderText", 0, -Height / 2 + 36, 500, 40, 26).Bold = true;
+        BuildBody(context, Ui.CardOf(root));
+    }
+
+    /// <summary>The four blocks under the header: rates, this city, the whole game, and the durations.</summary>
+    private static void BuildBody(SceneContext context, SceneObject card)
+    {
+        var stats = context.Add(card.AddComponent<StatsPanelText>());
+        stats.statsTextTop = Ui.Text(card, "StatsTextTop", 0, -178, 620, 56, 18);
+        stats.statsTextMiddle = Ui.Text(card, "StatsTextMiddle", 0, -96, 620, 84, 18);
+        stats.statsTextBottom = Ui.Text(card, "StatsTextBottom", 0, 46, 620, 170, 18);
+        stats.statsTextLast = Ui.Text(card, "StatsTextLast", 0, 200, 620, 56, 18, TextAlignment.Centre, "", Theme.SoftInk);
     }
 
     public void Connect(SceneContext context)
@@ -23,5 +38,11 @@ public sealed class StatisticsPanel : ISceneBuilder
         open.AddListener(root.Show);
         // The bottom bar's caption has no text of the table: the label carries its own two texts.
         Ui.Caption(open).Translate("İSTATİSTİK", "STATISTICS");
+
+        var stats = context.Get<StatsPanelText>();
+        stats.cashController = context.Get<CashController>();
+        stats.arrayofCopiers = context.Get<ArrayofCopiers>();
+        stats.offlineEarnings = context.Find<OfflineEarnings>();
+        stats.languageController = context.Get<LanguageController>();
     }
 }
