@@ -7,7 +7,9 @@ namespace Copyworks.Game.Language;
 /// <summary>
 /// The string table: one text field per message, filled for the language of its index, and the
 /// labels it writes itself. Other components compose their messages from the fields when they need
-/// them, so a switch reaches their next message.
+/// them, so a switch reaches their next message. The table follows the manager's selection and passes
+/// its own switches on to it; only the manager stores the choice, in its own coding, so the stored
+/// value always means what the next start reads.
 /// </summary>
 public sealed partial class LanguageController : Component
 {

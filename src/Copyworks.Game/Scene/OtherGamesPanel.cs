@@ -32,6 +32,10 @@ public sealed class OtherGamesPanel : ISceneBuilder
         noThanks.AddListener(root.Hide);
         var open = context.GetObject(BottomBar.Key).Find("OtherGamesButton")!.GetRequiredComponent<Button>();
         open.AddListener(root.Show);
+        // The game buttons show the current language's invitation whenever the panel opens.
+        var lantern = Ui.Caption(OptionsPanel.ButtonIn(card, "LanternButton"));
+        var pebble = Ui.Caption(OptionsPanel.ButtonIn(card, "PebbleButton"));
+        open.AddListener(() => (lantern.Text, pebble.Text) = (LanguageController.lanternString1, LanguageController.pebbleString1));
         table.otherGamesButtonText = Ui.Caption(open);
         // Two lines in either language; a size smaller than the other captions keeps the Turkish line inside.
         table.otherGamesButtonText.FontSize = 14;

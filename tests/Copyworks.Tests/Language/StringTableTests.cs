@@ -102,7 +102,7 @@ public sealed class StringTableTests
     public void The_help_text_is_several_paragraphs_and_the_credits_name_the_game(int index, int shortest, int longest)
     {
         var table = TableFor(index);
-        Assert.InRange(table.longTutorialString.Length, shortest, longest);
+        Assert.InRange(RichText.Strip(table.longTutorialString).Length, shortest, longest);
         Assert.True(table.longTutorialString.Split("\n\n").Length >= 8);
         Assert.Contains("Copyworks", table.creditsBodyString, StringComparison.OrdinalIgnoreCase);
     }

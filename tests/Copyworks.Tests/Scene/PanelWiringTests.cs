@@ -64,10 +64,13 @@ public sealed class PanelWiringTests
     }
 
     [Fact]
-    public void No_thanks_closes_the_other_games_panel()
+    public void The_other_games_panel_invites_in_the_current_language_and_no_thanks_closes_it()
     {
         using var game = Started();
+        game.Get<Copyworks.Game.Language.LanguageManager>().SwitchLanguage();
         game.Click("BottomButtons/OtherGamesButton");
+        Assert.StartsWith("Lantern\nGörmek", game.TextOf("OtherGamesPanel/Card/LanternButton/Text"));
+        Assert.StartsWith("Pebble\nGörmek", game.TextOf("OtherGamesPanel/Card/PebbleButton/Text"));
         game.Click("OtherGamesPanel/Card/NoThanksButton");
         Assert.False(game.Host.Find("OtherGamesPanel").ActiveSelf);
     }
