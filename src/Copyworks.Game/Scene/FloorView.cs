@@ -45,7 +45,7 @@ public sealed class FloorView : ISceneBuilder
 
         for (var i = 0; i < ArrayofCopiers.SlotCount; i++) BuildSlot(scene, slots, i);
 
-        var bossObject = Ui.Object(scene, slots.Find("Slot0/BossAnchor"), "Boss", 0, 0, 44, 70);
+        var bossObject = Ui.Object(scene, slots.Find("Slot0/BossAnchor"), "Boss", 0, 0, 38, 60);
         bossObject.AddComponent<Image>().Picture = "boss";
         var boss = context.Add(bossObject.AddComponent<Boss>());
         boss.ExecutionOrder = StepOrder.Boss;
@@ -61,21 +61,22 @@ public sealed class FloorView : ISceneBuilder
 
         var card = Ui.Object(scene, slot, "Button", 0, 0, CardWidth, CardHeight);
         var button = card.AddComponent<Button>();
-        var picture = Ui.Image(card, "Picture", 0, -38, 96, 74, "machine/empty");
+        var picture = Ui.Image(card, "Picture", 0, -44, 96, 66, "machine/empty");
         var shake = picture.GameObject.AddComponent<AnimationSpeed>();
         shake.StateName = MachineShakeAnimation.StateName;
         shake.Speed = 0;
         var levels = Ui.Text(card, "LevelsText", -84, -40, 24, 66, 13, TextAlignment.Left, "", Theme.SoftInk);
-        var info = Ui.Text(card, "InfoText", 0, 22, CardWidth - 8, 40, ArrayofCopiers.EmptyFontSize);
+        // Room for two lines: a large value wraps its unit onto a second line.
+        var info = Ui.Text(card, "InfoText", 0, 28, CardWidth - 4, 70, ArrayofCopiers.EmptyFontSize);
         info.Bold = true;
-        var health = Ui.Slider(card, "HealthBar", 0, 56, 150, 10, interactable: false);
+        var health = Ui.Slider(card, "HealthBar", 0, 70, 150, 8, interactable: false);
         health.FillColor = Theme.HealthGood;
-        var fresh = Ui.Text(card, "NewText", 62, -66, 66, 20, 14, TextAlignment.Right, "", Theme.Accent);
+        var fresh = Ui.Text(card, "NewText", 60, -68, 66, 20, 14, TextAlignment.Right, "", Theme.Accent);
         fresh.Bold = true;
-        var arrow = Ui.Image(card, "UpgradeArrow", 80, -34, 24, 24, "icon/arrow-up");
+        var arrow = Ui.Image(card, "UpgradeArrow", -60, -64, 22, 22, "icon/arrow-up");
 
-        // The boss stands at the card's right, beside the machine, drawn over the card.
-        Ui.Object(scene, slot, "BossAnchor", 70, -8, 0, 0);
+        // The boss stands at the card's right, beside the machine and above the read-out, drawn over the card.
+        Ui.Object(scene, slot, "BossAnchor", 76, -28, 0, 0);
 
         var view = slot.AddComponent<GameAreaCopierController>();
         view.warningButtonText = fresh;
