@@ -29,10 +29,11 @@ public sealed class FloorView : ISceneBuilder
         context.Add(controllers.AddComponent<CreateCopierList>());
         context.Add(controllers.AddComponent<ArrayofCopiers>());
         context.Add(controllers.AddComponent<LocalModifiers>());
+        // Before the repair panel, so the panel prices the machine now in the selected slot.
+        context.Add(controllers.AddComponent<SelectedSlotView>());
         context.Add(controllers.AddComponent<RepairDisplayMachine>());
         context.Add(controllers.AddComponent<ButtonWarnings>());
         context.Add(controllers.AddComponent<FactoryofCopiers>());
-        context.Add(controllers.AddComponent<SelectedSlotView>());
         // Every empty slot holds this record; its zero values make an empty slot earn and wear nothing.
         controllers.CreateChild("EmptyMachine").AddComponent<CopyMachines>();
 
@@ -154,6 +155,7 @@ public sealed class FloorView : ISceneBuilder
 
         var selection = context.Get<SelectedSlotView>();
         selection.arrayofCopiers = floor;
+        selection.repairPanel = repair;
         selection.outlines = floor.gameAreaCopiers.Select(s => s.Find("Selected")).ToArray();
 
         var cataloguePanel = context.GetObject(CatalogueView.Key);

@@ -93,18 +93,33 @@ public sealed class RepairTests
     }
 
     [Fact]
-    public void The_repair_price_uses_the_machine_last_set_and_the_repair_upgrade()
+    public void The_repair_price_follows_the_machine_in_the_selected_slot_and_the_repair_upgrade()
     {
         using var f = new FloorGame();
         f.Game.Runtime.Clock.TimeScale = 0;
         f.Floor.currentStatus[0] = 50;
         f.Frames(1);
-        // Until a slot is tapped the panel holds the empty record, price 0.
-        Assert.Equal(250f, f.Repair.repairCost);
-        f.Select(0);
+        // No tap yet: the panel still prices the copier that stands in slot 0.
+        Assert.Same(f.Record(1), f.Repair.thisMachine);
+        Assert.Equal(250f + 50f * 100f / 100f * 0.5f, f.Repair.repairCost);
         f.Globals.globalDecreaseRepairModifier = 0.5f;
         f.Frames(1);
         Assert.Equal(250f + 50f * 100f / 100f * 0.5f * 0.5f, f.Repair.repairCost);
+    }
+
+    [Fact]
+    public void After_buying_into_the_selected_slot_a_repair_is_priced_by_the_new_machine()
+    {
+        using var f = new FloorGame();
+        f.Cash.cashOwned = 10000;
+        f.Select(1);
+        f.Frames(1);
+        f.Game.Click(Copyworks.Game.Scene.CatalogueView.EntryPath(2));
+        f.Floor.currentStatus[1] = 20;
+        f.Game.Runtime.Clock.TimeScale = 0;
+        f.Frames(1);
+        Assert.Same(f.Record(2), f.Repair.thisMachine);
+        Assert.Equal(RepairDisplayMachine.RepairPrice(20f, 1000f, 1f), f.Repair.repairCost);
     }
 
     [Fact]
