@@ -124,6 +124,12 @@ public sealed class ArrayofCopiers : Component
             var localValue = local?.localCopyValueModifier ?? 1f;
             var localWear = local?.localDepreciationModifier ?? 1f;
 
+            // A health that is not a number would turn the whole income into one; a damaged save is the only source.
+            if (!float.IsFinite(currentStatus[i]))
+            {
+                Log.Error("Slot " + i.ToString(CultureInfo.InvariantCulture) + " had no valid health; it is set to 1.");
+                currentStatus[i] = 1;
+            }
             bossModifier = i == bossSlot ? bossFactor : 1f;
             m.currentCost = m.initialCost * costFactor;
             var r = HealthStep(currentStatus[i]);

@@ -216,3 +216,21 @@ public sealed class FloorEarningsTests
         Assert.Equal(0.42f, f.Game.Host.Get<Copyworks.Engine.Slider>(FloorView.SlotButtonPath(0) + "/HealthBar").Value);
     }
 }
+
+[Collection(SceneCollection.Name)]
+public sealed class FloorDamagedStateTests
+{
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_health_that_is_not_a_number_is_logged_and_set_to_1_so_the_income_stays_a_number(float health)
+    {
+        using var f = new FloorGame();
+        f.Floor.currentStatus[0] = health;
+        f.Frames(1);
+        Assert.Equal(1f, f.Floor.currentStatus[0]);
+        Assert.True(float.IsFinite(f.Cash.cashPerSecond));
+        Assert.True(float.IsFinite(f.Cash.cashOwned));
+        Assert.True(f.Game.Log.Contains("Slot 0 had no valid health; it is set to 1."));
+    }
+}
