@@ -6,14 +6,15 @@ using Image = Raylib_cs.Image;
 namespace Copyworks.Desktop;
 
 /// <summary>
-/// The game's pictures, painted by our own code into textures when the window opens, keyed by the
-/// strings in <see cref="PictureKeys"/>.
+/// The game's pictures, painted by our own code into textures, keyed by the
+/// strings in <see cref="PictureKeys"/>. Each is painted the first time it is shown.
 /// </summary>
 public sealed class PictureLibrary : IDisposable
 {
     private const int Oversample = 2;
 
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int Width, int Height, float UnitsWide, Action<Sketch> Painter)> painters = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
     private readonly IGameLog log;
 
@@ -21,40 +22,71 @@ public sealed class PictureLibrary : IDisposable
     {
         this.log = log;
         for (var type = 1; type <= PictureKeys.MachineTypes; type++)
-            Paint(PictureKeys.Machine(type), 256, 256, 100, MachinePictures.ForType(type));
-        Paint(PictureKeys.EmptySlot, 256, 256, 100, MachinePictures.EmptySpot);
-        Paint(PictureKeys.Boss, 256, 256, 100, MachinePictures.Boss);
-        Paint(PictureKeys.FlagTurkish, 240, 160, 150, IconPictures.TurkishFlag);
-        Paint(PictureKeys.FlagEnglish, 240, 160, 150, IconPictures.EnglishFlag);
-        Paint(PictureKeys.Gift, 128, 128, 100, IconPictures.Gift);
-        Paint(PictureKeys.Video, 128, 128, 100, IconPictures.Video);
-        Paint(PictureKeys.ArrowUp, 128, 128, 100, IconPictures.ArrowUp);
-        Paint(PictureKeys.New, 128, 128, 100, IconPictures.New);
-        Paint(PictureKeys.Coin, 128, 128, 100, IconPictures.Coin);
-        Paint(PictureKeys.Upgrade, 128, 128, 100, IconPictures.Upgrade);
-        Paint(PictureKeys.Bonus, 128, 128, 100, IconPictures.Bonus);
-        Paint(PictureKeys.Options, 128, 128, 100, IconPictures.Options);
-        Paint(PictureKeys.Stats, 128, 128, 100, IconPictures.Stats);
-        Paint(PictureKeys.Games, 128, 128, 100, IconPictures.Games);
-        Paint(PictureKeys.Close, 128, 128, 100, IconPictures.Close);
-        Paint(PictureKeys.Repair, 128, 128, 100, IconPictures.Repair);
-        Paint(PictureKeys.BossIcon, 128, 128, 100, IconPictures.BossIcon);
+            painters[PictureKeys.Machine(type)] = (256, 256, 100, MachinePictures.ForType(type));
+        painters[PictureKeys.EmptySlot] = (256, 256, 100, MachinePictures.EmptySpot);
+        painters[PictureKeys.Boss] = (256, 256, 100, MachinePictures.Boss);
+        painters[PictureKeys.FlagTurkish] = (240, 160, 150, IconPictures.TurkishFlag);
+        painters[PictureKeys.FlagEnglish] = (240, 160, 150, IconPictures.EnglishFlag);
+        painters[PictureKeys.Gift] = (128, 128, 100, IconPictures.Gift);
+        painters[PictureKeys.Video] = (128, 128, 100, IconPictures.Video);
+        painters[PictureKeys.ArrowUp] = (128, 128, 100, IconPictures.ArrowUp);
+        painters[PictureKeys.New] = (128, 128, 100, IconPictures.New);
+        painters[PictureKeys.Coin] = (128, 128, 100, IconPictures.Coin);
+        painters[PictureKeys.Upgrade] = (128, 128, 100, IconPictures.Upgrade);
+        painters[PictureKeys.Bonus] = (128, 128, 100, IconPictures.Bonus);
+        painters[PictureKeys.Options] = (128, 128, 100, IconPictures.Options);
+        painters[PictureKeys.Stats] = (128, 128, 100, IconPictures.Stats);
+        painters[PictureKeys.Games] = (128, 128, 100, IconPictures.Games);
+        painters[PictureKeys.Close] = (128, 128, 100, IconPictures.Close);
+        painters[PictureKeys.Repair] = (128, 128, 100, IconPictures.Repair);
+        painters[PictureKeys.BossIcon] = (128, 128, 100, IconPictures.BossIcon);
     }
 
-    public bool Contains(string key) => textures.ContainsKey(key);
+    public bool Contains(string key) => painters.ContainsKey(key);
 
-    public int Count => textures.Count;
+    public int Count => painters.Count;
+
+    /// <summary>
+    /// Paints the pictures the shown part of the scene asks for and that are not painted yet. Called
+    /// between frames (painting switches the render target); the first frame needs only a few.
+    /// </summary>
+    public void PaintShown(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
+
+        void Visit(SceneObject obj)
+        {
+            if (!obj.ActiveSelf) return;
+            if (obj.GetComponent<Copyworks.Engine.Image>() is { Picture: { } key }) Ensure(key);
+            var children = obj.Children;
+            for (var i = 0; i < children.Count; i++) Visit(children[i]);
+        }
+    }
+
+    /// <summary>Paints every picture now; for tools that show them all.</summary>
+    public void PaintAll()
+    {
+        foreach (var key in painters.Keys) Ensure(key);
+    }
+
+    private void Ensure(string key)
+    {
+        if (textures.ContainsKey(key) || !painters.TryGetValue(key, out var p)) return;
+        textures[key] = Paint(p.Width, p.Height, p.UnitsWide, p.Painter);
+    }
 
     /// <summary>The texture of a key, or false (with one warning per key) when there is no such picture.</summary>
     public bool TryGet(string key, out Texture2D texture)
     {
         if (textures.TryGetValue(key, out texture)) return true;
-        if (reportedUnknown.Add(key)) log.Warning($"There is no picture '{key}'; a placeholder is drawn instead.");
+        if (!painters.ContainsKey(key) && reportedUnknown.Add(key))
+            log.Warning($"There is no picture '{key}'; a placeholder is drawn instead.");
         return false;
     }
 
     /// <summary>Paints at twice the size and scales down, which smooths the edges of the shapes.</summary>
-    private void Paint(string key, int width, int height, float unitsWide, Action<Sketch> painter)
+    private static Texture2D Paint(int width, int height, float unitsWide, Action<Sketch> painter)
     {
         var target = Raylib.LoadRenderTexture(width * Oversample, height * Oversample);
         Raylib.BeginTextureMode(target);
@@ -74,7 +106,7 @@ public sealed class PictureLibrary : IDisposable
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        textures[key] = texture;
+        return texture;
     }
 
     public void Dispose()

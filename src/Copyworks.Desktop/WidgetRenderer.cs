@@ -74,25 +74,37 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         var min = Math.Min(r.Width, r.Height);
         if (min <= 0) return;
         if (radius <= 0.5f) { Raylib.DrawRectangleRec(r, c); return; }
-        Raylib.DrawRectangleRounded(r, Math.Clamp(2 * radius / min, 0, 1), 10, c);
+        Raylib.DrawRectangleRounded(r, Math.Clamp(2 * radius / min, 0, 1), Segments(radius), c);
     }
 
     private static void RoundedOutline(Rectangle r, float radius, float thickness, Color c)
     {
         var min = Math.Min(r.Width, r.Height);
         if (min <= 0) return;
-        Raylib.DrawRectangleRoundedLinesEx(r, Math.Clamp(2 * radius / min, 0, 1), 10, thickness, c);
+        Raylib.DrawRectangleRoundedLinesEx(r, Math.Clamp(2 * radius / min, 0, 1), Segments(radius), thickness, c);
     }
+
+    /// <summary>Corner segments: enough for a smooth curve at this radius in pixels, no more (each one is triangles to fill).</summary>
+    private static int Segments(float radius) => Math.Clamp((int)(radius / 2) + 3, 5, 10);
 
     private static Rectangle Grow(Rectangle r, float by, float down = 0) =>
         new(r.X - by, r.Y - by + down, r.Width + 2 * by, r.Height + 2 * by);
 
-    private void SoftShadow(Rectangle r, float radius, float opacity)
+    /// <summary>
+    /// A soft shadow under a card: two faint straight strips along its bottom edge. Thin outlines
+    /// and full shadow shapes under the card cost far more to fill on software renderers.
+    /// </summary>
+    private void SoftShadow(Rectangle r, float radius, float opacity, byte strength = 30)
     {
         var unit = Math.Max(1, view.Scale);
-        for (var i = 1; i <= 3; i++)
-            Rounded(Grow(r, i * unit, (1 + i) * unit), radius + i * unit, Palette.Faded(Palette.Shadow with { A = (byte)(16 - i * 4) }, opacity));
+        var inset = radius * 0.45f;
+        Raylib.DrawRectangleRec(new Rectangle(r.X + inset, r.Y + r.Height, r.Width - 2 * inset, unit),
+            Palette.Faded(Palette.Shadow with { A = strength }, opacity));
+        Raylib.DrawRectangleRec(new Rectangle(r.X + inset * 1.4f, r.Y + r.Height + unit, r.Width - 2.8f * inset, unit),
+            Palette.Faded(Palette.Shadow with { A = (byte)(strength / 2) }, opacity));
     }
+
+    private static Rectangle Inset(Rectangle r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
 
     private void DrawPanel(Panel panel, Rectangle r, float opacity)
     {
@@ -105,7 +117,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 Rounded(r, radius, Palette.Faded(tint ?? Palette.Card, opacity));
                 break;
             case PanelLook.DarkCard:
-                SoftShadow(r, radius, opacity * 2);
+                SoftShadow(r, radius, opacity, 70);
                 Rounded(r, radius, Palette.Faded(tint ?? Palette.DarkCard, opacity));
                 break;
             case PanelLook.Bar:
@@ -131,9 +143,10 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             case ButtonLook.Plain:
             {
                 var face = pressed ? Palette.Shade(Palette.Card, -0.08f) : hover ? new Color(255, 252, 246, 255) : Palette.Card;
-                if (!pressed) Rounded(Grow(r, 0, Math.Max(1, view.Scale)), radius, Palette.Faded(Palette.Shadow with { A = 22 }, opacity));
-                Rounded(r, radius, Palette.Faded(face, opacity));
-                RoundedOutline(r, radius, 1, Palette.Faded(hover ? Palette.Shade(Palette.Accent, 0.3f) : Palette.Hairline, opacity));
+                if (!pressed) SoftShadow(r, radius, opacity, 22);
+                // The hairline border is the card under the face, one pixel larger all round.
+                Rounded(r, radius, Palette.Faded(hover ? Palette.Shade(Palette.Accent, 0.3f) : Palette.Hairline, opacity));
+                Rounded(Inset(r, 1), radius - 1, Palette.Faded(face, opacity));
                 break;
             }
             case ButtonLook.Accent:
@@ -141,7 +154,8 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             {
                 var colour = button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
                 var face = pressed ? Palette.Shade(colour, -0.18f) : hover ? Palette.Shade(colour, 0.15f) : colour;
-                if (!pressed) Rounded(Grow(r, 0, Math.Max(1, 2 * view.Scale)), radius, Palette.Faded(Palette.Shade(colour, -0.35f), opacity));
+                // A darker lip under the bottom edge; a pressed button sits down on it.
+                if (!pressed) Rounded(r with { Y = r.Y + Math.Max(1, 2 * view.Scale) }, radius, Palette.Faded(Palette.Shade(colour, -0.35f), opacity));
                 Rounded(r, radius, Palette.Faded(face, opacity));
                 break;
             }

@@ -12,7 +12,7 @@ public sealed class WindowHost : IDisposable
 {
     /// <summary>In the background the game is still stepped this often, and drawn every few steps.</summary>
     private const double BackgroundStep = 0.1;
-    private const int BackgroundStepsPerDraw = 5;
+    private const int BackgroundStepsPerDraw = 10;
 
     /// <summary>How long the window size must hold still before the fonts are loaded for it.</summary>
     private const double ResizeSettle = 0.25;
@@ -41,6 +41,10 @@ public sealed class WindowHost : IDisposable
         this.runtime = runtime;
         this.settings = settings;
         this.log = log;
+        audio = new SynthesizedAudio(log);
+        runtime.Services.Audio = audio;
+        // The scene is built while the window and its GL context come up; the game touches no window.
+        var starting = Task.Run(runtime.Start);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, "Copyworks");
@@ -49,6 +53,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         if (settings.FullScreen) Raylib.ToggleBorderlessWindowed();
+        // Nothing else writes the log until the game's start steps are done.
+        starting.GetAwaiter().GetResult();
 
         fonts = FontSet.Find(settings.FontFile, log);
         log.Info($"Texts are drawn with {fonts.Description}.");
@@ -56,8 +62,6 @@ public sealed class WindowHost : IDisposable
         text.UseFontScale(CurrentView().Scale);
         pictures = new PictureLibrary(log);
         renderer = new WidgetRenderer(pictures, text);
-        audio = new SynthesizedAudio(log);
-        runtime.Services.Audio = audio;
     }
 
     public static int Run(GameRuntime runtime, LaunchSettings settings, IGameLog log)
@@ -70,7 +74,6 @@ public sealed class WindowHost : IDisposable
 
     private int Loop()
     {
-        runtime.Start();
         sceneLoads = runtime.SceneLoads;
         long frames = 0;
         long backgroundSteps = 0;
@@ -96,10 +99,11 @@ public sealed class WindowHost : IDisposable
             var last = settings.Frames is { } limit && frames >= limit;
             var background = !focused || minimised;
             backgroundSteps = background ? backgroundSteps + 1 : 0;
-            var draw = !minimised && (!background || backgroundSteps % BackgroundStepsPerDraw == 1 || input.ChangedSomething);
+            var draw = !minimised && (!background || backgroundSteps % BackgroundStepsPerDraw == 1 || input.ChangedSomething || Raylib.IsWindowResized());
             if (last) draw = true;
             if (draw)
             {
+                pictures.PaintShown(runtime.Scene);
                 Raylib.BeginDrawing();
                 DrawFrame(CurrentView());
                 if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file)) exitCode = 1;
@@ -147,9 +151,19 @@ public sealed class WindowHost : IDisposable
     private void DrawFrame(CanvasView view)
     {
         SettleFontScale(view.Scale);
-        Raylib.ClearBackground(Palette.Letterbox);
+        // The canvas colour fills the window and the bars are painted over the spare edges: one full-window fill, not two.
+        Raylib.ClearBackground(Palette.Background);
         var area = view.CanvasArea;
-        Raylib.DrawRectangleRec(area, Palette.Background);
+        if (area.X >= 1)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, MathF.Floor(area.X), view.WindowHeight), Palette.Letterbox);
+            Raylib.DrawRectangleRec(new Rectangle(MathF.Ceiling(area.X + area.Width), 0, view.WindowWidth, view.WindowHeight), Palette.Letterbox);
+        }
+        if (area.Y >= 1)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, view.WindowWidth, MathF.Floor(area.Y)), Palette.Letterbox);
+            Raylib.DrawRectangleRec(new Rectangle(0, MathF.Ceiling(area.Y + area.Height), view.WindowWidth, view.WindowHeight), Palette.Letterbox);
+        }
         Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
         renderer.Draw(runtime.Scene, view);
         Raylib.EndScissorMode();
