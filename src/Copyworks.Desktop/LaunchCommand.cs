@@ -38,6 +38,13 @@ public static class LaunchCommand
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
         foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, unfocused])
             root.Options.Add(option);
+        root.Validators.Add(result =>
+        {
+            if (result.GetResult(screenshot) is null) return;
+            // The picture is taken at the last frame, so there must be one.
+            if (result.GetResult(frames) is null) result.AddError("--screenshot needs --frames: the screenshot is taken at the last frame.");
+            if (result.GetResult(headless) is not null) result.AddError("--screenshot needs a window; it cannot be used with --headless.");
+        });
 
         root.SetAction(parseResult =>
         {

@@ -216,35 +216,73 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         else Raylib.DrawRectangleRec(dest, tint);
     }
 
-    /// <summary>The part of a picture swept clockwise from twelve o'clock, as a fan of textured triangles.</summary>
+    /// <summary>
+    /// The part of a picture swept clockwise from twelve o'clock: a fan of textured triangles from the
+    /// centre to points on the rectangle's edge, with its corners among them so the edge stays straight.
+    /// </summary>
     private static void DrawPie(Texture2D? texture, Rectangle dest, Color tint, float amount)
     {
-        const int fullSegments = 64;
-        var segments = Math.Max(1, (int)MathF.Ceiling(fullSegments * amount));
-        var cx = dest.X + dest.Width / 2;
-        var cy = dest.Y + dest.Height / 2;
-        // Far enough out to reach the corners; the texture coordinates are clamped to the picture.
-        var reach = MathF.Sqrt(dest.Width * dest.Width + dest.Height * dest.Height) / 2;
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (var i = 0; i < segments; i++)
+        const int fullSegments = 48;
+        var halfWidth = dest.Width / 2;
+        var halfHeight = dest.Height / 2;
+        var cx = dest.X + halfWidth;
+        var cy = dest.Y + halfHeight;
+        var start = -MathF.PI / 2;
+        var end = start + MathF.Tau * amount;
+
+        Span<float> angles = stackalloc float[fullSegments + 6];
+        var count = 0;
+        angles[count++] = start;
+        var cornerAngle = MathF.Atan2(halfHeight, halfWidth);
+        ReadOnlySpan<float> corners = [-cornerAngle, cornerAngle, MathF.PI - cornerAngle, MathF.PI + cornerAngle];
+        var step = MathF.Tau / fullSegments;
+        for (var a = start + step; a < end; a += step)
         {
-            var a0 = -MathF.PI / 2 + MathF.Tau * amount * i / segments;
-            var a1 = -MathF.PI / 2 + MathF.Tau * amount * (i + 1) / segments;
-            Vertex(cx, cy);
-            Vertex(cx + MathF.Cos(a1) * reach, cy + MathF.Sin(a1) * reach);
-            Vertex(cx + MathF.Cos(a0) * reach, cy + MathF.Sin(a0) * reach);
+            foreach (var corner in corners)
+            {
+                var c = corner < start ? corner + MathF.Tau : corner;
+                if (c > angles[count - 1] && c < a && c < end) angles[count++] = c;
+            }
+            angles[count++] = a;
+        }
+        foreach (var corner in corners)
+        {
+            var c = corner < start ? corner + MathF.Tau : corner;
+            if (c > angles[count - 1] && c < end) angles[count++] = c;
+        }
+        angles[count++] = end;
+
+        // Culling would drop triangles by winding; this fan is drawn whatever its winding.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        // After Begin: starting a triangle batch resets its texture to the default one.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (var i = 0; i + 1 < count; i++)
+        {
+            Vertex(0, 0);
+            Edge(angles[i]);
+            Edge(angles[i + 1]);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+
+        void Edge(float angle)
+        {
+            var dx = MathF.Cos(angle);
+            var dy = MathF.Sin(angle);
+            var reach = MathF.Min(MathF.Abs(dx) > 1e-6f ? halfWidth / MathF.Abs(dx) : float.MaxValue,
+                MathF.Abs(dy) > 1e-6f ? halfHeight / MathF.Abs(dy) : float.MaxValue);
+            Vertex(dx * reach, dy * reach);
+        }
 
         void Vertex(float x, float y)
         {
-            x = Math.Clamp(x, dest.X, dest.X + dest.Width);
-            y = Math.Clamp(y, dest.Y, dest.Y + dest.Height);
-            Rlgl.TexCoord2f((x - dest.X) / dest.Width, (y - dest.Y) / dest.Height);
-            Rlgl.Vertex2f(x, y);
+            Rlgl.TexCoord2f(0.5f + x / dest.Width, 0.5f + y / dest.Height);
+            Rlgl.Vertex2f(cx + x, cy + y);
         }
     }
 
