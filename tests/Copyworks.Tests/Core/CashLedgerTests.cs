@@ -1,4 +1,6 @@
 using Copyworks.Game.Core;
+using Copyworks.Game.Floor;
+using Copyworks.Game.Rewards;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Core;
@@ -89,6 +91,31 @@ public sealed class CashLedgerTests
         game.Frames(90);
         Assert.Equal(before, (cash.cashOwned, cash.cashEarned, cash.cashSinceStart, cash.timeSinceStart));
         Assert.Equal(" FPS: 0", game.TextOf("TopTexts/FpsText"));
+    }
+
+    [Fact]
+    public void With_double_value_running_the_income_shown_and_accrued_is_the_floors_boosted_sum()
+    {
+        using var game = new TestGame();
+        var cash = game.Get<CashController>();
+        var floor = game.Get<ArrayofCopiers>();
+        game.Frames(1);
+        var plain = floor.dollarPerSecond;
+        Assert.True(plain > 0);
+
+        game.Get<Bonus>().bonusValue = 2;
+        game.Frames(1);
+        var boosted = floor.dollarPerSecond;
+        Assert.Equal(2 * plain, boosted);
+        Assert.Equal(boosted, cash.cashPerSecond);
+
+        var (owned, earned, lifetime) = (cash.cashOwned, cash.cashEarned, cash.cashSinceStart);
+        game.Frames(1);
+        var dt = game.Runtime.Clock.DeltaTime;
+        Assert.Equal(owned + boosted * dt, cash.cashOwned);
+        Assert.Equal(earned + boosted * dt, cash.cashEarned);
+        Assert.Equal(lifetime + boosted * dt, cash.cashSinceStart);
+        Assert.Equal("$" + cash.CurrencyConverter(boosted) + "/sec", game.TextOf("TopTexts/CashPerSecondText"));
     }
 
     [Fact]

@@ -152,6 +152,35 @@ public sealed class CityMoveTests
         Assert.Equal("Copy/Sec: 1.000 K/ 1.000 K", g.nextCityButtonText4.Text);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Any_one_target_short_by_a_little_keeps_the_move_closed_and_only_that_line_white(int missing)
+    {
+        using var game = new TestGame();
+        game.Frames(1);
+        var g = game.Get<GlobalModifiers>();
+        var cash = game.Get<CashController>();
+        var floor = game.Get<ArrayofCopiers>();
+        game.MeetTargets();
+        // The ledger would add income to the cash earned during the frame.
+        game.Runtime.Clock.TimeScale = 0;
+        switch (missing)
+        {
+            case 0: cash.cashEarned = g.nextCityCash * 0.999f; break;
+            case 1: cash.cashPerSecond = g.nextCityCashperSecond - 1f; break;
+            case 2: floor.copyMade = g.nextCityCopy - 1f; break;
+            default: floor.copyPerSecond = g.nextCityCopyperSecond - 0.5f; break;
+        }
+        game.Frames(1);
+        Assert.False(g.nextCityButton!.Interactable);
+        var expected = new[] { Yellow, Yellow, Yellow, Yellow };
+        expected[missing] = Color.White;
+        Assert.Equal(expected, new[] { g.nextCityButtonText1!.Color, g.nextCityButtonText2!.Color, g.nextCityButtonText3!.Color, g.nextCityButtonText4!.Color });
+    }
+
     [Fact]
     public void The_last_city_cannot_be_left_even_with_every_target_met()
     {
@@ -185,6 +214,24 @@ public sealed class CityMoveTests
         Assert.Equal("When you move, all machines will be reset, all upgrades except the Boss will be reset. In the MARS you will have better revenues but worse depreciation.",
             game.TextOf("MoveCityPanel/Card/PanelText2"));
         // Targets not met: the panel cannot make the move.
+        Assert.False(game.Host.CanClick("MoveCityPanel/Card/ConfirmMoveButton"));
+    }
+
+    [Fact]
+    public void In_the_last_city_the_confirmation_panel_keeps_what_it_last_said()
+    {
+        using var game = new TestGame();
+        game.Frames(1);
+        var g = game.Get<GlobalModifiers>();
+        g.cityLevel = 13;
+        game.Host.Find("MoveCityPanel").Show();
+        game.Frames(1);
+        var said = (game.TextOf("MoveCityPanel/Card/PanelText"), game.TextOf("MoveCityPanel/Card/PanelText2"));
+        Assert.Equal("MOVE FROM 3C 273 QUASAR TO THE UNKNOWN GALAXY ?", said.Item1);
+
+        g.cityLevel = 14;
+        game.Frames(1);
+        Assert.Equal(said, (game.TextOf("MoveCityPanel/Card/PanelText"), game.TextOf("MoveCityPanel/Card/PanelText2")));
         Assert.False(game.Host.CanClick("MoveCityPanel/Card/ConfirmMoveButton"));
     }
 }

@@ -62,6 +62,12 @@ public sealed class DeveloperPanelTests
         Assert.Equal(owned + 100_000_000f, cash.cashOwned);
         Assert.Equal(earned, cash.cashEarned);
         Assert.Equal(lifetime, cash.cashSinceStart);
+        // More than the first city asks for, yet none of it was earned: the move stays closed.
+        var g = game.Get<GlobalModifiers>();
+        game.Frames(1);
+        Assert.True(cash.cashOwned >= g.nextCityCash);
+        Assert.False(g.CashEarnedMet);
+        Assert.False(g.nextCityButton!.Interactable);
     }
 
     [Fact]

@@ -96,12 +96,17 @@ public sealed class StatisticsPanelTests
     {
         using var game = OpenPanel();
         var cash = game.Get<CashController>();
+        var offline = game.Host.Scene.FindComponent<OfflineEarnings>()
+            ?? game.Host.Scene.CreateObject("OfflineEarningsForTest").AddComponent<OfflineEarnings>();
+        game.Frames(1);
+        game.Get<StatsPanelText>().offlineEarnings = offline;
+        offline.secondsOffline = 3_725;
         cash.cashSinceStart = 9_000_000f;
         cash.timeSinceStart = 4_000f;
         game.Get<GlobalModifiers>().MovetoNextCity();
         game.Frames(1);
         Assert.Equal("Since Last Move\nCash Earned: 0\nCopies Made: 0", game.TextOf(Card + "StatsTextMiddle"));
         Assert.StartsWith("Since the Beginning\nCash Earned: 9.000 Mil", game.TextOf(Card + "StatsTextBottom"));
-        Assert.StartsWith("Online Duration: 00d:00h:00m:00s", game.TextOf(Card + "StatsTextLast"));
+        Assert.Equal("Online Duration: 00d:00h:00m:00s\nOffline Duration: 00d:01h:02m:05s", game.TextOf(Card + "StatsTextLast"));
     }
 }

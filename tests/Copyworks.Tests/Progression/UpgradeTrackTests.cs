@@ -181,6 +181,66 @@ public sealed class UpgradeTrackTests
     }
 
     [Fact]
+    public void A_recompute_after_a_load_takes_every_factor_price_and_total_from_the_levels_alone()
+    {
+        var (game, g, _) = Fresh();
+        using var _game = game;
+        (g.copySpeedCounter, g.copyValueCounter, g.machineCostCounter, g.depreciationCounter) = (17, 4, 3, 2);
+        (g.decreaseRepairCounter, g.researchLevel, g.localLimit, g.bossLevel, g.cityLevel) = (5, 6, 13, 12, 4);
+        // Whatever the factors and prices held before, the recompute must not build on them.
+        (g.globalCopySpeedModifier, g.globalCopyValueModifier, g.globalCostModifier) = (9f, 9f, 9f);
+        (g.globalDepreciationModifier, g.globalDecreaseRepairModifier, g.bossLevelModifier) = (9f, 9f, 9f);
+        (g.copySpeedCost, g.copyValueCost, g.purchaseCostCost, g.depreciationCost) = (1f, 1f, 1f, 1f);
+        (g.decreaseRepairCost, g.researchLevelCost, g.localLimitCost, g.bossLevelCost) = (1f, 1f, 1f, 1f);
+        (g.nextCityCash, g.CityIncomeIndex, g.depreciationPenalty) = (1f, 1f, 1f);
+
+        g.UpdateAllModifiers();
+        game.Frames(1);
+
+        Assert.Equal(MathF.Pow(1.15f, 17), g.globalCopySpeedModifier);
+        Assert.Equal(MathF.Pow(1.1f, 4), g.globalCopyValueModifier);
+        Assert.Equal(MathF.Pow(0.97f, 3), g.globalCostModifier);
+        Assert.Equal(MathF.Pow(0.95f, 2), g.globalDepreciationModifier);
+        Assert.Equal(MathF.Pow(0.98f, 5), g.globalDecreaseRepairModifier);
+        Assert.Equal(3.275f, g.bossLevelModifier, 5);
+        Assert.Equal(g.bossLevelModifier, game.Get<Boss>().modifier);
+        Assert.Equal(13, game.Get<LocalModifiers>().maxLevel);
+        AssertClose(200 * Math.Pow(5, 17) / 4, g.copySpeedCost);
+        AssertClose(200 * Math.Pow(5, 4), g.copyValueCost);
+        AssertClose(1000 * Math.Pow(2.5, 3), g.purchaseCostCost);
+        AssertClose(5000 * Math.Pow(3.2, 2), g.depreciationCost);
+        AssertClose(500 * Math.Pow(4, 5), g.decreaseRepairCost);
+        AssertClose(125 * Math.Pow(9, 6), g.researchLevelCost);
+        AssertClose(500 * Math.Pow(8, 13) / 2, g.localLimitCost);
+        AssertClose(500 * Math.Pow(2.5, 12), g.bossLevelCost);
+        Assert.Equal(62, g.totalCounter);
+        Assert.Equal(1.2f, g.totalCounterBonus);
+        Assert.Equal(UpgradeFormulas.CityCashTarget(4), g.nextCityCash);
+        Assert.Equal(3.981f, g.CityIncomeIndex, 3);
+        Assert.Equal(1.728f, g.depreciationPenalty, 3);
+    }
+
+    [Fact]
+    public void The_upgrades_button_turns_black_in_the_frame_the_move_becomes_affordable_though_no_track_is()
+    {
+        var (game, g, cash) = Fresh();
+        using var _game = game;
+        var texts = game.Get<LanguageController>();
+        game.MeetTargets();
+        cash.cashOwned = 0f;
+        // No income may reach the cash during the frame: the move alone is affordable.
+        game.Runtime.Clock.TimeScale = 0;
+        game.Frames(1);
+        Assert.False(g.upgradeCopySpeedButton!.Interactable);
+        Assert.False(g.bossLevelButton!.Interactable);
+        Assert.True(g.nextCityButton!.Interactable);
+        Assert.True(g.upgradeAvailable);
+        Assert.Equal(texts.upgradesButtonStringTrue, g.upgradesButtonText!.Text);
+        Assert.Equal(Color.Black, g.upgradesButtonText.Color);
+        Assert.Equal(13, g.upgradesButtonText.FontSize);
+    }
+
+    [Fact]
     public void A_price_that_overflowed_never_enables_its_button()
     {
         var (game, g, cash) = Fresh();
