@@ -88,6 +88,10 @@ public sealed class DeveloperPanelTests
         Assert.Equal(200f, g.copySpeedCost);
         Assert.Equal(1f, g.globalCopySpeedModifier);
         Assert.Equal(2_000_000f, g.nextCityCash);
+        Assert.Equal(1f, g.CityIncomeIndex);
+        // Neither the improvements' ceiling nor the boss's factor has followed yet.
+        Assert.Equal(1, game.Get<Copyworks.Game.Floor.LocalModifiers>().maxLevel);
+        Assert.Equal(1.875f, game.Get<Copyworks.Game.Floor.Boss>().modifier);
         game.Frames(1);
         // The research limit follows the city in the next frame.
         Assert.Equal(8, g.researchLimit);
