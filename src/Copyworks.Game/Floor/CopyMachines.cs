@@ -23,6 +23,8 @@ public sealed class CopyMachines : Component
     private int actualCabling;
     public string machineName = "";
 
+    protected override void OnCreate() => Clock.TargetFrameRate = 30;
+
     protected override void OnStart()
     {
         thisbutton = GameObject.GetComponent<Button>();

@@ -69,6 +69,30 @@ public sealed class BossTests
     }
 
     [Fact]
+    public void After_moving_to_the_next_city_the_boss_stands_on_slot_0_until_called_elsewhere()
+    {
+        using var f = new FloorGame();
+        f.Place(3, 2);
+        f.Select(3);
+        f.Frames(1);
+        f.Game.Click(CallBoss);
+        Assert.Equal(3, f.Boss.location);
+
+        f.Globals.MovetoNextCity();
+        f.Frames(90);
+        Assert.Equal(0, f.Boss.location);
+        Assert.Same(f.Game.Host.Find(FloorView.SlotButtonPath(0)).Parent!.Find("BossAnchor"), f.Game.Host.Find("Boss").Parent);
+        // The boss's slot earns the factor squared: its copier is the one on slot 0 now.
+        Assert.Equal(f.Boss.modifier * f.Boss.modifier * 2f * f.Globals.CityIncomeIndex, f.Floor.dollarPerSecond, 0.05f);
+
+        f.Place(5, 1);
+        f.Select(5);
+        f.Frames(1);
+        f.Game.Click(CallBoss);
+        Assert.Equal(5, f.Boss.location);
+    }
+
+    [Fact]
     public void The_boss_starts_on_the_selected_slot_with_the_level_0_factor_of_the_boss_upgrade()
     {
         using var f = new FloorGame();

@@ -194,6 +194,72 @@ public sealed class FloorEarningsTests
         Assert.Equal(32, f.Game.Host.Get<Copyworks.Engine.TextLabel>(FloorView.SlotButtonPath(0) + "/InfoText").FontSize);
     }
 
+    [Theory]
+    [InlineData(1f, "1 $/ s")]
+    [InlineData(0.5f, ".5 $/ s")]            // no digit before the point below 1
+    [InlineData(1.23456f, "1.235 $/ s")]     // at most three decimals
+    [InlineData(2.1f, "2.1 $/ s")]           // no trailing zeros
+    [InlineData(1234567f, "1234567 $/ s")]
+    [InlineData(0f, " $/ s")]                // nothing at all for zero
+    public void An_occupied_slot_shows_its_dollars_per_copy_in_the_pattern_hash_dot_three_hashes(float valueFactor, string text)
+    {
+        using var f = new FloorGame();
+        f.Boss.MoveBoss(5);
+        f.Globals.globalCopyValueModifier = valueFactor;
+        f.Floor.CalculateCashperSecond();
+        Assert.Equal(valueFactor, f.Record(1).currentDollarPerCopy);
+        Assert.Equal(text, f.Game.TextOf(FloorView.SlotButtonPath(0) + "/InfoText"));
+    }
+
+    [Theory]
+    [InlineData(0, "EMPTY MACHINE", 12)]
+    [InlineData(1, "BOŞ MAKİNE", 12)]
+    [InlineData(2, "kept", 40)]     // an index that applies no table leaves the read-out as it was
+    [InlineData(-1, "kept", 40)]
+    public void An_empty_slot_s_text_follows_the_string_table_index(int index, string text, int fontSize)
+    {
+        using var f = new FloorGame();
+        f.Frames(1);
+        var label = f.Game.Host.Get<Copyworks.Engine.TextLabel>(FloorView.SlotButtonPath(9) + "/InfoText");
+        (label.Text, label.FontSize) = ("kept", 40);
+        f.Game.Get<Copyworks.Game.Language.LanguageController>().language = index;
+        f.Floor.CalculateCashperSecond();
+        Assert.Equal(text, label.Text);
+        Assert.Equal(fontSize, label.FontSize);
+    }
+
+    [Fact]
+    public void After_a_clear_slot_0_holds_a_fresh_copier_with_the_boss_and_the_rest_are_empty_in_the_current_language()
+    {
+        using var f = new FloorGame();
+        f.Frames(1);
+        f.Place(4, 3);
+        f.Place(7, 2);
+        f.Boss.MoveBoss(4);
+        f.Floor.currentStatus[0] = 35;
+        var l = f.Locals.listofCopierLocals[0];
+        (l.localCopySpeedCounter, l.localCopyValueModifier) = (1, 1.1f);
+        f.Game.Get<Copyworks.Game.Language.LanguageController>().language = 1;
+
+        f.Floor.ClearAllCopiers();
+        Assert.Equal(100f, f.Floor.currentStatus[0]);
+        f.Frames(1);
+
+        Assert.Same(f.Record(1), f.Floor.listofCopiers[0]);
+        Assert.Equal(0, f.Boss.location);
+        Assert.Same(f.Game.Host.Find(FloorView.SlotButtonPath(0)).Parent!.Find("BossAnchor"), f.Game.Host.Find("Boss").Parent);
+        Assert.Equal((0, 1f), (l.localCopySpeedCounter, l.localCopyValueModifier));
+        Assert.Equal("machine/1", f.Game.Host.Get<Copyworks.Engine.Image>(FloorView.SlotButtonPath(0) + "/Picture").Picture);
+        for (var i = 1; i < 12; i++)
+        {
+            Assert.Same(f.Floor.emptyMachine, f.Floor.listofCopiers[i]);
+            Assert.Equal(1f, f.Floor.currentStatus[i]);
+            Assert.Equal("BOŞ MAKİNE", f.Game.TextOf(FloorView.SlotButtonPath(i) + "/InfoText"));
+            Assert.Equal("machine/empty", f.Game.Host.Get<Copyworks.Engine.Image>(FloorView.SlotButtonPath(i) + "/Picture").Picture);
+        }
+        Assert.Equal(0, f.Floor.emptyMachine!.machineid);
+    }
+
     [Fact]
     public void Occupied_slots_shake_at_a_speed_between_0_8_and_1_4_and_empty_ones_stand_still()
     {
@@ -214,6 +280,28 @@ public sealed class FloorEarningsTests
         f.Floor.currentStatus[0] = 42f;
         f.Floor.UpdateHealthBars();
         Assert.Equal(0.42f, f.Game.Host.Get<Copyworks.Engine.Slider>(FloorView.SlotButtonPath(0) + "/HealthBar").Value);
+    }
+}
+
+[Collection(SceneCollection.Name)]
+public sealed class FloorFrameRateTests
+{
+    [Theory]
+    [InlineData(typeof(ArrayofCopiers))]
+    [InlineData(typeof(Boss))]
+    [InlineData(typeof(ButtonWarnings))]
+    [InlineData(typeof(CopyMachines))]
+    [InlineData(typeof(FactoryofCopiers))]
+    [InlineData(typeof(LocalModifiers))]
+    [InlineData(typeof(RepairDisplayMachine))]
+    public void Each_floor_component_asks_for_30_frames_a_second_when_created(Type component)
+    {
+        using var f = new FloorGame();
+        f.Game.Runtime.Clock.TargetFrameRate = 0;
+        var probe = f.Game.Host.Find(FloorView.ControllersKey).CreateChild("Probe");
+        typeof(Copyworks.Engine.SceneObject).GetMethod(nameof(Copyworks.Engine.SceneObject.AddComponent))!
+            .MakeGenericMethod(component).Invoke(probe, null);
+        Assert.Equal(30, f.Game.Runtime.Clock.TargetFrameRate);
     }
 }
 

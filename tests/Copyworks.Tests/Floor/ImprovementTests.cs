@@ -38,6 +38,14 @@ public sealed class ImprovementTests
     public void A_level_zero_price_is_rounded_to_a_whole_number_with_halves_to_even(float cost, int id) =>
         Assert.Equal(MathF.Round(cost * 0.25f / id, MidpointRounding.ToEven), LocalModifiers.LevelZeroPrice(cost, 0.25, id));
 
+    [Theory]
+    [InlineData(90f, 0.35, 1, 32f)]                    // 31.4999... in double is 31.5 as a float, and the half goes to 32
+    [InlineData(13888874f, 3.5, 6, 8101843f)]          // a float product would give 8101844
+    [InlineData(7.742163E+09f, 0.35, 9, 301084130f)]   // a float product would give 301084100
+    [InlineData(4e15f, 0.25, 12, 83333329453056f)]
+    public void A_level_zero_price_is_worked_out_in_double_then_made_a_float_then_rounded(float cost, double share, int id, float price) =>
+        Assert.Equal(price, LocalModifiers.LevelZeroPrice(cost, share, id));
+
     [Fact]
     public void With_limit_1_each_improvement_is_bought_once_then_shows_max_level_and_is_disabled()
     {

@@ -13,6 +13,10 @@ public sealed class RepairTests
     [InlineData(60f, 6000f, 1f, 1450f)]
     [InlineData(1f, 1000f, 0.5f, 250f + 247.5f)]
     [InlineData(100f, 4e15f, 0.5f, 250f)]
+    // Single precision, left to right: in double or regrouped these come out one step off.
+    [InlineData(38.62f, 5021979f, 0.809f, 1247117.6f)]
+    [InlineData(30.17f, 2436477f, 0.504f, 429000.78f)]
+    [InlineData(52.03f, 4256010f, 0.857f, 875079f)]
     public void A_repair_costs_250_plus_half_the_price_for_the_lost_health_times_the_upgrade(float health, float cost, float r, float price) =>
         Assert.Equal(price, RepairDisplayMachine.RepairPrice(health, cost, r));
 
@@ -47,6 +51,34 @@ public sealed class RepairTests
         f.Frames(1);
         Assert.Equal(250f, f.Repair.repairCost);
         Assert.Equal("REPAIR\n$250", f.Game.TextOf(Side + "RepairButton/Text"));
+
+        var cash = f.Cash.cashOwned;
+        var income = f.Floor.dollarPerSecond;
+        f.Game.Click(Side + "RepairButton");
+        f.Frames(1);
+        Assert.Equal(cash - 250f, f.Cash.cashOwned);
+        Assert.Equal(100f, f.Floor.currentStatus[1]);
+        Assert.Equal(income, f.Floor.dollarPerSecond);
+    }
+
+    [Theory]
+    // cash relative to the price of repairing slot 0, selected slot, whether each button may be pressed
+    [InlineData(0f, 0, true, true)]       // a price equal to the cash is affordable
+    [InlineData(-0.5f, 0, false, false)]
+    [InlineData(1e6f, 6, false, true)]    // an empty slot cannot be repaired, whatever the cash
+    public void The_repair_buttons_are_enabled_exactly_while_their_price_is_covered(float margin, int slot, bool one, bool all)
+    {
+        using var f = new FloorGame();
+        f.Select(slot);
+        if (f.Game.Host.Find(Copyworks.Game.Scene.CatalogueView.Key).ActiveSelf) f.Game.PressEscapeToCloseCatalogue();
+        f.Game.Runtime.Clock.TimeScale = 0;
+        f.Floor.currentStatus[0] = 40;
+        var price = RepairDisplayMachine.RepairPrice(40f, 100f, 1f);
+        f.Cash.cashOwned = price + margin;
+        f.Frames(1);
+        Assert.Equal(price, f.Repair.repairAllCost);
+        Assert.Equal(one, f.Game.Host.Get<Button>(Side + "RepairButton").Interactable);
+        Assert.Equal(all, f.Game.Host.Get<Button>(Side + "RepairAllButton").Interactable);
     }
 
     [Fact]
@@ -131,5 +163,18 @@ public sealed class RepairTests
         f.Repair.RepairAllMachinesBonus();
         Assert.All(f.Floor.currentStatus, h => Assert.Equal(100f, h));
         Assert.Equal(before, f.Cash.cashOwned);
+    }
+
+    [Fact]
+    public void Full_health_in_empty_slots_after_the_bonus_earns_nothing()
+    {
+        using var f = new FloorGame();
+        f.Game.Runtime.Clock.TimeScale = 0;
+        f.Frames(1);
+        f.Repair.RepairAllMachinesBonus();
+        f.Floor.CalculateCashperSecond();
+        // Slot 0's copier alone: 2 copies at a dollar each, times the boss factor squared.
+        Assert.Equal(2f * f.Boss.modifier * f.Boss.modifier, f.Floor.dollarPerSecond);
+        Assert.Equal(2f * f.Boss.modifier, f.Floor.copyPerSecond);
     }
 }
