@@ -139,12 +139,13 @@ public sealed partial class GlobalModifiers : Component
 
     /// <summary>
     /// Enables a buy button exactly while its price is affordable; a price equal to the cash is.
-    /// A price that overflowed (infinite or not a number) is never affordable.
+    /// A price that overflowed (infinite or not a number) is never affordable, not even with cash that
+    /// overflowed too: paying it would leave the cash not a number.
     /// </summary>
     public void SetButtonStatus(Button? thisButton, float thisCost)
     {
         var cash = cashController?.cashOwned ?? 0f;
-        var affordable = thisCost <= cash;
+        var affordable = float.IsFinite(thisCost) && thisCost <= cash;
         if (thisButton is not null) thisButton.Interactable = affordable;
         if (affordable) upgradeAvailable = true;
     }

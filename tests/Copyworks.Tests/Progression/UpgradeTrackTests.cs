@@ -240,17 +240,22 @@ public sealed class UpgradeTrackTests
         Assert.Equal(13, g.upgradesButtonText.FontSize);
     }
 
-    [Fact]
-    public void A_price_that_overflowed_never_enables_its_button()
+    [Theory]
+    [InlineData(150, float.MaxValue)] // five to the 150th overflows and so does the divisor: no price at all
+    [InlineData(60, float.MaxValue)] // an infinite price
+    [InlineData(60, float.PositiveInfinity)] // cash that overflowed too must not pay it and become not a number
+    public void A_price_that_overflowed_never_enables_its_button(int level, float cashOwned)
     {
         var (game, g, cash) = Fresh();
         using var _game = game;
-        g.copySpeedCounter = 150; // five to the 150th overflows and so does the divisor: no price at all
+        g.copySpeedCounter = level;
         g.UpdateCopySpeed();
-        cash.cashOwned = float.MaxValue;
+        cash.cashOwned = cashOwned;
+        game.Runtime.Clock.TimeScale = 0;
         game.Frames(1);
         Assert.False(float.IsFinite(g.copySpeedCost));
         Assert.False(g.upgradeCopySpeedButton!.Interactable);
+        Assert.True(g.upgradeCopyValueButton!.Interactable);
     }
 
     [Fact]
