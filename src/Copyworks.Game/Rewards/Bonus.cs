@@ -10,4 +10,6 @@ public sealed class Bonus : Component
 
     /// <summary>3 while triple speed runs, otherwise 1.</summary>
     public int bonusSpeed = 1;
+
+    protected override void OnCreate() => Clock.TargetFrameRate = 30;
 }
