@@ -30,6 +30,8 @@ public sealed class UpgradesScreen : ISceneBuilder
         var overlay = context.AddObject(Key, Ui.Overlay(context.Scene, Key, Width, Height, PanelLook.DarkCard));
         var card = Ui.CardOf(overlay);
         Ui.Text(card, "TotalCounterText", 0, -292, 760, 48, 16, TextAlignment.Centre, "", Color.White);
+        // The screen's heading, left of the total-upgrades line; the string table writes it.
+        Ui.Text(card, "UpgradeTitleText", -480, -292, 220, 40, 22, TextAlignment.Left, "Upgrade", Color.White).Bold = true;
 
         for (var i = 0; i < TrackCards.Length; i++)
         {
@@ -87,6 +89,7 @@ public sealed class UpgradesScreen : ISceneBuilder
         g.bossLevelButton.AddListener(g.IncreaseBossLevel);
 
         g.totalCounterText = card.Find("TotalCounterText")!.GetRequiredComponent<TextLabel>();
+        context.Get<LanguageController>().upgradeButtonText = card.Find("UpgradeTitleText")!.GetRequiredComponent<TextLabel>();
         var moveArea = card.Find("MoveCityArea")!;
         g.CityLevelText = moveArea.Find("CityLevelText")!.GetRequiredComponent<TextLabel>();
         g.nextCityButton = moveArea.Find(MoveButtonName)!.GetRequiredComponent<Button>();

@@ -168,6 +168,30 @@ public sealed class LanguageSelectionTests
     }
 
     [Fact]
+    public void Without_a_canvas_the_start_rule_binds_nothing_and_still_selects_and_stores()
+    {
+        ClassWideState.Reset();
+        LanguageManager? manager = null;
+        TextLabel? loose = null;
+        using var host = EngineHarness.Host(scene =>
+        {
+            manager = scene.CreateObject("Manager").AddComponent<LanguageManager>();
+            loose = scene.CreateObject("Loose").AddComponent<TextLabel>();
+            loose.Translate("Türkçe metin", "English text");
+        });
+        host.Start();
+        loose!.Text = "as built";
+
+        manager!.CheckLanguage();
+
+        Assert.Equal(Languages.English, LanguageManager.selectedLanguage);
+        Assert.Equal(LanguageCodings.StoredEnglish, host.Settings.GetInt(LanguageManager.languageString));
+        Assert.Equal(0, LanguageManager.ChangeofLanguage.Count);
+        Assert.Equal("as built", loose.Text);
+        Assert.True(host.Log.Contains("selectedLanguage: English"));
+    }
+
+    [Fact]
     public void Increasing_the_index_from_2_applies_the_English_table_and_the_manager_follows()
     {
         using var game = StartWith(1);

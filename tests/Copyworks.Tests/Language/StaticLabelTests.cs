@@ -11,9 +11,6 @@ namespace Copyworks.Tests.Language;
 [Collection(SceneCollection.Name)]
 public sealed class StaticLabelTests
 {
-    /// <summary>Labels of the side panel, which the floor's builder places.</summary>
-    private static readonly string[] SidePanelLabels = ["callBossText", "improveText", "upgradeButtonText"];
-
     private static readonly string[] PlainLabels =
         ["improveText", "optionsTextResetTutorial", .. new[] { "1", "2", "3", "3a", "4", "5", "6", "7", "7a", "7b", "8", "8a", "8b", "9" }.Select(e => "tutorialText" + e)];
 
@@ -34,9 +31,11 @@ public sealed class StaticLabelTests
         using var game = new TestGame();
         var labels = LabelsOf(game.Get<LanguageController>());
         Assert.Equal(76, labels.Count);
-        Assert.Empty(labels.Where(l => l.Value is null).Select(l => l.Key).Except(SidePanelLabels));
+        Assert.Empty(labels.Where(l => l.Value is null).Select(l => l.Key));
+        // One label per field: a label shared by two fields would show whichever is written last.
+        Assert.Equal(labels.Count, labels.Values.Distinct().Count());
         foreach (var (name, label) in labels)
-            if (label is not null) Assert.True(label.RichText != PlainLabels.Contains(name), $"{name} has the wrong kind");
+            Assert.True(label!.RichText != PlainLabels.Contains(name), $"{name} has the wrong kind");
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Reflection;
 using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Language;
+using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Language;
 
@@ -80,6 +81,58 @@ public sealed class StringTableTests
         Assert.Equal("HAYIR, TEŞEKKÜR EDERİM", LanguageController.noThanksString);
         Assert.Equal("", turkish.bonusSeconds);
         Assert.Equal("", turkish.tutorialString1);
+    }
+
+    /// <summary>Texts where a dotted or dotless I, a blank at an end or a sign is easily "corrected" away.</summary>
+    [Theory]
+    [InlineData(1, "improveDepreciationString", "5%\n AZ ESKIME")]
+    [InlineData(1, "improveDepreciationAllString", "AZ ESKİME\nHEPSİ")]
+    [InlineData(1, "bonusActiveString", "AKTIF\nKalan Süre : ")]
+    [InlineData(1, "bonusDoubleValueString", "SINAV DONEMİ\n 2 x Kazanç - ")]
+    [InlineData(1, "websiteButtonString", "WEB SITEMIZ")]
+    [InlineData(1, "improveString", "BU MAKİNEYİ İYİLEŞTİR")]
+    [InlineData(1, "globalTotalBonusString2", "\nHıza ve Değere Bonus: +")]
+    [InlineData(1, "offlinedurationhrs", "Saat ")]
+    [InlineData(1, "globalTotalBonusString3", "% ")]
+    [InlineData(1, "moveCityString6", " . Burada daha iyi kazançlar olacak ancak eskime de artacak.")]
+    [InlineData(1, "resetTutorialString", "KAYITLI OYUNU SİLİP YENİDEN BAŞLAMAK\n İSTEDİĞİNİZE EMİN MİSİNİZ?")]
+    [InlineData(1, "tutorialString7", "Tamir\n(Eski=Yavaş) ")]
+    [InlineData(0, "offlinedurationmins", "Mins and ")]
+    [InlineData(0, "improveDollarString", "10%\n INC.VALUE")]
+    [InlineData(0, "globalMoveCityHedefString3", "Tot.Copy:")]
+    [InlineData(0, "statsPanelString8", "\n√Copies Made*: ")]
+    [InlineData(0, "tutorialString5", "      Buy Here\n      Cash = Copy / Sec x $/ Copy")]
+    [InlineData(0, "globalMoveCityMaxString1", "\n\nDiscovered THE\nUNKNOWN GALAXY\nNowhere to Go... Congratulations!!!! \n")]
+    [InlineData(0, "newTutorailString15", "You see the little numbers on the left. They  indicate the local levels of the machine. Let's improve them. \nClick the new machine. ")]
+    public void Texts_that_look_like_slips_are_kept_exactly(int index, string field, string expected)
+    {
+        var table = TableFor(index);
+        var text = (string?)typeof(LanguageController).GetField(field)!.GetValue(table);
+        Assert.Equal(expected, text);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_empty_texts_clear_what_their_places_showed(int index)
+    {
+        ClassWideState.Reset();
+        LanguageController? table = null;
+        using var host = EngineHarness.Host(scene =>
+        {
+            table = scene.CreateObject("Table").AddComponent<LanguageController>();
+            table.language = index;
+            table.tutorialText1 = scene.CreateObject("Probe").AddComponent<TextLabel>();
+        });
+        host.Start();
+        var label = table!.tutorialText1!;
+        label.Text = "left over";
+
+        table.setLanguage();
+
+        Assert.Equal("", label.Text);
+        Assert.Equal("", table.bonusSeconds);
+        Assert.Equal("", table.tutorialString1);
     }
 
     [Fact]
