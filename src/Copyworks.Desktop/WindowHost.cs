@@ -36,26 +36,12 @@ public sealed class WindowHost : IDisposable
     private float pendingScale;
     private double pendingScaleSince;
 
-    private WindowHost(GameRuntime runtime, LaunchSettings settings, IGameLog log)
+    private WindowHost(GameRuntime runtime, LaunchSettings settings, IGameLog log, SynthesizedAudio audio)
     {
         this.runtime = runtime;
         this.settings = settings;
         this.log = log;
-        audio = new SynthesizedAudio(log);
-        runtime.Services.Audio = audio;
-        // The scene is built while the window and its GL context come up; the game touches no window.
-        var starting = Task.Run(runtime.Start);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, "Copyworks");
-        Raylib.SetWindowMinSize(320, 180);
-        // Escape belongs to the game (it closes panels); only the close button ends the app.
-        Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(0);
-        if (settings.FullScreen) Raylib.ToggleBorderlessWindowed();
-        // Nothing else writes the log until the game's start steps are done.
-        starting.GetAwaiter().GetResult();
-
+        this.audio = audio;
         fonts = FontSet.Find(settings.FontFile, log);
         log.Info($"Texts are drawn with {fonts.Description}.");
         text = new TextRenderer(fonts);
@@ -66,7 +52,34 @@ public sealed class WindowHost : IDisposable
 
     public static int Run(GameRuntime runtime, LaunchSettings settings, IGameLog log)
     {
-        using var host = new WindowHost(runtime, settings, log);
+        // raylib does not survive opening a window without a display, so look before asking.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            log.Error("There is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set); --headless runs the game without one.");
+            return 1;
+        }
+        var audio = new SynthesizedAudio(log);
+        runtime.Services.Audio = audio;
+        // The scene is built while the window and its GL context come up; the game touches no window.
+        var starting = Task.Run(runtime.Start);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(settings.Width, settings.Height, "Copyworks");
+        // Nothing else writes the log until the game's start steps are done.
+        starting.GetAwaiter().GetResult();
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("No window could be opened (is there a display?); --headless runs the game without one.");
+            runtime.RaiseQuit();
+            return 1;
+        }
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape belongs to the game (it closes panels); only the close button ends the app.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(0);
+        if (settings.FullScreen) Raylib.ToggleBorderlessWindowed();
+        using var host = new WindowHost(runtime, settings, log, audio);
         return host.Loop();
     }
 
