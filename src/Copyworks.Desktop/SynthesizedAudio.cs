@@ -24,8 +24,13 @@ public sealed class SynthesizedAudio(IGameLog log) : IAudioBackend, IDisposable
 
     public bool IsReady { get; private set; }
 
-    /// <summary>Opens the device and makes the sounds; loops asked for before it was ready start now.</summary>
-    public unsafe void Open()
+    private Task<Dictionary<string, short[]>>? synthesis;
+
+    /// <summary>
+    /// Opens the device and starts making the sounds on a worker thread, so the window keeps drawing;
+    /// <see cref="Update"/> loads them once they are made, and loops asked for before then start.
+    /// </summary>
+    public void Open()
     {
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
@@ -33,9 +38,12 @@ public sealed class SynthesizedAudio(IGameLog log) : IAudioBackend, IDisposable
             log.Warning("No audio device could be opened; the game runs without sound.");
             return;
         }
-        foreach (var name in SoundSynthesis.ClipNames)
-        {
-            var pcm = SoundSynthesis.Make(name);
+        synthesis = Task.Run(() => SoundSynthesis.ClipNames.ToDictionary(name => name, SoundSynthesis.Make));
+    }
+
+    private unsafe void LoadMadeSounds(Dictionary<string, short[]> made)
+    {
+        foreach (var (name, pcm) in made)
             fixed (short* data = pcm)
             {
                 var wave = new Wave
@@ -48,9 +56,9 @@ public sealed class SynthesizedAudio(IGameLog log) : IAudioBackend, IDisposable
                 };
                 clips[name] = Raylib.LoadSoundFromWave(wave);
             }
-        }
         IsReady = true;
-        foreach (var source in waitingLoops) Play(source);
+        foreach (var source in waitingLoops)
+            if (source.IsAlive) Play(source);
         waitingLoops.Clear();
     }
 
@@ -89,6 +97,11 @@ public sealed class SynthesizedAudio(IGameLog log) : IAudioBackend, IDisposable
     /// <summary>Once a frame: follows volume changes, restarts loops, and lets go of sources that are gone.</summary>
     public void Update()
     {
+        if (synthesis is { IsCompleted: true } done)
+        {
+            synthesis = null;
+            LoadMadeSounds(done.GetAwaiter().GetResult());
+        }
         if (!IsReady || voices.Count == 0) return;
         List<AudioSource>? gone = null;
         foreach (var (source, voice) in voices)
@@ -116,6 +129,12 @@ public sealed class SynthesizedAudio(IGameLog log) : IAudioBackend, IDisposable
 
     public void Dispose()
     {
+        if (synthesis is not null)
+        {
+            synthesis.Wait();
+            synthesis = null;
+            Raylib.CloseAudioDevice();
+        }
         if (!IsReady) return;
         foreach (var voice in voices.Values)
         {

@@ -87,9 +87,6 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
     /// <summary>Corner segments: enough for a smooth curve at this radius in pixels, no more (each one is triangles to fill).</summary>
     private static int Segments(float radius) => Math.Clamp((int)(radius / 2) + 3, 5, 10);
 
-    private static Rectangle Grow(Rectangle r, float by, float down = 0) =>
-        new(r.X - by, r.Y - by + down, r.Width + 2 * by, r.Height + 2 * by);
-
     /// <summary>
     /// A soft shadow under a card: two faint straight strips along its bottom edge. Thin outlines
     /// and full shadow shapes under the card cost far more to fill on software renderers.
