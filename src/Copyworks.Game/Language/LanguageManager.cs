@@ -53,7 +53,7 @@ public sealed class LanguageManager : Component
             var stored = settings.GetInt(languageString, 0);
             if (stored == LanguageCodings.StoredEnglish) SetLanguagetoEnglish();
             else if (stored == LanguageCodings.StoredTurkish) SetLanguagetoTurkish();
-            else Log.Warning($"The stored language value is not 1 or 2; it is ignored and the language stays {selectedLanguage}.");
+            else Log.Warning($"The stored language value {stored} is not 1 or 2; it is ignored and the language stays {selectedLanguage}.");
         }
         else if (LanguageCodings.NamesTurkish(Services.DeviceLanguage.CultureName)) SetLanguagetoTurkish();
         else SetLanguagetoEnglish();

@@ -50,6 +50,32 @@ public sealed class ChangeNotificationTests
         Assert.Equal("Türkçe", label.Text);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bound_label_and_its_alternates_follow_the_language_and_the_label_shows_the_main_text(bool rich)
+    {
+        using var game = new TestGame(deviceCulture: "en-US");
+        var label = game.Host.Scene.CreateObject("Probe").AddComponent<TextLabel>();
+        label.RichText = rich;
+        var translator = label.Translate("Ana metin", "Main text", ("İkinci", "Second"), ("Üçüncü", "Third"));
+
+        translator.InitalizeTranslator();
+        Assert.Equal(rich, translator.isRichLabel);
+        Assert.Same(label, rich ? translator.richLabel : translator.text);
+        Assert.Null(rich ? translator.text : translator.richLabel);
+        Assert.Equal(["Second", "Third"], translator.alternates.Select(a => a.selectedText));
+
+        game.Get<LanguageManager>().SwitchLanguage();
+        Assert.Equal("Ana metin", label.Text);
+        Assert.Equal("Ana metin", translator.selectedText);
+        Assert.Equal(["İkinci", "Üçüncü"], translator.alternates.Select(a => a.selectedText));
+
+        game.Get<LanguageManager>().SwitchLanguage();
+        Assert.Equal("Main text", label.Text);
+        Assert.Equal(["Second", "Third"], translator.alternates.Select(a => a.selectedText));
+    }
+
     [Fact]
     public void A_change_with_no_subscriber_only_writes_its_log_line()
     {

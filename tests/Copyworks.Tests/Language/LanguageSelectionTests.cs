@@ -29,6 +29,7 @@ public sealed class LanguageSelectionTests
     [InlineData(1, "en-US", Languages.Turkish, 1)]
     [InlineData(2, "tr-TR", Languages.English, 2)]
     [InlineData(0, "en-US", Languages.Turkish, 0)]
+    [InlineData(7, "en-US", Languages.Turkish, 7)]
     public void The_start_takes_the_stored_choice_else_the_device_language_and_both_mechanisms_agree(
         int? stored, string device, Languages expected, int storedAfter)
     {
@@ -40,10 +41,10 @@ public sealed class LanguageSelectionTests
         Assert.Equal(expected == Languages.Turkish ? 1 : 0, table.language);
         Assert.Equal(expected == Languages.Turkish ? "BAŞLAT" : "START", game.TextOf("OpeningPanel/Card/StartButton/Text"));
         Assert.Equal(expected == Languages.Turkish ? "TOPLA" : "COLLECT", game.TextOf("OfflineEarningsPanel/Card/CollectButton/Text"));
-        if (stored == 0)
+        if (stored is not (null or 1 or 2))
         {
             Assert.DoesNotContain(game.Log.Entries, e => e.Message.StartsWith("selectedLanguage:"));
-            Assert.Contains(game.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("stored language value"));
+            Assert.Contains(game.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains($"stored language value {stored} "));
         }
         else Assert.True(game.Log.Contains("selectedLanguage: " + expected));
     }
