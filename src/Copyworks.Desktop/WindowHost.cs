@@ -121,9 +121,9 @@ public sealed class WindowHost : IDisposable
                 DrawFrame(CurrentView());
                 if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file)) exitCode = 1;
                 Raylib.EndDrawing();
-                if (frames == 1) AfterFirstFrame();
             }
             else Raylib.PollInputEvents();
+            if (frames == 1) AfterFirstFrame();
 
             if (last || runtime.QuitRequested) break;
             pacer.Wait(background ? BackgroundStep : 1.0 / FrameRate());
@@ -138,7 +138,7 @@ public sealed class WindowHost : IDisposable
     private void AfterFirstFrame()
     {
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        log.Info($"First frame drawn {sinceStart.TotalMilliseconds:0} ms after the process started.");
+        log.Info($"First frame done {sinceStart.TotalMilliseconds:0} ms after the process started.");
         // The device can take a moment to open; the first frame is on screen by then.
         audio.Open();
     }
