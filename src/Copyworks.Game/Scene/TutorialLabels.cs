@@ -48,7 +48,8 @@ public sealed class TutorialLabels : ISceneBuilder
             Ui.Text(card, "Text", 0, 0, 730, 94, 15);
             card.Hide();
         }
-        Ui.Text(steps.Find(StepName(3))!, "CashPointerText", -210, -453, 400, 30, 15, TextAlignment.Left, "", Theme.Accent).Bold = true;
+        // In the top bar beside the cash per second it points at, clear of the floor's first slot.
+        Ui.Text(steps.Find(StepName(3))!, "CashPointerText", -45, -489, 390, 26, 14, TextAlignment.Left, "", Theme.Accent).Bold = true;
 
         var windows = context.GetObject(GameAreaFrame.TutorialPanelKey);
         for (var position = 0; position <= 8; position++)
