@@ -140,10 +140,18 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             case ButtonLook.Plain:
             {
                 var face = pressed ? Palette.Shade(Palette.Card, -0.08f) : hover ? new Color(255, 252, 246, 255) : Palette.Card;
+                var border = hover ? Palette.Shade(Palette.Accent, 0.3f) : Palette.Hairline;
+                if (opacity < 1)
+                {
+                    // Faded, a border under the face would show through it: outline it instead.
+                    Rounded(r, radius, Palette.Faded(face, opacity));
+                    RoundedOutline(Inset(r, 1), radius - 1, 1, Palette.Faded(border, opacity));
+                    break;
+                }
                 if (!pressed) SoftShadow(r, radius, opacity, 22);
                 // The hairline border is the card under the face, one pixel larger all round.
-                Rounded(r, radius, Palette.Faded(hover ? Palette.Shade(Palette.Accent, 0.3f) : Palette.Hairline, opacity));
-                Rounded(Inset(r, 1), radius - 1, Palette.Faded(face, opacity));
+                Rounded(r, radius, border);
+                Rounded(Inset(r, 1), radius - 1, face);
                 break;
             }
             case ButtonLook.Accent:
@@ -151,8 +159,8 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             {
                 var colour = button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
                 var face = pressed ? Palette.Shade(colour, -0.18f) : hover ? Palette.Shade(colour, 0.15f) : colour;
-                // A darker lip under the bottom edge; a pressed button sits down on it.
-                if (!pressed) Rounded(r with { Y = r.Y + Math.Max(1, 2 * view.Scale) }, radius, Palette.Faded(Palette.Shade(colour, -0.35f), opacity));
+                // A darker lip under the bottom edge; a pressed button sits down on it, a faded one is flat.
+                if (!pressed && opacity >= 1) Rounded(r with { Y = r.Y + Math.Max(1, 2 * view.Scale) }, radius, Palette.Shade(colour, -0.35f));
                 Rounded(r, radius, Palette.Faded(face, opacity));
                 break;
             }
