@@ -30,9 +30,10 @@ public sealed class OptionsPanel : ISceneBuilder
         Ui.Image(card, "CurrentFlag", -150, -215, 48, 32);
         LanguageControls.FlagButton(card, "LanguageButton", 40, -215, 240, 50, "Türkçe", 18);
         Ui.Text(card, "SoundsText", -200, -140, 160, 30, 16, TextAlignment.Left, "SOUNDS");
-        Ui.Slider(card, "SoundsSlider", 80, -140, 340, 24, interactable: true);
+        // Full volume until the volume controls are wired; shown but not movable until then.
+        Ui.Slider(card, "SoundsSlider", 80, -140, 340, 24, interactable: false).SetValueWithoutNotify(1);
         Ui.Text(card, "MusicText", -200, -85, 160, 30, 16, TextAlignment.Left, "MUSIC");
-        Ui.Slider(card, "MusicSlider", 80, -85, 340, 24, interactable: true);
+        Ui.Slider(card, "MusicSlider", 80, -85, 340, 24, interactable: false).SetValueWithoutNotify(1);
         foreach (var (name, x, y, look) in Buttons)
             Ui.Button(card, name, x, y, 260, 50, "", 16, look);
         foreach (var name in (string[])["AchievementsButton", "ScoresButton", "ResetTutorialButton"])
