@@ -90,9 +90,12 @@ public sealed class FileSettingsStore : ISettingsStore
         {
             values.Clear();
             var aside = path + ".damaged-" + clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+            // An earlier damaged copy from the same second is kept too.
+            for (var n = 2; File.Exists(aside); n++)
+                aside = path + ".damaged-" + clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n.ToString(CultureInfo.InvariantCulture);
             try
             {
-                File.Move(path, aside, overwrite: true);
+                File.Move(path, aside, overwrite: false);
                 log.Warning($"The settings file {path} is damaged ({e.Message}); it was kept as {aside} and the defaults are used.");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)

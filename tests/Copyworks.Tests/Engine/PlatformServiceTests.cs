@@ -50,6 +50,18 @@ public sealed class PlatformServiceTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(aside[0]));
     }
 
+    [Fact]
+    public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first_copy()
+    {
+        File.WriteAllText(SettingsPath, "{ first");
+        _ = new FileSettingsStore(SettingsPath, log, Clock);
+        File.WriteAllText(SettingsPath, "{ second");
+        _ = new FileSettingsStore(SettingsPath, log, Clock);
+
+        var copies = Directory.GetFiles(folder, "settings.json.damaged-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(["{ first", "{ second"], copies);
+    }
+
     [Theory]
     [InlineData("savegame.dat", true)]
     [InlineData("/savegame.dat", true)]
