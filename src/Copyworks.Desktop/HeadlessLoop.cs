@@ -19,10 +19,12 @@ public static class HeadlessLoop
         try
         {
             runtime.Start();
+            var clicks = new ScriptedClicks(settings.Clicks, log);
             var clock = Stopwatch.StartNew();
             long frames = 0;
             while (!interrupted && !runtime.QuitRequested && (settings.Frames is not { } limit || frames < limit))
             {
+                clicks.BeforeFrame(runtime.Scene, frames);
                 runtime.Step(frame);
                 frames++;
                 if (settings.Frames is null)

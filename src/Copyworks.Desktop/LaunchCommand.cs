@@ -16,6 +16,11 @@ public static class LaunchCommand
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window at the last frame (use with --frames)." };
         var headless = new Option<bool>("--headless") { Description = "Run the game without a window." };
         var developer = new Option<bool>("--developer") { Description = "Show the developer controls." };
+        var clicks = new Option<string[]>("--click")
+        {
+            Description = "Click the button at this scene path, as the mouse would (repeat for more; from frame 10, one every 5 frames).",
+            AllowMultipleArgumentsPerToken = false,
+        };
         var unfocused = new Option<bool>("--simulate-unfocused") { Hidden = true };
 
         size.Validators.Add(result =>
@@ -36,7 +41,7 @@ public static class LaunchCommand
         });
 
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
-        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, unfocused])
+        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, unfocused])
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
@@ -58,6 +63,7 @@ public static class LaunchCommand
                 Headless = parseResult.GetValue(headless),
                 Developer = parseResult.GetValue(developer),
                 SimulateUnfocused = parseResult.GetValue(unfocused),
+                Clicks = parseResult.GetValue(clicks) ?? [],
             };
             if (parseResult.GetValue(size) is { } text && TryParseSize(text, out var w, out var h))
                 settings = settings with { Width = w, Height = h };

@@ -16,6 +16,9 @@ public sealed record LaunchSettings
     public bool Headless { get; init; }
     public bool Developer { get; init; }
 
+    /// <summary>Scene paths of buttons to click, in order, once the first frames have run.</summary>
+    public IReadOnlyList<string> Clicks { get; init; } = [];
+
     /// <summary>Behave as if the window never had focus: for measuring the low-power pacing.</summary>
     public bool SimulateUnfocused { get; init; }
 }

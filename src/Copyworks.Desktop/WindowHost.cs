@@ -27,6 +27,7 @@ public sealed class WindowHost : IDisposable
     private readonly PictureLibrary pictures;
     private readonly TextRenderer text;
     private readonly WidgetRenderer renderer;
+    private readonly ScriptedClicks clicks;
     private readonly TextLabel noticeLabel = new() { FontSize = 18, Color = Copyworks.Engine.Color.White, Alignment = TextAlignment.Left, Bold = true };
 
     private bool focused = true;
@@ -48,6 +49,7 @@ public sealed class WindowHost : IDisposable
         text.UseFontScale(CurrentView().Scale);
         pictures = new PictureLibrary(log);
         renderer = new WidgetRenderer(pictures, text);
+        clicks = new ScriptedClicks(settings.Clicks, log);
     }
 
     public static int Run(GameRuntime runtime, LaunchSettings settings, IGameLog log)
@@ -105,6 +107,7 @@ public sealed class WindowHost : IDisposable
                 input.Release();
             }
             input.Update(runtime.Scene, view);
+            var clicked = clicks.BeforeFrame(runtime.Scene, frames);
             runtime.Step(pacer.TakeElapsed());
             audio.Update();
             frames++;
@@ -112,7 +115,7 @@ public sealed class WindowHost : IDisposable
             var last = settings.Frames is { } limit && frames >= limit;
             var background = !focused || minimised;
             backgroundSteps = background ? backgroundSteps + 1 : 0;
-            var draw = !minimised && (!background || backgroundSteps % BackgroundStepsPerDraw == 1 || input.ChangedSomething || Raylib.IsWindowResized());
+            var draw = !minimised && (!background || backgroundSteps % BackgroundStepsPerDraw == 1 || input.ChangedSomething || clicked || Raylib.IsWindowResized());
             if (last) draw = true;
             if (draw)
             {

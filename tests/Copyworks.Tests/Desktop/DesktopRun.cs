@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Copyworks.Tests.Desktop;
+
+/// <summary>Runs the real desktop executable, under xvfb-run when a window is wanted and there is no display.</summary>
+public static class DesktopRun
+{
+    public static (int ExitCode, string Log) Run(string workFolder, bool windowed, params string[] arguments)
+    {
+        var program = DesktopProgram();
+        var start = new ProcessStartInfo
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (!windowed || WindowRun.HasDisplay) start.FileName = "dotnet";
+        else
+        {
+            start.FileName = WindowRun.FindOnPath("xvfb-run")!;
+            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(program);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        // Settings go to a throw-away config folder, not the developer's own.
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(workFolder, "config");
+
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The desktop did not quit within two minutes.");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    /// <summary>The desktop's build output beside this test build (same configuration), built first if it is missing.</summary>
+    private static string DesktopProgram()
+    {
+        var here = Path.GetDirectoryName(Assembly.GetExecutingAssembly().Location)!;
+        var root = new DirectoryInfo(here);
+        while (root is not null && !File.Exists(Path.Combine(root.FullName, "Copyworks.slnx"))) root = root.Parent;
+        Assert.NotNull(root);
+        var configuration = new DirectoryInfo(here).Parent!.Name;
+        var project = Path.Combine(root.FullName, "src", "Copyworks.Desktop");
+        var program = Path.Combine(project, "bin", configuration, "net10.0", "copyworks.dll");
+        if (!File.Exists(program))
+        {
+            using var build = Process.Start(new ProcessStartInfo("dotnet") { ArgumentList = { "build", project, "-c", configuration }, UseShellExecute = false })!;
+            build.WaitForExit();
+            Assert.Equal(0, build.ExitCode);
+        }
+        Assert.True(File.Exists(program), $"no desktop build at {program}");
+        return program;
+    }
+}
