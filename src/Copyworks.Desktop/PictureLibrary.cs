@@ -44,6 +44,8 @@ public sealed class PictureLibrary : IDisposable
 
     public bool Contains(string key) => painters.ContainsKey(key);
 
+    public bool IsPainted(string key) => textures.ContainsKey(key);
+
     public int Count => painters.Count;
 
     /// <summary>

@@ -9,23 +9,105 @@ namespace Copyworks.Desktop;
 /// <summary>
 /// Draws the scene's widget tree in window pixels: parents before children, siblings in order.
 /// A shaking object moves its whole subtree; a button that cannot be used fades its whole subtree.
+/// Objects that have not changed for a while go into a cached layer the host redraws only when one of them changes.
 /// </summary>
 public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
 {
-    private CanvasView view;
+    /// <summary>What one scene object draws this frame: its own widgets only, at its place and fade.</summary>
+    private readonly record struct Node(SceneObject Object, Rectangle Screen, float Opacity, bool Live);
 
-    public void Draw(Scene scene, CanvasView canvasView)
+    /// <summary>When an object last looked different, so only what keeps changing is drawn every frame.</summary>
+    private sealed class History
+    {
+        public int Signature;
+        public long ChangedAt;
+        public long SeenAt;
+    }
+
+    /// <summary>An object that changed within this many frames is drawn every frame, over the cached layer.</summary>
+    private const int SettleFrames = 30;
+
+    private readonly List<Node> nodes = [];
+    private readonly List<Rectangle> liveAreas = [];
+    private readonly Dictionary<SceneObject, History> history = new(ReferenceEqualityComparer.Instance);
+    private CanvasView view;
+    private long frame;
+
+    /// <summary>Identifies everything the cached layer holds; a new value means the layer must be drawn again.</summary>
+    public int StaticKey { get; private set; }
+
+    public int LiveCount { get; private set; }
+
+    /// <summary>
+    /// Walks the scene in drawing order and splits it in two: the settled objects, which the host keeps in a
+    /// cached layer, and the live ones (shaking, counting, hovered), drawn over it every frame. An object drawn
+    /// after a live one and overlapping it is live too, so the order on screen stays as drawn.
+    /// </summary>
+    public void Prepare(Scene scene, CanvasView canvasView)
     {
         view = canvasView;
+        frame++;
+        nodes.Clear();
+        liveAreas.Clear();
         var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++) DrawObject(roots[i], Vector2.Zero, 1);
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], Vector2.Zero, 1);
+
+        var key = new HashCode();
+        key.Add(view);
+        key.Add(text.FontScale);
+        var live = 0;
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            var area = Grown(node.Screen);
+            if (!node.Live)
+                for (var k = 0; k < liveAreas.Count; k++)
+                    if (Raylib.CheckCollisionRecs(area, liveAreas[k])) { node = node with { Live = true }; nodes[i] = node; break; }
+            if (node.Live)
+            {
+                liveAreas.Add(area);
+                live++;
+            }
+            else
+            {
+                key.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(node.Object));
+                key.Add(history[node.Object].Signature);
+            }
+        }
+        LiveCount = live;
+        StaticKey = key.ToHashCode();
+        if (frame % 300 == 0) Forget();
+    }
+
+    /// <summary>The settled objects, for the cached layer.</summary>
+    public void DrawStatic(CanvasView canvasView) => DrawNodes(canvasView, live: false);
+
+    /// <summary>The live objects, over the cached layer.</summary>
+    public void DrawLive(CanvasView canvasView)
+    {
+        DrawNodes(canvasView, live: true);
         text.EndFrame();
     }
 
-    private void DrawObject(SceneObject obj, Vector2 offset, float opacity)
+    private void DrawNodes(CanvasView canvasView, bool live)
+    {
+        view = canvasView;
+        foreach (var node in nodes)
+            if (node.Live == live) DrawNode(node);
+    }
+
+    /// <summary>Room round an object for its shadow, lip and text overhang when deciding what overlaps.</summary>
+    private Rectangle Grown(Rectangle r)
+    {
+        var by = 4 * Math.Max(1, view.Scale);
+        return new Rectangle(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+    }
+
+    private void Collect(SceneObject obj, Vector2 offset, float opacity)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var components = obj.Components;
+        var draws = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -40,10 +122,78 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                     offset += new Vector2(0, 1 / view.Scale);
                     break;
             }
+            draws |= components[i] is Panel or Button or Image or Slider or TextLabel;
         }
 
-        var rect = obj.WorldRect;
-        var screen = view.ToScreen(new Rect(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height));
+        if (draws)
+        {
+            var rect = obj.WorldRect;
+            var screen = view.ToScreen(new Rect(rect.X + offset.X, rect.Y + offset.Y, rect.Width, rect.Height));
+            var signature = Signature(components, screen, opacity);
+            if (!history.TryGetValue(obj, out var seen))
+            {
+                seen = new History { Signature = signature, ChangedAt = frame };
+                history[obj] = seen;
+            }
+            else if (seen.Signature != signature)
+            {
+                seen.Signature = signature;
+                seen.ChangedAt = frame;
+            }
+            seen.SeenAt = frame;
+            nodes.Add(new Node(obj, screen, opacity, frame - seen.ChangedAt < SettleFrames));
+        }
+
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i], offset, opacity);
+    }
+
+    /// <summary>Everything about an object's widgets that shows on screen.</summary>
+    private int Signature(IReadOnlyList<Component> components, Rectangle screen, float opacity)
+    {
+        var h = new HashCode();
+        h.Add(screen.X);
+        h.Add(screen.Y);
+        h.Add(screen.Width);
+        h.Add(screen.Height);
+        h.Add(opacity);
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case Panel p:
+                    h.Add(1); h.Add(p.Look); h.Add(p.Tint); h.Add(p.CornerRadius);
+                    break;
+                case Button b:
+                    h.Add(2); h.Add(b.Look); h.Add(b.Interactable); h.Add(b.IsHovered); h.Add(b.IsPressed); h.Add(b.CornerRadius);
+                    break;
+                case Image m:
+                    h.Add(3); h.Add(m.Picture); h.Add(m.Color); h.Add(m.FillAmount); h.Add(m.FillMethod); h.Add(m.PreserveAspect);
+                    h.Add(m.Picture is { } key && pictures.IsPainted(key));
+                    break;
+                case Slider s:
+                    h.Add(4); h.Add(s.Value); h.Add(s.FillColor); h.Add(s.Interactable);
+                    break;
+                case TextLabel t:
+                    h.Add(5); h.Add(t.Text); h.Add(t.Color); h.Add(t.FontSize); h.Add(t.Bold); h.Add(t.Alignment); h.Add(t.RichText); h.Add(t.Wrap);
+                    break;
+            }
+        }
+        return h.ToHashCode();
+    }
+
+    /// <summary>Drops what is known about objects that are no longer drawn.</summary>
+    private void Forget()
+    {
+        foreach (var (obj, seen) in history.Where(e => frame - e.Value.SeenAt > SettleFrames).ToList())
+            history.Remove(obj);
+    }
+
+    private void DrawNode(Node node)
+    {
+        var components = node.Object.Components;
+        var screen = node.Screen;
+        var opacity = node.Opacity;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -55,9 +205,6 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 case TextLabel label: text.Draw(label, screen, view.Scale, opacity); break;
             }
         }
-
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) DrawObject(children[i], offset, opacity);
     }
 
     /// <summary>A small sway and bob driven by the animation's cycle; a stopped animation holds still.</summary>

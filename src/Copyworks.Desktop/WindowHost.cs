@@ -30,6 +30,10 @@ public sealed class WindowHost : IDisposable
     private readonly ScriptedClicks clicks;
     private readonly TextLabel noticeLabel = new() { FontSize = 18, Color = Copyworks.Engine.Color.White, Alignment = TextAlignment.Left, Bold = true };
 
+    private RenderTexture2D layer;
+    private bool hasLayer;
+    private bool layerDrawn;
+    private int layerKey;
     private bool focused = true;
     private bool minimised;
     private bool quitRaised;
@@ -120,8 +124,12 @@ public sealed class WindowHost : IDisposable
             if (draw)
             {
                 pictures.PaintShown(runtime.Scene);
+                var drawn = CurrentView();
+                SettleFontScale(drawn.Scale);
+                renderer.Prepare(runtime.Scene, drawn);
+                UpdateLayer(drawn);
                 Raylib.BeginDrawing();
-                DrawFrame(CurrentView());
+                DrawFrame(drawn);
                 if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file)) exitCode = 1;
                 Raylib.EndDrawing();
             }
@@ -164,9 +172,46 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws the settled part of the scene into the cached layer when it changed. Most frames it has not:
+    /// only the live objects are drawn, over a copy of the layer, which costs software renderers far less.
+    /// </summary>
+    private void UpdateLayer(CanvasView view)
+    {
+        if (!hasLayer || layer.Texture.Width != view.WindowWidth || layer.Texture.Height != view.WindowHeight)
+        {
+            if (hasLayer) Raylib.UnloadRenderTexture(layer);
+            layer = Raylib.LoadRenderTexture(view.WindowWidth, view.WindowHeight);
+            hasLayer = true;
+            layerDrawn = false;
+        }
+        if (layerDrawn && renderer.StaticKey == layerKey) return;
+        Raylib.BeginTextureMode(layer);
+        DrawBackground(view);
+        BeginCanvasScissor(view);
+        renderer.DrawStatic(view);
+        Raylib.EndScissorMode();
+        Raylib.EndTextureMode();
+        layerKey = renderer.StaticKey;
+        layerDrawn = true;
+    }
+
     private void DrawFrame(CanvasView view)
     {
-        SettleFontScale(view.Scale);
+        // The layer is opaque: copied without blending, it is written once, not mixed with what was there.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTextureRec(layer.Texture, new Rectangle(0, 0, layer.Texture.Width, -layer.Texture.Height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        BeginCanvasScissor(view);
+        renderer.DrawLive(view);
+        Raylib.EndScissorMode();
+        if (runtime.SystemNotice is { Length: > 0 } notice) renderer.DrawNotice(notice, view, noticeLabel);
+    }
+
+    private static void DrawBackground(CanvasView view)
+    {
         // The canvas colour fills the window and the bars are painted over the spare edges: one full-window fill, not two.
         Raylib.ClearBackground(Palette.Background);
         var area = view.CanvasArea;
@@ -180,10 +225,12 @@ public sealed class WindowHost : IDisposable
             Raylib.DrawRectangleRec(new Rectangle(0, 0, view.WindowWidth, MathF.Floor(area.Y)), Palette.Letterbox);
             Raylib.DrawRectangleRec(new Rectangle(0, MathF.Ceiling(area.Y + area.Height), view.WindowWidth, view.WindowHeight), Palette.Letterbox);
         }
+    }
+
+    private static void BeginCanvasScissor(CanvasView view)
+    {
+        var area = view.CanvasArea;
         Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
-        renderer.Draw(runtime.Scene, view);
-        Raylib.EndScissorMode();
-        if (runtime.SystemNotice is { Length: > 0 } notice) renderer.DrawNotice(notice, view, noticeLabel);
     }
 
     private void SettleFontScale(float scale)
@@ -219,6 +266,7 @@ public sealed class WindowHost : IDisposable
     {
         runtime.Services.Audio = new SilentAudio();
         audio.Dispose();
+        if (hasLayer) Raylib.UnloadRenderTexture(layer);
         pictures.Dispose();
         fonts.Dispose();
         Raylib.CloseWindow();

@@ -64,4 +64,47 @@ public sealed class WindowTests(ITestOutputHelper output)
             folder.Delete(recursive: true);
         }
     }
+
+    [WindowFact]
+    public void An_overlay_opened_by_a_click_dims_everything_under_it_the_shaking_machine_and_the_cash_included()
+    {
+        var folder = Directory.CreateTempSubdirectory("copyworks-window-");
+        try
+        {
+            var screenshot = Path.Combine(folder.FullName, "catalogue.png");
+            // The catalogue opens at frame 15, long after the settled layer is first drawn; the shot is taken at frame 80.
+            var (exitCode, log) = DesktopRun.Run(folder.FullName, windowed: true,
+                "--frames", "80", "--size", "1280x720", "--screenshot", screenshot, "--data-dir", Path.Combine(folder.FullName, "data"),
+                "--click", "OpeningPanel/Card/StartButton", "--click", "GameArea/Slots/Slot1/Button");
+            output.WriteLine(log);
+
+            Assert.Equal(0, exitCode);
+            var png = PngPixels.Read(screenshot);
+            // The top bar with the counting cash (y 0-80) and the first slot with its shaking copier (x 30-220, y 95-195)
+            // are both under the dim backdrop: nothing there may be drawn at full brightness.
+            // Undimmed, both have white or near-white pixels.
+            var bar = Brightest(png, 0, 0, 860, 80);
+            var slot = Brightest(png, 30, 95, 220, 195);
+            Assert.True(bar < 235, $"something in the top bar is drawn over the backdrop (brightest {bar})");
+            Assert.True(slot < 235, $"something in the first slot is drawn over the backdrop (brightest {slot})");
+            // The catalogue card itself is white.
+            Assert.True(Brightest(png, 100, 300, 1180, 320) > 240, "the catalogue card is not drawn");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static int Brightest(PngPixels png, int left, int top, int right, int bottom)
+    {
+        var most = 0;
+        for (var y = top; y < bottom; y++)
+            for (var x = left; x < right; x++)
+            {
+                var (r, g, b) = png[x, y];
+                most = Math.Max(most, Math.Max(r, Math.Max(g, b)));
+            }
+        return most;
+    }
 }
