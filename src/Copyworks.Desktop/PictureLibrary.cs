@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Copyworks.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
@@ -7,7 +8,7 @@ namespace Copyworks.Desktop;
 
 /// <summary>
 /// The game's pictures, painted by our own code into textures, keyed by the
-/// strings in <see cref="PictureKeys"/>. Each is painted the first time it is shown.
+/// strings in <see cref="PictureKeys"/>. Each is painted soon after it is first shown; until then nothing is drawn for it.
 /// </summary>
 public sealed class PictureLibrary : IDisposable
 {
@@ -49,20 +50,26 @@ public sealed class PictureLibrary : IDisposable
     public int Count => painters.Count;
 
     /// <summary>
-    /// Paints the pictures the shown part of the scene asks for and that are not painted yet. Called
-    /// between frames (painting switches the render target); the first frame needs only a few.
+    /// Paints the pictures the shown part of the scene asks for and that are not painted yet, until the
+    /// time budget is spent (at least one). Called between frames: painting switches the render target.
     /// </summary>
-    public void PaintShown(Scene scene)
+    public void PaintShown(Scene scene, TimeSpan budget)
     {
+        var started = Stopwatch.GetTimestamp();
         var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++) Visit(roots[i]);
+        for (var i = 0; i < roots.Count; i++)
+            if (!Visit(roots[i])) return;
 
-        void Visit(SceneObject obj)
+        bool Visit(SceneObject obj)
         {
-            if (!obj.ActiveSelf) return;
-            if (obj.GetComponent<Copyworks.Engine.Image>() is { Picture: { } key }) Ensure(key);
+            if (!obj.ActiveSelf) return true;
+            if (obj.GetComponent<Copyworks.Engine.Image>() is { Picture: { } key } && Ensure(key) &&
+                Stopwatch.GetElapsedTime(started) >= budget)
+                return false;
             var children = obj.Children;
-            for (var i = 0; i < children.Count; i++) Visit(children[i]);
+            for (var i = 0; i < children.Count; i++)
+                if (!Visit(children[i])) return false;
+            return true;
         }
     }
 
@@ -72,10 +79,12 @@ public sealed class PictureLibrary : IDisposable
         foreach (var key in painters.Keys) Ensure(key);
     }
 
-    private void Ensure(string key)
+    /// <summary>Paints a picture unless it is painted already; true when it was painted now.</summary>
+    private bool Ensure(string key)
     {
-        if (textures.ContainsKey(key) || !painters.TryGetValue(key, out var p)) return;
+        if (textures.ContainsKey(key) || !painters.TryGetValue(key, out var p)) return false;
         textures[key] = Paint(p.Width, p.Height, p.UnitsWide, p.Painter);
+        return true;
     }
 
     /// <summary>The texture of a key, or false (with one warning per key) when there is no such picture.</summary>

@@ -2,5 +2,7 @@ namespace Copyworks.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => LaunchCommand.Create().Parse(args).Invoke();
+    // A plain start, the player's usual one, needs no parsing: the command line is built only when there are options.
+    public static int Main(string[] args) =>
+        args.Length == 0 ? GameLauncher.Run(new LaunchSettings()) : LaunchCommand.Create().Parse(args).Invoke();
 }

@@ -329,6 +329,8 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         }
         if (!pictures.TryGet(key, out var texture))
         {
+            // Known but not painted yet: it shows a frame or two later.
+            if (pictures.Contains(key)) return;
             var min = Math.Min(r.Width, r.Height);
             Rounded(r, min * 0.2f, Palette.Faded(Palette.Placeholder, opacity));
             RoundedOutline(r, min * 0.2f, 1, Palette.Faded(Palette.Hairline, opacity));

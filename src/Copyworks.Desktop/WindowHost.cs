@@ -17,6 +17,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>How long the window size must hold still before the fonts are loaded for it.</summary>
     private const double ResizeSettle = 0.25;
 
+    /// <summary>How long a frame may spend painting pictures that have just come into view.</summary>
+    private static readonly TimeSpan PaintBudget = TimeSpan.FromMilliseconds(8);
+
     private readonly GameRuntime runtime;
     private readonly LaunchSettings settings;
     private readonly IGameLog log;
@@ -123,7 +126,8 @@ public sealed class WindowHost : IDisposable
             if (last) draw = true;
             if (draw)
             {
-                pictures.PaintShown(runtime.Scene);
+                // The first frame goes up without pictures; they are painted a few per frame after it.
+                if (frames > 1 || last) pictures.PaintShown(runtime.Scene, last ? TimeSpan.MaxValue : PaintBudget);
                 var drawn = CurrentView();
                 SettleFontScale(drawn.Scale);
                 renderer.Prepare(runtime.Scene, drawn);
