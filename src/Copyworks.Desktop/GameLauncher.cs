@@ -4,6 +4,12 @@ using Copyworks.Game.Scene;
 
 namespace Copyworks.Desktop;
 
+/// <summary>The game's runtime and the log it writes to; disposing closes the log.</summary>
+public sealed record PreparedGame(GameRuntime Runtime, FileLog Log) : IDisposable
+{
+    public void Dispose() => Log.Dispose();
+}
+
 /// <summary>Builds the real game's services and runtime, then hands them to the window or the headless loop.</summary>
 public static class GameLauncher
 {
@@ -12,10 +18,18 @@ public static class GameLauncher
     public static int Run(LaunchSettings settings)
     {
         LaunchOptions.DeveloperMode = settings.Developer;
+        if (!settings.Headless) return WindowHost.Run(settings, () => Prepare(settings));
+        using var game = Prepare(settings);
+        return HeadlessLoop.Run(game.Runtime, settings, game.Log);
+    }
+
+    /// <summary>The data folder, log, settings and services, and the runtime over them, not yet started.</summary>
+    public static PreparedGame Prepare(LaunchSettings settings)
+    {
         var clock = TimeProvider.System;
         var dataFolder = new DataFolder(settings.DataDirectory ?? DataFolder.DefaultPath(AppName));
         var ready = dataFolder.Prepare();
-        using var log = new FileLog(ready ? dataFolder.FilePath("copyworks.log") : null, clock, echoToConsole: true);
+        var log = new FileLog(ready ? dataFolder.FilePath("copyworks.log") : null, clock, echoToConsole: true);
         var services = new GameServices
         {
             Settings = new FileSettingsStore(Path.Combine(DataFolder.DefaultConfigPath(AppName), "settings.json"), log, clock),
@@ -34,8 +48,6 @@ public static class GameLauncher
             runtime.SystemNotice = dataFolder.Problem;
         }
         log.Info($"Copyworks starting; data folder {dataFolder.Path}");
-        return settings.Headless
-            ? HeadlessLoop.Run(runtime, settings, log)
-            : WindowHost.Run(runtime, settings, log);
+        return new PreparedGame(runtime, log);
     }
 }

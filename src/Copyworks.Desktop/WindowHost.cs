@@ -59,24 +59,34 @@ public sealed class WindowHost : IDisposable
         clicks = new ScriptedClicks(settings.Clicks, log);
     }
 
-    public static int Run(GameRuntime runtime, LaunchSettings settings, IGameLog log)
+    /// <param name="prepare">Builds the game; it runs on a worker while the window and its GL context come up.</param>
+    public static int Run(LaunchSettings settings, Func<PreparedGame> prepare)
     {
         // raylib does not survive opening a window without a display, so look before asking.
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
-            log.Error("There is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set); --headless runs the game without one.");
+            using var unshown = prepare();
+            unshown.Log.Error("There is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set); --headless runs the game without one.");
             return 1;
         }
-        var audio = new SynthesizedAudio(log);
-        runtime.Services.Audio = audio;
-        // The scene is built while the window and its GL context come up; the game touches no window.
-        var starting = Task.Run(runtime.Start);
+        // The services, the log and the scene are made while the window opens; the game touches no window.
+        var starting = Task.Run(() =>
+        {
+            var prepared = prepare();
+            var sound = new SynthesizedAudio(prepared.Log);
+            prepared.Runtime.Services.Audio = sound;
+            prepared.Runtime.Start();
+            return (prepared, sound);
+        });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(settings.Width, settings.Height, "Copyworks");
         // Nothing else writes the log until the game's start steps are done.
-        starting.GetAwaiter().GetResult();
+        var (game, audio) = starting.GetAwaiter().GetResult();
+        using var owned = game;
+        var runtime = game.Runtime;
+        var log = game.Log;
         if (!Raylib.IsWindowReady())
         {
             log.Error("No window could be opened (is there a display?); --headless runs the game without one.");
