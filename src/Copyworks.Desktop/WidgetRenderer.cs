@@ -14,7 +14,7 @@ namespace Copyworks.Desktop;
 public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
 {
     /// <summary>What one scene object draws this frame: its own widgets only, at its place and fade.</summary>
-    private readonly record struct Node(SceneObject Object, Rectangle Screen, float Opacity, bool Live);
+    private readonly record struct Node(SceneObject Object, Rectangle Screen, float Opacity, bool Live, float Overhang);
 
     /// <summary>When an object last looked different, so only what keeps changing is drawn every frame.</summary>
     private sealed class History
@@ -59,7 +59,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
-            var area = Grown(node.Screen);
+            var area = Grown(node.Screen, node.Overhang);
             if (!node.Live)
                 for (var k = 0; k < liveAreas.Count; k++)
                     if (Raylib.CheckCollisionRecs(area, liveAreas[k])) { node = node with { Live = true }; nodes[i] = node; break; }
@@ -96,11 +96,23 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             if (node.Live == live) DrawNode(node);
     }
 
-    /// <summary>Room round an object for its shadow, lip and text overhang when deciding what overlaps.</summary>
-    private Rectangle Grown(Rectangle r)
+    private static Rectangle Grown(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+
+    /// <summary>How far an object's drawing reaches outside its rectangle: a pixel for rounding, more for shadows and lips.</summary>
+    private float Overhang(IReadOnlyList<Component> components)
     {
-        var by = 4 * Math.Max(1, view.Scale);
-        return new Rectangle(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+        var units = 0f;
+        for (var i = 0; i < components.Count; i++)
+        {
+            units = components[i] switch
+            {
+                Panel { Look: PanelLook.Card or PanelLook.DarkCard } => Math.Max(units, 3),
+                Button { Look: not ButtonLook.Transparent } => Math.Max(units, 3),
+                Slider => Math.Max(units, 2),
+                _ => units,
+            };
+        }
+        return 1 + units * Math.Max(1, view.Scale);
     }
 
     private void Collect(SceneObject obj, Vector2 offset, float opacity)
@@ -141,7 +153,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 seen.ChangedAt = frame;
             }
             seen.SeenAt = frame;
-            nodes.Add(new Node(obj, screen, opacity, frame - seen.ChangedAt < SettleFrames));
+            nodes.Add(new Node(obj, screen, opacity, frame - seen.ChangedAt < SettleFrames, Overhang(components)));
         }
 
         var children = obj.Children;
