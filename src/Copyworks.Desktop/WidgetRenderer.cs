@@ -14,7 +14,8 @@ namespace Copyworks.Desktop;
 public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
 {
     /// <summary>What one scene object draws this frame: its own widgets only, at its place and fade.</summary>
-    private readonly record struct Node(SceneObject Object, Rectangle Screen, float Opacity, bool Live, float Overhang);
+    /// <summary>Area is where its drawing can reach, over a whole shake when it shakes.</summary>
+    private readonly record struct Node(SceneObject Object, Rectangle Screen, float Opacity, bool Live, Rectangle Area);
 
     /// <summary>When an object last looked different, so only what keeps changing is drawn every frame.</summary>
     private sealed class History
@@ -50,7 +51,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         nodes.Clear();
         liveAreas.Clear();
         var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++) Collect(roots[i], Vector2.Zero, 1);
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i], Vector2.Zero, Vector2.Zero, 1);
 
         var key = new HashCode();
         key.Add(view);
@@ -59,10 +60,18 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
-            var area = Grown(node.Screen, node.Overhang);
+            var area = node.Area;
             if (!node.Live)
                 for (var k = 0; k < liveAreas.Count; k++)
-                    if (Raylib.CheckCollisionRecs(area, liveAreas[k])) { node = node with { Live = true }; nodes[i] = node; break; }
+                    if (Raylib.CheckCollisionRecs(area, liveAreas[k]))
+                    {
+                        // Kept live for a while, like a change: a shaking neighbour that only sometimes
+                        // reaches it must not move it in and out of the cached layer every few frames.
+                        node = node with { Live = true };
+                        nodes[i] = node;
+                        history[node.Object].ChangedAt = frame;
+                        break;
+                    }
             if (node.Live)
             {
                 liveAreas.Add(area);
@@ -115,23 +124,26 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         return 1 + units * Math.Max(1, view.Scale);
     }
 
-    private void Collect(SceneObject obj, Vector2 offset, float opacity)
+    private void Collect(SceneObject obj, Vector2 offset, Vector2 restOffset, float opacity)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var components = obj.Components;
         var draws = false;
+        var sways = restOffset != offset;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case AnimationSpeed animation:
                     offset += Shake(animation.Cycle);
+                    sways = true;
                     break;
                 case Button { Interactable: false }:
                     opacity *= 0.5f;
                     break;
                 case Button { IsPressed: true, Look: not ButtonLook.Transparent }:
                     offset += new Vector2(0, 1 / view.Scale);
+                    restOffset += new Vector2(0, 1 / view.Scale);
                     break;
             }
             draws |= components[i] is Panel or Button or Image or Slider or TextLabel;
@@ -153,11 +165,14 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 seen.ChangedAt = frame;
             }
             seen.SeenAt = frame;
-            nodes.Add(new Node(obj, screen, opacity, frame - seen.ChangedAt < SettleFrames, Overhang(components)));
+            // The shake's reach is added round the resting place, so the area holds still while the object shakes.
+            var rest = view.ToScreen(new Rect(rect.X + restOffset.X, rect.Y + restOffset.Y, rect.Width, rect.Height));
+            var area = Grown(rest, Overhang(components) + (sways ? MaxShake * view.Scale : 0));
+            nodes.Add(new Node(obj, screen, opacity, frame - seen.ChangedAt < SettleFrames, area));
         }
 
         var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i], offset, opacity);
+        for (var i = 0; i < children.Count; i++) Collect(children[i], offset, restOffset, opacity);
     }
 
     /// <summary>Everything about an object's widgets that shows on screen.</summary>
@@ -218,6 +233,9 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             }
         }
     }
+
+    /// <summary>The farthest <see cref="Shake"/> moves anything, in canvas units, with a little to spare.</summary>
+    private const float MaxShake = 2.5f;
 
     /// <summary>A small sway and bob driven by the animation's cycle; a stopped animation holds still.</summary>
     public static Vector2 Shake(float cycle)
