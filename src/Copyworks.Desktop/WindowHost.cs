@@ -37,6 +37,7 @@ public sealed class WindowHost : IDisposable
     private bool hasLayer;
     private bool layerDrawn;
     private int layerKey;
+    private int layerDraws;
     private bool focused = true;
     private bool minimised;
     private bool quitRaised;
@@ -154,7 +155,7 @@ public sealed class WindowHost : IDisposable
             pacer.Wait(background ? BackgroundStep : 1.0 / FrameRate());
         }
         RaiseQuitOnce();
-        log.Info($"Copyworks closed after {frames} frames.");
+        log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times.");
         return exitCode;
     }
 
@@ -208,6 +209,7 @@ public sealed class WindowHost : IDisposable
         Raylib.EndTextureMode();
         layerKey = renderer.StaticKey;
         layerDrawn = true;
+        layerDraws++;
     }
 
     private void DrawFrame(CanvasView view)

@@ -96,6 +96,38 @@ public sealed class WindowTests(ITestOutputHelper output)
         }
     }
 
+    [WindowFact]
+    public void With_machines_shaking_on_the_floor_the_settled_layer_is_seldom_redrawn()
+    {
+        var folder = Directory.CreateTempSubdirectory("copyworks-window-");
+        try
+        {
+            string[] buyThree =
+            [
+                "--click", "OpeningPanel/Card/StartButton",
+                "--click", "GameArea/Slots/Slot1/Button", "--click", "CataloguePanel/Card/Row/Machine1",
+                "--click", "GameArea/Slots/Slot2/Button", "--click", "CataloguePanel/Card/Row/Machine1",
+                "--click", "GameArea/Slots/Slot3/Button", "--click", "CataloguePanel/Card/Row/Machine1",
+            ];
+            var (exitCode, log) = DesktopRun.Run(folder.FullName, windowed: true,
+                ["--frames", "400", "--size", "1280x720", "--data-dir", Path.Combine(folder.FullName, "data"), .. buyThree]);
+            output.WriteLine(log);
+
+            Assert.Equal(0, exitCode);
+            Assert.DoesNotContain("skipped", log, StringComparison.Ordinal);
+            var match = System.Text.RegularExpressions.Regex.Match(log, @"the settled layer was drawn (\d+) times");
+            Assert.True(match.Success, "the close line does not say how often the settled layer was drawn");
+            // The clicks and what they change cost a few redraws each; the shaking alone must cost none.
+            // Redrawn whenever a shaking machine brushes a neighbour, it would be drawn about every fourth frame.
+            var draws = int.Parse(match.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(draws < 40, $"the settled layer was drawn {draws} times in 400 frames");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     private static int Brightest(PngPixels png, int left, int top, int right, int bottom)
     {
         var most = 0;
