@@ -47,12 +47,14 @@ public sealed class GameRuntime
         if (!IsStarted) Start();
         Clock.Advance(realSeconds);
         Scene.RunPendingStarts();
+        // Components added during this frame wait for their start, so only those present now take a frame step;
+        // the list is re-sorted when next asked for, never in the middle of this loop.
         var components = Scene.ComponentsInOrder;
-        for (var i = 0; i < components.Count; i++)
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
         {
             var c = components[i];
             if (c.Enabled && c.Phase == ComponentPhase.Started && c.GameObject.ActiveInHierarchy) c.RunFrame();
-            if (components != Scene.ComponentsInOrder) break;
         }
         Routines.RunDue();
         AfterFrame();

@@ -110,3 +110,46 @@ public sealed class ComponentPhaseTests
         Assert.Equal(["o.blur", "o.pause", "o.resume", "o.focus", "o.quit"], journal);
     }
 }
+
+/// <summary>Adds another component in its frame step, as a panel that builds an entry on the fly would.</summary>
+public sealed class SpawningProbe : Component
+{
+    public List<string>? Journal { get; set; }
+    private bool spawned;
+
+    protected override void OnFrame()
+    {
+        Journal?.Add("spawner.frame");
+        if (spawned) return;
+        spawned = true;
+        var child = GameObject.Scene.CreateObject("Spawned").AddComponent<StepRecorder>();
+        child.Journal = Journal;
+        child.Label = "spawned";
+        child.ExecutionOrder = -100;
+    }
+}
+
+public sealed class ComponentsAddedDuringAFrameTests
+{
+    [Fact]
+    public void A_component_added_in_a_frame_step_starts_before_the_next_frame_and_no_one_steps_twice()
+    {
+        var journal = new List<string>();
+        using var host = EngineHarness.Host(scene =>
+        {
+            var first = scene.CreateObject("First").AddComponent<StepRecorder>();
+            first.Journal = journal; first.Label = "first";
+            scene.CreateObject("Spawner").AddComponent<SpawningProbe>().Journal = journal;
+            var last = scene.CreateObject("Last").AddComponent<StepRecorder>();
+            last.Journal = journal; last.Label = "last";
+        }).Start();
+        journal.Clear();
+
+        host.StepFrames(2);
+
+        Assert.Equal(
+            ["first.frame", "spawner.frame", "last.frame",
+             "spawned.start", "spawned.frame", "first.frame", "spawner.frame", "last.frame"],
+            journal);
+    }
+}
