@@ -132,6 +132,11 @@ public sealed class SceneObject
         return current;
     }
 
+    /// <summary>The component of a descendant found by its relative path; a wrong path or a missing component names itself.</summary>
+    public T GetComponentAt<T>(string relativePath) where T : class =>
+        (Find(relativePath) ?? throw new InvalidOperationException($"'{Path}' has no descendant '{relativePath}'."))
+        .GetRequiredComponent<T>();
+
     /// <summary>The first descendant (depth first, this object included) with the given name.</summary>
     public SceneObject? FindDescendant(string name)
     {

@@ -64,7 +64,7 @@ public sealed class CatalogueView : ISceneBuilder
             record.arrayofCopiers = floor;
             record.globalModifiers = globals;
             records[i] = record;
-            texts[i] = entry.Find("Properties")!.GetRequiredComponent<TextLabel>();
+            texts[i] = entry.GetComponentAt<TextLabel>("Properties");
             entry.GetRequiredComponent<Button>().AddListener(() =>
             {
                 floor.BuyCopier(record);
@@ -75,7 +75,7 @@ public sealed class CatalogueView : ISceneBuilder
         catalogue.copyMachinePropertiesTexts = texts;
         catalogue.globalModifiers = globals;
         catalogue.arrayofCopiers = floor;
-        catalogue.cablingText = Ui.CardOf(overlay).Find("CablingText")!.GetRequiredComponent<TextLabel>();
+        catalogue.cablingText = Ui.CardOf(overlay).GetComponentAt<TextLabel>("CablingText");
         catalogue.thisPanel = overlay;
         catalogue.cashController = cash;
         catalogue.languageController = context.Get<LanguageController>();

@@ -67,8 +67,8 @@ public sealed class DeveloperPanel : ISceneBuilder
         godMode.godModePanel = overlay;
         opener.godMode = godMode;
         foreach (var (name, _, press) in Controls)
-            card.Find(name)!.GetRequiredComponent<Button>().AddListener(() => press(godMode, pause));
-        var button = context.GetObject(TopBar.Key).Find(OpenerName)!.GetRequiredComponent<Button>();
+            card.GetComponentAt<Button>(name).AddListener(() => press(godMode, pause));
+        var button = context.GetObject(TopBar.Key).GetComponentAt<Button>(OpenerName);
         button.AddListener(LaunchOptions.DeveloperMode ? opener.ClickedOpenly : opener.Clicked);
     }
 }

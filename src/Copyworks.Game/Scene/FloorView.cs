@@ -107,7 +107,7 @@ public sealed class FloorView : ISceneBuilder
         var factory = context.Get<FactoryofCopiers>();
         var boss = context.Get<Boss>();
         var controllers = context.GetObject(ControllersKey);
-        var empty = controllers.Find("EmptyMachine")!.GetRequiredComponent<CopyMachines>();
+        var empty = controllers.GetComponentAt<CopyMachines>("EmptyMachine");
         var slots = context.GetObject(GameAreaFrame.Key).Find(SlotsName)!;
 
         floor.langController = language;
@@ -125,7 +125,7 @@ public sealed class FloorView : ISceneBuilder
             floor.listofCopiers[i] = empty;
             slots.Children[i].GetRequiredComponent<MachineShakeAnimation>().arrayofCopiers = floor;
         }
-        floor.machinesonFloor = floor.gameAreaCopiers.Select(s => s.Find("Button/Picture")!.GetRequiredComponent<Image>()).ToArray();
+        floor.machinesonFloor = floor.gameAreaCopiers.Select(s => s.GetComponentAt<Image>("Button/Picture")).ToArray();
 
         empty.arrayofCopiers = floor;
         empty.cashcontroller = cash;
@@ -162,7 +162,7 @@ public sealed class FloorView : ISceneBuilder
         for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
         {
             var index = i;
-            slots.Children[i].Find("Button")!.GetRequiredComponent<Button>().AddListener(() =>
+            slots.Children[i].GetComponentAt<Button>("Button").AddListener(() =>
             {
                 floor.SetClickedCopierNo(index);
                 factory.SetPurchasedCopierNo(index);

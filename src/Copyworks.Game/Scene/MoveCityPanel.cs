@@ -43,6 +43,6 @@ public sealed class MoveCityPanel : ISceneBuilder
             overlay.Hide();
             upgrades.Hide();
         });
-        card.Find("CancelMoveButton")!.GetRequiredComponent<Button>().AddListener(overlay.Hide);
+        card.GetComponentAt<Button>("CancelMoveButton").AddListener(overlay.Hide);
     }
 }

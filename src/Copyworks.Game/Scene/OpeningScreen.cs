@@ -30,11 +30,11 @@ public sealed class OpeningScreen : ISceneBuilder
         context.GetObject(StartButtonKey).GetRequiredComponent<Button>().AddListener(root.Hide);
         var table = context.Get<LanguageController>();
         var card = root.Find("Card")!;
-        var language = card.Find("LanguageButton")!.GetRequiredComponent<Button>();
+        var language = card.GetComponentAt<Button>("LanguageButton");
         table.languageButtonOpening = language;
         language.AddListener(context.Get<LanguageManager>().SwitchLanguage);
         table.languageButtonText = Ui.Caption(language);
         table.startButtonText = Ui.Caption(context.GetObject(StartButtonKey).GetRequiredComponent<Button>());
-        table.sloganText = card.Find("SloganText")!.GetRequiredComponent<TextLabel>();
+        table.sloganText = card.GetComponentAt<TextLabel>("SloganText");
     }
 }

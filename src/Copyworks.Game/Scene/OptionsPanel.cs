@@ -50,7 +50,7 @@ public sealed class OptionsPanel : ISceneBuilder
         var language = ButtonIn(card, "LanguageButton");
         table.languageButtonOptions = language;
         language.AddListener(manager.SwitchLanguage);
-        manager.languageImage = card.Find("CurrentFlag")!.GetRequiredComponent<Image>();
+        manager.languageImage = card.GetComponentAt<Image>("CurrentFlag");
 
         table.optionsTextLanguage = Ui.Caption(language);
         table.optionsTextSounds = LabelIn(card, "SoundsText");
@@ -69,12 +69,12 @@ public sealed class OptionsPanel : ISceneBuilder
         ButtonIn(card, "QuitButton").AddListener(context.GetObject(ConfirmationPanels.QuitKey).Show);
 
         var bottom = context.GetObject(BottomBar.Key);
-        var open = bottom.Find("OptionsButton")!.GetRequiredComponent<Button>();
+        var open = bottom.GetComponentAt<Button>("OptionsButton");
         open.AddListener(root.Show);
         table.optionsButtonText = Ui.Caption(open);
     }
 
-    internal static Button ButtonIn(SceneObject parent, string path) => parent.Find(path)!.GetRequiredComponent<Button>();
+    internal static Button ButtonIn(SceneObject parent, string path) => parent.GetComponentAt<Button>(path);
 
-    internal static TextLabel LabelIn(SceneObject parent, string path) => parent.Find(path)!.GetRequiredComponent<TextLabel>();
+    internal static TextLabel LabelIn(SceneObject parent, string path) => parent.GetComponentAt<TextLabel>(path);
 }

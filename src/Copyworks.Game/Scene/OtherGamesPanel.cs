@@ -30,7 +30,7 @@ public sealed class OtherGamesPanel : ISceneBuilder
         var noThanks = OptionsPanel.ButtonIn(card, "NoThanksButton");
         table.noThanksText = Ui.Caption(noThanks);
         noThanks.AddListener(root.Hide);
-        var open = context.GetObject(BottomBar.Key).Find("OtherGamesButton")!.GetRequiredComponent<Button>();
+        var open = context.GetObject(BottomBar.Key).GetComponentAt<Button>("OtherGamesButton");
         open.AddListener(root.Show);
         // The game buttons show the current language's invitation whenever the panel opens.
         var lantern = Ui.Caption(OptionsPanel.ButtonIn(card, "LanternButton"));

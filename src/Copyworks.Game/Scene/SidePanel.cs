@@ -52,7 +52,7 @@ public sealed class SidePanel : ISceneBuilder
         var language = context.Get<LanguageController>();
         var selection = context.Get<SelectedSlotView>();
 
-        Button ButtonOf(string name) => content.Find(name)!.GetRequiredComponent<Button>();
+        Button ButtonOf(string name) => content.GetComponentAt<Button>(name);
 
         locals.ImproveCopyperSec = ButtonOf("ImproveSpeedButton");
         locals.ImproveValueperCopy = ButtonOf("ImproveValueButton");
@@ -73,7 +73,7 @@ public sealed class SidePanel : ISceneBuilder
         locals.ImproveValueperCopyAll.AddListener(locals.ImproveValuePerCopyAll);
         locals.ImproveDepreciationAll.AddListener(locals.ImproveDepriciatrionAll);
 
-        repair.thisMachineText = content.Find("MachineText")!.GetRequiredComponent<TextLabel>();
+        repair.thisMachineText = content.GetComponentAt<TextLabel>("MachineText");
         repair.repairButton = ButtonOf("RepairButton");
         repair.repairAllButton = ButtonOf("RepairAllButton");
         repair.repairCostText = Ui.Caption(repair.repairButton);
@@ -84,10 +84,10 @@ public sealed class SidePanel : ISceneBuilder
         floor.callBossBtn = ButtonOf("CallBossButton");
         floor.callBossBtn.AddListener(boss.MoveBoss);
         language.callBossText = Ui.Caption(floor.callBossBtn);
-        language.improveText = content.Find("ImproveTitle")!.GetRequiredComponent<TextLabel>();
+        language.improveText = content.GetComponentAt<TextLabel>("ImproveTitle");
 
-        selection.picture = content.Find("MachinePicture")!.GetRequiredComponent<Image>();
-        selection.healthBar = content.Find("HealthBar")!.GetRequiredComponent<Slider>();
+        selection.picture = content.GetComponentAt<Image>("MachinePicture");
+        selection.healthBar = content.GetComponentAt<Slider>("HealthBar");
 
         var catalogue = context.GetObject(CatalogueView.Key);
         ButtonOf("BuyMachineButton").AddListener(catalogue.Show);

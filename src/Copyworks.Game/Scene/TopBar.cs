@@ -23,8 +23,8 @@ public sealed class TopBar : ISceneBuilder
     {
         var bar = context.GetObject(Key);
         var cash = context.Get<CashController>();
-        cash.cashOwnedText = bar.Find("CashText")!.GetRequiredComponent<TextLabel>();
-        cash.cashPerSecondText = bar.Find("CashPerSecondText")!.GetRequiredComponent<TextLabel>();
-        cash.debugText = bar.Find("FpsText")!.GetRequiredComponent<TextLabel>();
+        cash.cashOwnedText = bar.GetComponentAt<TextLabel>("CashText");
+        cash.cashPerSecondText = bar.GetComponentAt<TextLabel>("CashPerSecondText");
+        cash.debugText = bar.GetComponentAt<TextLabel>("FpsText");
     }
 }

@@ -66,7 +66,7 @@ public static class Ui
     }
 
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
-    public static TextLabel Caption(Button button) => button.GameObject.Find("Text")!.GetRequiredComponent<TextLabel>();
+    public static TextLabel Caption(Button button) => button.GameObject.GetComponentAt<TextLabel>("Text");
 
     public static Image Image(SceneObject parent, string name, float x, float y, float width, float height, string? picture = null)
     {

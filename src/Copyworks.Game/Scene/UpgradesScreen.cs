@@ -67,9 +67,9 @@ public sealed class UpgradesScreen : ISceneBuilder
         g.boss = context.Find<Boss>();
         g.arrayofCopiers = context.Find<ArrayofCopiers>();
 
-        Button TrackButton(int i) => card.Find(TrackCards[i])!.GetRequiredComponent<Button>();
+        Button TrackButton(int i) => card.GetComponentAt<Button>(TrackCards[i]);
         TextLabel Description(int i) => Ui.Caption(TrackButton(i));
-        TextLabel Level(int i) => card.Find(TrackCards[i] + "/LevelText")!.GetRequiredComponent<TextLabel>();
+        TextLabel Level(int i) => card.GetComponentAt<TextLabel>(TrackCards[i] + "/LevelText");
 
         (g.upgradeCopySpeedButton, g.copySpeedText, g.copySpeedLevelText) = (TrackButton(0), Description(0), Level(0));
         (g.upgradeCopyValueButton, g.copyValueText, g.copyValueLevelText) = (TrackButton(1), Description(1), Level(1));
@@ -88,19 +88,19 @@ public sealed class UpgradesScreen : ISceneBuilder
         g.localLimitButton.AddListener(g.IncreaseLocalLimit);
         g.bossLevelButton.AddListener(g.IncreaseBossLevel);
 
-        g.totalCounterText = card.Find("TotalCounterText")!.GetRequiredComponent<TextLabel>();
-        context.Get<LanguageController>().upgradeButtonText = card.Find("UpgradeTitleText")!.GetRequiredComponent<TextLabel>();
+        g.totalCounterText = card.GetComponentAt<TextLabel>("TotalCounterText");
+        context.Get<LanguageController>().upgradeButtonText = card.GetComponentAt<TextLabel>("UpgradeTitleText");
         var moveArea = card.Find("MoveCityArea")!;
-        g.CityLevelText = moveArea.Find("CityLevelText")!.GetRequiredComponent<TextLabel>();
-        g.nextCityButton = moveArea.Find(MoveButtonName)!.GetRequiredComponent<Button>();
+        g.CityLevelText = moveArea.GetComponentAt<TextLabel>("CityLevelText");
+        g.nextCityButton = moveArea.GetComponentAt<Button>(MoveButtonName);
         g.nextCityButtonText = Ui.Caption(g.nextCityButton);
-        TextLabel Target(int n) => moveArea.Find("NextCityTarget" + n)!.GetRequiredComponent<TextLabel>();
+        TextLabel Target(int n) => moveArea.GetComponentAt<TextLabel>("NextCityTarget" + n);
         (g.nextCityButtonText1, g.nextCityButtonText2, g.nextCityButtonText3, g.nextCityButtonText4) = (Target(1), Target(2), Target(3), Target(4));
 
         var bottomBar = context.GetObject(BottomBar.Key);
-        g.upgradesButton = bottomBar.Find("UpgradesButton")!.GetRequiredComponent<Button>();
+        g.upgradesButton = bottomBar.GetComponentAt<Button>("UpgradesButton");
         g.upgradesButtonText = Ui.Caption(g.upgradesButton);
         g.upgradesButton.AddListener(overlay.Show);
-        g.cityNameText = context.GetObject(TopBar.Key).Find("CityNameText")!.GetRequiredComponent<TextLabel>();
+        g.cityNameText = context.GetObject(TopBar.Key).GetComponentAt<TextLabel>("CityNameText");
     }
 }
