@@ -20,12 +20,15 @@ public sealed class OptionsPanel : ISceneBuilder
         ("ScoresButton", 140, 55, ButtonLook.Plain),
         ("ResetTutorialButton", -140, 120, ButtonLook.Plain),
         ("ClearDataButton", 140, 120, ButtonLook.Plain),
-        ("QuitButton", 0, 200, ButtonLook.Danger),
+        ("QuitButton", 0, 255, ButtonLook.Danger),
     ];
+
+    /// <summary>Free places on the card for the buttons that open the service settings and the save tools.</summary>
+    public static readonly (float X, float Y) ServicesSettingsPlace = (-140, 185), SaveToolsPlace = (140, 185);
 
     public void Build(SceneContext context)
     {
-        var root = context.AddObject(Key, Ui.Overlay(context.Scene, "OptionsPanel", 640, 560));
+        var root = context.AddObject(Key, Ui.Overlay(context.Scene, "OptionsPanel", 640, 620));
         var card = Ui.CardOf(root);
         Ui.Image(card, "CurrentFlag", -150, -215, 48, 32);
         LanguageControls.FlagButton(card, "LanguageButton", 40, -215, 240, 50, "Türkçe", 18);
