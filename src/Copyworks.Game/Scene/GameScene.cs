@@ -31,6 +31,8 @@ public static class GameScene
         new OtherGamesPanel(),
         new OfflineEarningsPanel(),
         new DeveloperPanel(),
+        new SaveSystem(),
+        new SaveNoticeBar(),
     ];
 
     public static void Build(Engine.Scene scene)
