@@ -19,6 +19,7 @@ public static class GameScene
         new SidePanel(),
         new BottomBar(),
         new BonusBarLabels(),
+        new BonusBar(),
         new CatalogueView(),
         new OpeningScreen(),
         new UpgradesScreen(),
