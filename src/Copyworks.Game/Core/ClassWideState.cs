@@ -16,5 +16,9 @@ public static class ClassWideState
         Services.AnalyticsController.ResetClassWide();
         Services.OtherGamesBonusController.ResetClassWide();
         Persistence.SaveandLoad.ResetClassWide();
+        Services.AdServices.ResetClassWide();
+        Services.AdmobManager.ResetClassWide();
+        Services.BannerController.ResetClassWide();
+        Services.VideoAdsManager.ResetClassWide();
     }
 }

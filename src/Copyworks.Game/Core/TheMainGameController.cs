@@ -38,6 +38,15 @@ public sealed class TheMainGameController : Component
         languageManager?.CheckLanguage();
         ArrangePanels();
         Log.Info("panels complete");
+        if (IsLive(Copyworks.Game.Services.BannerController.instance))
+        {
+            var banners = Copyworks.Game.Services.BannerController.instance!;
+            banners.RequestBanner();
+            banners.HideAdmobBanner();
+            banners.ShowTappxBanner();
+            banners.HideTappxBanner();
+            banners.ShowTappxBanner();
+        }
         // The save system started before this controller; it loads after a short delay.
         if (IsLive(SaveandLoad.instance)) SaveandLoad.instance!.InvokeLoad();
     }

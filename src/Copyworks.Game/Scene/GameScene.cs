@@ -18,6 +18,7 @@ public static class GameScene
         new FloorView(),
         new SidePanel(),
         new BottomBar(),
+        new BannerStrip(),
         new BonusBarLabels(),
         new BonusBar(),
         new CatalogueView(),
@@ -31,9 +32,13 @@ public static class GameScene
         new RatingPanel(),
         new OtherGamesPanel(),
         new OfflineEarningsPanel(),
+        new CashOfferPanel(),
         new DeveloperPanel(),
         new SaveSystem(),
         new SaveNoticeBar(),
+        new InterstitialCard(),
+        new SponsorBreakScreen(),
+        new SponsorBreakNetworks(),
     ];
 
     public static void Build(Engine.Scene scene)

@@ -15,6 +15,12 @@ public sealed class AnalyticsController : Component
         if (!IsLive(instance)) instance = this;
     }
 
+    /// <summary>A rewarded video for advert button <paramref name="adButtonID"/> was watched to the end.</summary>
+    public static void AdWatchAnalyticSend(int adButtonID)
+    {
+        if (IsLive(instance)) instance!.Log.Info("Analytics event AdWatched: AdButton" + adButtonID + " = 1");
+    }
+
     /// <summary>The shop has moved into city <paramref name="cityID"/>.</summary>
     public static void MovedToCity(int cityID)
     {

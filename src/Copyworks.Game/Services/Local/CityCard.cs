@@ -37,7 +37,7 @@ public sealed class CityCard : Component
         if (sponsorText is not null) sponsorText.Text = string.Format(CultureInfo.InvariantCulture, AdvertTexts.CardSponsoredBy.Text, spot.Name.Text);
         Refresh();
         screen?.Show();
-        screen?.SetAsLastSibling();
+        GameObject.SetAsLastSibling();
     }
 
     /// <summary>The close control and Escape; both wait out the first three seconds.</summary>

@@ -114,7 +114,7 @@ public sealed class SponsorBreak : Component, IVideoAds
             foreach (var listener in listeners.ToArray()) listener.OnVideoAdsDidStart(placementId);
         Refresh(playing);
         screen?.Show();
-        screen?.SetAsLastSibling();
+        GameObject.SetAsLastSibling();
     }
 
     /// <summary>The skip control: ends the break at once, without its reward.</summary>
@@ -205,7 +205,7 @@ public sealed class SponsorBreak : Component, IVideoAds
         }
         animation?.Pose((SponsorScene)(-1), 0);
         screen?.Show();
-        screen?.SetAsLastSibling();
+        GameObject.SetAsLastSibling();
     }
 
     private void HideNotice()
