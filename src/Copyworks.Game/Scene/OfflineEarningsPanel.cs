@@ -51,6 +51,8 @@ public sealed class OfflineEarningsPanel : ISceneBuilder
         offline.advertisementButton = doubleButton;
         offline.thisAdvertisementButton = doubleButton.GameObject;
         offline.offlineEarningsPanel = root;
+        offline.adController = context.Get<Services.AdController>();
+        doubleButton.AddListener(offline.WatchAdForDouble);
         collect.Interactable = true;
         collect.AddListener(offline.GetOfflineEarnings);
     }
