@@ -21,6 +21,7 @@ public static class LaunchCommand
             Description = "Click the button at this scene path, as the mouse would (repeat for more; from frame 10, one every 5 frames).",
             AllowMultipleArgumentsPerToken = false,
         };
+        var breaksFail = new Option<bool>("--sponsor-breaks-fail") { Description = "Make every sponsor break fail to show, to test what the game does then." };
         var unfocused = new Option<bool>("--simulate-unfocused") { Hidden = true };
 
         size.Validators.Add(result =>
@@ -41,7 +42,7 @@ public static class LaunchCommand
         });
 
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
-        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, unfocused])
+        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, breaksFail, unfocused])
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
@@ -62,6 +63,7 @@ public static class LaunchCommand
                 ScreenshotFile = parseResult.GetValue(screenshot),
                 Headless = parseResult.GetValue(headless),
                 Developer = parseResult.GetValue(developer),
+                SponsorBreaksFail = parseResult.GetValue(breaksFail),
                 SimulateUnfocused = parseResult.GetValue(unfocused),
                 Clicks = parseResult.GetValue(clicks) ?? [],
             };

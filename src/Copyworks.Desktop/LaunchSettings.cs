@@ -16,6 +16,9 @@ public sealed record LaunchSettings
     public bool Headless { get; init; }
     public bool Developer { get; init; }
 
+    /// <summary>Every sponsor break fails to show: for testing the failed path.</summary>
+    public bool SponsorBreaksFail { get; init; }
+
     /// <summary>Scene paths of buttons to click, in order, once the first frames have run.</summary>
     public IReadOnlyList<string> Clicks { get; init; } = [];
 

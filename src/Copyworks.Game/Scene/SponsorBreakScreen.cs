@@ -35,7 +35,11 @@ public sealed class SponsorBreakScreen : ISceneBuilder
         stagePanel.CornerRadius = 24;
         var animation = stage.AddComponent<SponsorBreakAnimation>();
         for (var i = 0; i < SpriteCount; i++)
-            animation.sprites.Add(Ui.Image(stage, "Sprite" + i, 0, 0, 10, 10));
+        {
+            var sprite = Ui.Image(stage, "Sprite" + i, 0, 0, 10, 10);
+            sprite.PreserveAspect = false;
+            animation.sprites.Add(sprite);
+        }
 
         var countdown = Ui.Text(screen, "CountdownText", 0, 238, 760, 34, 20, TextAlignment.Centre, "", Color.White);
         Ui.Image(screen, "ProgressTrack", 0, 272, 760, 8).Color = Color.White.WithAlpha(60);
