@@ -150,15 +150,17 @@ public sealed partial class SaveandLoad : Component
     }
 
     /// <summary>
-    /// Arranges the main panels for the game just found. An opening screen the player has already
-    /// closed (a click in the moment before the load) stays closed.
+    /// Arranges the main panels for the game just found. What the player has already done in the moment
+    /// before the load (closed the opening screen, opened the bonus bar) is left as it is.
     /// </summary>
     private static void ArrangePanels()
     {
         if (TheMainGameController.instance is not { } main || !IsLive(main)) return;
-        var openingClosed = main.openingPanel is { ActiveSelf: false };
+        var openingShown = main.openingPanel?.ActiveSelf;
+        var bonusesShown = main.bonusesPanel?.ActiveSelf;
         main.ArrangePanels();
-        if (openingClosed) main.openingPanel?.Hide();
+        if (openingShown is { } opening) main.openingPanel!.SetActive(opening);
+        if (bonusesShown is { } bonuses) main.bonusesPanel!.SetActive(bonuses);
     }
 
     public void Save()
