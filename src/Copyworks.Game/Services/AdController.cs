@@ -39,7 +39,7 @@ public sealed class AdController : Component
     public void ActivateWatchAdBonus(int type)
     {
         rewardType = type;
-        Log.Info(VideoReady ? "True" : "False");
+        Log.Info("Rewarded video ready: " + (VideoReady ? "True" : "False"));
         StartRoutine(ShowWhenReady());
     }
 
