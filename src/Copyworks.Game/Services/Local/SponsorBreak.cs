@@ -109,7 +109,7 @@ public sealed class SponsorBreak : Component, IVideoAds
 
         var spot = AdvertTexts.Spots[breaksStarted++ % AdvertTexts.Spots.Length];
         playing = new Playing(placementId, rewarded, callback, spot);
-        Log.Info($"Sponsor break '{placementId}' started: {spot.Name.English}.");
+        Log.Info($"Sponsor break '{placementId}' started: {spot.Name.English}");
         if (callback is null)
             foreach (var listener in listeners.ToArray()) listener.OnVideoAdsDidStart(placementId);
         Refresh(playing);

@@ -34,9 +34,10 @@ public sealed class SponsorBreakAnimation : Component
         for (var i = 0; i < 6; i++)
         {
             var p = Loop(t * 0.32f + i / 6f);
-            var x = -200 + p * 500 + MathF.Sin(p * MathF.Tau * 1.5f) * 30;
-            var y = 50 - p * 250 + MathF.Sin(t * 3 + i) * 10;
-            var scale = 0.7f + 0.5f * p;
+            // From the ream up and away to the right, staying on the stage.
+            var x = -190 + p * 520 + MathF.Sin(p * MathF.Tau * 1.5f) * 30;
+            var y = 40 - p * 170 + MathF.Sin(t * 3 + i) * 10;
+            var scale = 0.9f + 0.5f * p;
             var up = ((int)(t * 7 + i) & 1) == 0;
             Sprite(up ? SponsorPictures.BirdUp : SponsorPictures.BirdDown, x, y, 72 * scale, 52 * scale, Fade(p));
         }
