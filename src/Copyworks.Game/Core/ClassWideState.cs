@@ -15,5 +15,8 @@ public static class ClassWideState
         LaunchOptions.ResetClassWide();
         Services.AnalyticsController.ResetClassWide();
         Services.OtherGamesBonusController.ResetClassWide();
+        Services.GooglePlayGamesController.ResetClassWide();
+        Services.KongregateAPI.ResetClassWide();
+        Services.OnlineServices.ResetClassWide();
     }
 }

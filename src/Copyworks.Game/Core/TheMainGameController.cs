@@ -37,6 +37,18 @@ public sealed class TheMainGameController : Component
         languageManager?.CheckLanguage();
         ArrangePanels();
         Log.Info("panels complete");
+        if (!StartSignIn()) return;
+    }
+
+    /// <summary>Starts the sign-in without waiting for its answer; false when the game services have not started.</summary>
+    private static bool StartSignIn()
+    {
+        if (!Game.Services.GooglePlayGamesController.initialized) return false;
+        var games = Game.Services.GooglePlayGamesController.instance;
+        if (!IsLive(games)) return false;
+        games!.SignInToSocial();
+        if (games.IsAuthenticated) games.postScore();
+        return true;
     }
 
     public void ArrangePanels()

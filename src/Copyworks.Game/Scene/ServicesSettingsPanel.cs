@@ -1,0 +1,40 @@
+using Copyworks.Engine;
+using Copyworks.Game.Language;
+using Copyworks.Game.Services;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>The service settings: sponsor breaks on or off, the analytics log on or off. Opened from the options card.</summary>
+public sealed class ServicesSettingsPanel : ISceneBuilder
+{
+    public const string Key = "ServicesSettingsPanel";
+
+    public void Build(SceneContext context)
+    {
+        var root = context.AddObject(Key, Ui.Overlay(context.Scene, "ServicesSettingsPanel", 640, 420));
+        var card = Ui.CardOf(root);
+        var switches = context.Add(card.AddComponent<ServiceSettingsSwitches>());
+        switches.titleText = Ui.Text(card, "TitleText", 0, -170, 500, 36, 24);
+        switches.titleText.Bold = true;
+        switches.adsButtonText = Ui.Caption(Ui.Button(card, "AdsButton", 0, -100, 380, 52, "", 17));
+        switches.adsNoteText = Ui.Text(card, "AdsNoteText", 0, -48, 560, 40, 13, TextAlignment.Centre, "", Theme.SoftInk);
+        switches.analyticsButtonText = Ui.Caption(Ui.Button(card, "AnalyticsButton", 0, 30, 380, 52, "", 17));
+        switches.analyticsNoteText = Ui.Text(card, "AnalyticsNoteText", 0, 100, 580, 60, 12, TextAlignment.Top, "", Theme.SoftInk);
+
+        var (x, y) = OptionsPanel.ServicesSettingsPlace;
+        Ui.Button(Ui.CardOf(context.GetObject(OptionsPanel.Key)), "ServicesSettingsButton", x, y, 260, 50, "", 16);
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var root = context.GetObject(Key);
+        var card = Ui.CardOf(root);
+        var switches = context.Get<ServiceSettingsSwitches>();
+        OptionsPanel.ButtonIn(card, "AdsButton").AddListener(switches.ToggleAds);
+        OptionsPanel.ButtonIn(card, "AnalyticsButton").AddListener(switches.ToggleAnalytics);
+        var open = OptionsPanel.ButtonIn(Ui.CardOf(context.GetObject(OptionsPanel.Key)), "ServicesSettingsButton");
+        open.AddListener(switches.Refresh);
+        open.AddListener(root.Show);
+        Ui.Caption(open).Translate(ServiceTexts.ServicesButton.Turkish, ServiceTexts.ServicesButton.English);
+    }
+}
