@@ -15,7 +15,8 @@ public sealed class AchievementsScreen : ISceneBuilder
         var scene = context.Scene;
         var root = context.AddObject(Key, Ui.Overlay(scene, "AchievementsScreen", Width, Height));
         var card = Ui.CardOf(root);
-        var view = context.Add(card.AddComponent<AchievementsView>());
+        // The view lives outside the hidden screen, so it has started before the screen is first opened.
+        var view = context.Add(context.Scene.CreateObject("AchievementsView").AddComponent<AchievementsView>());
         view.screen = root;
         view.titleText = Ui.Text(card, "TitleText", 0, -Height / 2 + 30, 600, 36, 24);
         view.titleText.Bold = true;

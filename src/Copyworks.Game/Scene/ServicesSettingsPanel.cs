@@ -13,7 +13,8 @@ public sealed class ServicesSettingsPanel : ISceneBuilder
     {
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, "ServicesSettingsPanel", 640, 420));
         var card = Ui.CardOf(root);
-        var switches = context.Add(card.AddComponent<ServiceSettingsSwitches>());
+        // The view lives outside the hidden screen, so it has started before the screen is first opened.
+        var switches = context.Add(context.Scene.CreateObject("ServiceSettingsSwitches").AddComponent<ServiceSettingsSwitches>());
         switches.titleText = Ui.Text(card, "TitleText", 0, -170, 500, 36, 24);
         switches.titleText.Bold = true;
         switches.adsButtonText = Ui.Caption(Ui.Button(card, "AdsButton", 0, -100, 380, 52, "", 17));
