@@ -12,6 +12,10 @@ public sealed class ServiceSettingsSwitches : Component
     public TextLabel? adsNoteText;
     public TextLabel? analyticsButtonText;
     public TextLabel? analyticsNoteText;
+    public SceneObject? panel;
+    public TextLabel? signInStatusText;
+    public Button? signInButton;
+    public GooglePlayGamesController? games;
 
     private ServiceSettings Settings => new(Services.Settings);
 
@@ -19,6 +23,12 @@ public sealed class ServiceSettingsSwitches : Component
     {
         LanguageManager.ChangeofLanguage.Subscribe(Refresh, this);
         Refresh();
+    }
+
+    /// <summary>While the panel is open the sign-in line follows the game services.</summary>
+    protected override void OnFrame()
+    {
+        if (panel is { ActiveSelf: true }) RefreshSignIn();
     }
 
     public void ToggleAds()
@@ -47,5 +57,14 @@ public sealed class ServiceSettingsSwitches : Component
             analyticsButtonText.Text = (settings.AnalyticsEnabled ? ServiceTexts.AnalyticsOn : ServiceTexts.AnalyticsOff).Current;
         if (analyticsNoteText is not null)
             analyticsNoteText.Text = ServiceTexts.AnalyticsNote.Current + "\n" + Services.DataFolder.FilePath(JsonLinesAnalyticsSink.FileName);
+        RefreshSignIn();
+    }
+
+    private void RefreshSignIn()
+    {
+        var signedIn = games?.IsAuthenticated ?? false;
+        var message = games?.playServicesMessage ?? "";
+        if (signInStatusText is not null && signInStatusText.Text != message) signInStatusText.Text = message;
+        if (signInButton is not null) signInButton.Interactable = games is not null && !signedIn;
     }
 }

@@ -31,5 +31,6 @@ public static class ServiceTexts
     public static readonly TwoLanguages AnalyticsNote = new(
         "Oyun olayları yalnızca bu dosyaya yazılır, hiçbir yere gönderilmez:",
         "Game events are only written to this file and never sent anywhere:");
+    public static readonly TwoLanguages SignInButton = new("GİRİŞ YAP", "SIGN IN");
     public static readonly TwoLanguages AppStoreButton = new("APP STORE'DA PUAN VERİN", "RATE US ON THE APP STORE");
 }
