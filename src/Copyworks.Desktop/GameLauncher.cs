@@ -19,6 +19,7 @@ public static class GameLauncher
     {
         LaunchOptions.DeveloperMode = settings.Developer;
         LaunchOptions.SponsorBreaksFail = settings.SponsorBreaksFail;
+        Game.Services.OnlineServices.PortalUserInfo = settings.PortalUser;
         if (!settings.Headless) return WindowHost.Run(settings, () => Prepare(settings));
         using var game = Prepare(settings);
         return HeadlessLoop.Run(game.Runtime, settings, game.Log);

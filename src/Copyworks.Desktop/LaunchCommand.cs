@@ -22,6 +22,10 @@ public static class LaunchCommand
             AllowMultipleArgumentsPerToken = false,
         };
         var breaksFail = new Option<bool>("--sponsor-breaks-fail") { Description = "Make every sponsor break fail to show, to test what the game does then." };
+        var portalUser = new Option<string?>("--portal-user")
+        {
+            Description = "Play the web portal's part with this user, as \"id|name\" (e.g. \"12345|player1\"): the portal connects and its statistic goes to the local profile.",
+        };
         var unfocused = new Option<bool>("--simulate-unfocused") { Hidden = true };
 
         size.Validators.Add(result =>
@@ -42,7 +46,7 @@ public static class LaunchCommand
         });
 
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
-        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, breaksFail, unfocused])
+        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, breaksFail, portalUser, unfocused])
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
@@ -66,6 +70,7 @@ public static class LaunchCommand
                 SponsorBreaksFail = parseResult.GetValue(breaksFail),
                 SimulateUnfocused = parseResult.GetValue(unfocused),
                 Clicks = parseResult.GetValue(clicks) ?? [],
+                PortalUser = parseResult.GetValue(portalUser),
             };
             if (parseResult.GetValue(size) is { } text && TryParseSize(text, out var w, out var h))
                 settings = settings with { Width = w, Height = h };

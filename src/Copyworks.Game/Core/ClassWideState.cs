@@ -20,5 +20,8 @@ public static class ClassWideState
         Services.AdmobManager.ResetClassWide();
         Services.BannerController.ResetClassWide();
         Services.VideoAdsManager.ResetClassWide();
+        Services.GooglePlayGamesController.ResetClassWide();
+        Services.KongregateAPI.ResetClassWide();
+        Services.OnlineServices.ResetClassWide();
     }
 }

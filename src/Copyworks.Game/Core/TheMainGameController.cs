@@ -47,8 +47,20 @@ public sealed class TheMainGameController : Component
             banners.HideTappxBanner();
             banners.ShowTappxBanner();
         }
+        if (!StartSignIn()) return;
         // The save system started before this controller; it loads after a short delay.
         if (IsLive(SaveandLoad.instance)) SaveandLoad.instance!.InvokeLoad();
+    }
+
+    /// <summary>Starts the sign-in without waiting for its answer; false when the game services have not started.</summary>
+    private static bool StartSignIn()
+    {
+        if (!Game.Services.GooglePlayGamesController.initialized) return false;
+        var games = Game.Services.GooglePlayGamesController.instance;
+        if (!IsLive(games)) return false;
+        games!.SignInToSocial();
+        if (games.IsAuthenticated) games.postScore();
+        return true;
     }
 
     public void ArrangePanels()
