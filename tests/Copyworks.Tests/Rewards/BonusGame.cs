@@ -21,6 +21,8 @@ public sealed class BonusGame : IDisposable
         Game.Click("OpeningPanel/Card/StartButton");
         Game.Click("BottomButtons/BonusButton");
         Game.Frames(1);
+        // These runs last past twenty minutes of play, when the rating prompt would open over the bar.
+        Game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
     }
 
     public TestGame Game { get; }

@@ -18,6 +18,8 @@ public sealed class BonusScenarioTests
         using var game = new TestGame(deviceCulture: culture);
         game.Frames(1);
         game.Click("OpeningPanel/Card/StartButton");
+        // The run lasts past twenty minutes of play, when the rating prompt would open over the bar.
+        game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
         var floor = game.Get<ArrayofCopiers>();
         var bonus = game.Get<Bonus>();
         var table = bonus.languageController!;

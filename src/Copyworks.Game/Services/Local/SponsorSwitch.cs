@@ -5,7 +5,7 @@ namespace Copyworks.Game.Services.Local;
 /// <summary>The player's choice to have sponsor breaks, tips and cards or not; read each time, so a change counts at once.</summary>
 public static class SponsorSwitch
 {
-    public const string SettingKey = "AdsEnabled";
+    public const string SettingKey = ServiceSettings.AdsEnabledKey;
 
-    public static bool IsOn(ISettingsStore settings) => settings.GetInt(SettingKey, 1) != 0;
+    public static bool IsOn(ISettingsStore settings) => new ServiceSettings(settings).AdsEnabled;
 }
