@@ -17,6 +17,13 @@ public sealed class AdvertGame : IDisposable
         Game = new TestGame(deviceCulture: culture, start: false);
         AdServices.videoAdsOverride = videoAds;
         AdServices.admobOverride = admob;
+        OnlineServices.Factory = _ => new OnlineServices
+        {
+            GameServices = new FakeGameServices(),
+            Analytics = Analytics,
+            HostPage = new ScriptedHostPage(),
+            Configuration = ServiceConfiguration.BuiltIn,
+        };
         Game.Host.Start();
         Video = videoAds;
         Game.Frames(1);
@@ -25,6 +32,10 @@ public sealed class AdvertGame : IDisposable
     }
 
     public TestGame Game { get; }
+    public RecordingAnalytics Analytics { get; } = new();
+
+    /// <summary>The "AdWatched" events sent, by their one parameter's name.</summary>
+    public string[] AdWatchedEvents => Analytics.Events.Where(e => e.Name == "AdWatched").Select(e => string.Join(",", e.Parameters.Select(p => p.Key + "=" + p.Value))).ToArray();
     public FakeVideoAds? Video { get; }
     public AdController Ads => Game.Get<AdController>();
     public Bonus Bonus => Game.Get<Bonus>();
