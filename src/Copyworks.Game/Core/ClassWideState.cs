@@ -18,5 +18,6 @@ public static class ClassWideState
         Services.GooglePlayGamesController.ResetClassWide();
         Services.KongregateAPI.ResetClassWide();
         Services.OnlineServices.ResetClassWide();
+        Persistence.SaveandLoad.ResetClassWide();
     }
 }
