@@ -52,12 +52,15 @@ public sealed class TheMainGameController : Component
         if (IsLive(SaveandLoad.instance)) SaveandLoad.instance!.InvokeLoad();
     }
 
-    /// <summary>Starts the sign-in without waiting for its answer; false when the game services have not started.</summary>
+    /// <summary>
+    /// Starts the sign-in without waiting for its answer. False when the game services are in the scene
+    /// but have not started; a scene without them goes on to the load.
+    /// </summary>
     private static bool StartSignIn()
     {
-        if (!Game.Services.GooglePlayGamesController.initialized) return false;
         var games = Game.Services.GooglePlayGamesController.instance;
-        if (!IsLive(games)) return false;
+        if (!IsLive(games)) return true;
+        if (!Game.Services.GooglePlayGamesController.initialized) return false;
         games!.SignInToSocial();
         if (games.IsAuthenticated) games.postScore();
         return true;

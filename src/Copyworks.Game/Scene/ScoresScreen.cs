@@ -33,7 +33,8 @@ public sealed class ScoresScreen : ISceneBuilder
             var recent = Ui.Text(block, "RecentText", 0, 30, BlockWidth - 60, 130, 13, TextAlignment.Top, "", Theme.SoftInk);
             view.blocks.Add(new LeaderboardBlock(title, best, recent));
         }
-        view.ruleText = Ui.Text(card, "RuleText", 0, Height / 2 - 34, Width - 80, 40, 12, TextAlignment.Centre, "", Theme.SoftInk);
+        view.portalText = Ui.Text(card, "PortalText", 0, Height / 2 - 62, Width - 80, 20, 13, TextAlignment.Centre, "", Theme.Accent);
+        view.ruleText = Ui.Text(card, "RuleText", 0, Height / 2 - 30, Width - 80, 40, 12, TextAlignment.Centre, "", Theme.SoftInk);
     }
 
     public void Connect(SceneContext context) { }

@@ -33,7 +33,6 @@ public sealed class AnalyticsController : Component
     {
         if (!IsLive(instance)) instance = this;
         sink ??= OnlineServices.For(Runtime).Analytics;
-        ServiceSettings.CheckStoredValues(Services.Settings, Log);
     }
 
     public void StartClicked() => startClickCount++;

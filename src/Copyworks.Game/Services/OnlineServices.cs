@@ -24,7 +24,11 @@ public sealed class OnlineServices
     public static Func<GameRuntime, OnlineServices> Factory = CreateLocal;
 
     /// <summary>The services of this run, made on first use.</summary>
-    public static OnlineServices For(GameRuntime runtime) => made.GetValue(runtime, r => Factory(r));
+    public static OnlineServices For(GameRuntime runtime) => made.GetValue(runtime, r =>
+    {
+        ServiceSettings.CheckStoredValues(r.Services.Settings, r.Services.Log);
+        return Factory(r);
+    });
 
     internal static void ResetClassWide() => Factory = CreateLocal;
 

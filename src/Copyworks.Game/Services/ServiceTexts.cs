@@ -14,6 +14,7 @@ public static class ServiceTexts
     public static readonly TwoLanguages ScoreRule = new(
         "Her skor, {0} değerinin kareköküdür. Skorlar iki dakikada bir ve bu ekran açılınca gönderilir.",
         "Each score is the square root of {0}. Scores are posted every two minutes and when this screen opens.");
+    public static readonly TwoLanguages PortalStatistic = new("Web portalı istatistiği ", "Web portal statistic ");
     public static readonly TwoLanguages ProfileNote = new(
         "Ödüller ve skorlar bu bilgisayardaki oyuncu profilinde tutulur:", "Achievements and scores are kept in the player profile on this computer:");
     public static readonly TwoLanguages NoticeOne = new("Ödül kazanıldı: ", "Achievement unlocked: ");

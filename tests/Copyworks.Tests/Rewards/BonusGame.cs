@@ -19,10 +19,10 @@ public sealed class BonusGame : IDisposable
         Game = new TestGame(deviceCulture: culture);
         Game.Frames(1);
         Game.Click("OpeningPanel/Card/StartButton");
+        // The rating prompt of twenty minutes' play would cover the bar; this player has answered it.
+        Game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
         Game.Click("BottomButtons/BonusButton");
         Game.Frames(1);
-        // These runs last past twenty minutes of play, when the rating prompt would open over the bar.
-        Game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
     }
 
     public TestGame Game { get; }

@@ -18,8 +18,6 @@ public sealed class BonusScenarioTests
         using var game = new TestGame(deviceCulture: culture);
         game.Frames(1);
         game.Click("OpeningPanel/Card/StartButton");
-        // The run lasts past twenty minutes of play, when the rating prompt would open over the bar.
-        game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
         var floor = game.Get<ArrayofCopiers>();
         var bonus = game.Get<Bonus>();
         var table = bonus.languageController!;
@@ -59,6 +57,8 @@ public sealed class BonusScenarioTests
         // Twenty minutes of charging, in quarter-second frames to keep the test short.
         game.Frames(1200 * 4, 0.25f);
         game.Frames(2, 0.25f);
+        // Twenty minutes of play in the city bring the rating prompt over the bar; the player puts it off.
+        game.Click("RatePanel/Card/MaybeLaterButton");
         for (var i = 0; i < 4; i++) Assert.True(game.Host.CanClick(BonusBar.ButtonPath(i)), BonusBar.ButtonNames[i]);
         Assert.Equal(table.bonusTripleSpeedString + "60" + table.bonusSeconds, bonus.tripleSpeedButton.bonusButtonText!.Text);
         Assert.Equal(table.bonusRepairAllString, bonus.repairAllButton.bonusButtonText!.Text);

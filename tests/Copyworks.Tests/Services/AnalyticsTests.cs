@@ -93,6 +93,7 @@ public sealed class AnalyticsTests
 
         var lines = File.ReadAllLines(path);
         Assert.Equal(2, lines.Length);
+        Assert.StartsWith("{\"time\":\"2026-03-14T10:00:00+00:00\",\"name\":\"MovedtoCity\"", lines[0]);
         var first = JsonNode.Parse(lines[0])!.AsObject();
         Assert.Equal("MovedtoCity", (string?)first["name"]);
         Assert.Equal(1, (int?)first["parameters"]!["MovedToCity2"]);

@@ -122,6 +122,32 @@ public sealed class LocalProfileTests
     }
 }
 
+[Collection(SceneCollection.Name)]
+public sealed class LocalProfileReloadTests
+{
+    [Fact]
+    public void After_a_reload_the_player_stays_signed_in_and_the_new_screens_answer_once()
+    {
+        using var game = new TestGame();
+        game.Frames(2);
+        var local = (LocalGameServices)OnlineServices.For(game.Runtime).GameServices;
+        Assert.True(local.IsAuthenticated);
+        game.Runtime.LoadScene(0);
+        game.Frames(2);
+        // The new scene's start asks again and its own component gets the answer.
+        Assert.Equal(2, game.Log.Count("Social Authentication Success"));
+        Assert.True(local.IsAuthenticated);
+        game.Click("OpeningPanel/Card/StartButton");
+        game.Get<CashController>().Enabled = false;
+        game.Get<CashController>().cashSinceStart = 2000;
+        game.Click("BottomButtons/OptionsButton");
+        game.Click("OptionsPanel/Card/AchievementsButton");
+        Assert.True(game.Host.Find(Game.Scene.AchievementsScreen.Key).ActiveSelf);
+        Assert.Single(game.Log.Entries, e => e.Message.StartsWith("Local profile: achievement"));
+        Assert.Equal(AchievementTexts.Achievements[0].Title.Current, game.TextOf("AchievementNoticePanel/NoticeText")[ServiceTexts.NoticeOne.Current.Length..]);
+    }
+}
+
 /// <summary>A folder removed when the test ends.</summary>
 public sealed class TemporaryFolder : IDisposable
 {

@@ -93,6 +93,10 @@ public sealed class PortalTests
             game.Seconds(KongregateAPI.SubmitInterval + 0.1);
             var profile = ((LocalGameServices)OnlineServices.For(game.Runtime).GameServices).Profile;
             Assert.Equal(int.MaxValue, profile.PortalStatistics["Cash Earned"]);
+            game.Click("OpeningPanel/Card/StartButton");
+            game.Click("BottomButtons/OptionsButton");
+            game.Click("OptionsPanel/Card/ScoresButton");
+            Assert.Equal("Web portal statistic Cash Earned: 2,147,483,647", game.TextOf("ScoresScreen/Card/PortalText"));
         }
         finally
         {

@@ -3,6 +3,7 @@ using Copyworks.Game.Core;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Services;
+using Copyworks.Tests.Persistence;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Services;
@@ -135,5 +136,48 @@ public sealed class PromotionAndRatingTests
         game.Click("OptionsPanel/Card/CreditsButton");
         game.Click(button);
         Assert.Equal([ServiceConfiguration.BuiltIn.Address(address)], game.Host.Urls.Opened);
+    }
+
+    [Fact]
+    public void A_restart_keeps_the_Lantern_visit_and_the_answered_prompt_but_offers_Pebble_again()
+    {
+        using var player = new SaveGames();
+        player.MakeSave(game =>
+        {
+            game.Click("BottomButtons/OtherGamesButton");
+            game.Click("OtherGamesPanel/Card/LanternButton");
+            game.Click("BottomButtons/OtherGamesButton");
+            game.Click("OtherGamesPanel/Card/PebbleButton");
+            game.Get<CashController>().timeSinceStart = 1300;
+            game.Frames(1);
+            game.Click("RatePanel/Card/NoRateButton");
+        });
+
+        using var again = player.Start();
+        Assert.True(OtherGamesBonusController.gameLanternVisited);
+        Assert.False(OtherGamesBonusController.gamePebbleVisited);
+        Assert.True(again.Get<Rate>().rateGiven);
+        again.Get<CashController>().timeSinceStart = 100_000;
+        again.Frames(2);
+        Assert.False(again.Host.Find("RatePanel").ActiveSelf);
+        Assert.False(again.Host.Find("BottomButtons/OtherGamesButton").ActiveSelf);
+        again.Get<OtherGamesBonusController>().OpenClosePanel(true);
+        Assert.StartsWith(LanguageController.lanternString2, again.TextOf("OtherGamesPanel/Card/LanternButton/Text"));
+        Assert.StartsWith(LanguageController.pebbleString1, again.TextOf("OtherGamesPanel/Card/PebbleButton/Text"));
+    }
+
+    [Fact]
+    public void A_maybe_later_threshold_survives_a_restart()
+    {
+        using var player = new SaveGames();
+        player.MakeSave(game =>
+        {
+            game.Get<CashController>().timeSinceStart = 1201;
+            game.Frames(1);
+            game.Click("RatePanel/Card/MaybeLaterButton");
+        });
+        using var again = player.Start();
+        Assert.Equal(2400f, again.Get<Rate>().rateTime);
+        Assert.False(again.Host.Find("RatePanel").ActiveSelf);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Copyworks.Engine;
 
 namespace Copyworks.Game.Services.Local;
@@ -38,6 +37,4 @@ public sealed class LocalHostPage(string? userInfo, PlayerProfile profile, IGame
         profile.PortalStatistics[name] = value;
         profile.Save();
     }
-
-    public static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -14,6 +14,7 @@ public sealed class ScoresView : Component
     public SceneObject? screen;
     public TextLabel? titleText;
     public TextLabel? ruleText;
+    public TextLabel? portalText;
     public List<LeaderboardBlock> blocks = [];
 
     private LocalGameServices? local;
@@ -61,6 +62,9 @@ public sealed class ScoresView : Component
                 recent.Append('\n').Append(ProfileDates.Show(record.Recent[p].Time)).Append("   ").Append(ProfileDates.Score(record.Recent[p].Score));
             block.Recent.Text = recent.ToString();
         }
+        if (portalText is not null)
+            portalText.Text = string.Join("   ", (local?.Profile.PortalStatistics ?? []).Select(p =>
+                ServiceTexts.PortalStatistic.Current + p.Key + ": " + ProfileDates.Score(p.Value)));
         if (titleText is not null) titleText.Text = ServiceTexts.ScoresTitle.Current;
         if (ruleText is not null)
         {
