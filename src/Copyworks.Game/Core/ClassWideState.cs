@@ -15,5 +15,6 @@ public static class ClassWideState
         LaunchOptions.ResetClassWide();
         Services.AnalyticsController.ResetClassWide();
         Services.OtherGamesBonusController.ResetClassWide();
+        Guidance.TutorialControllerInteractive.ResetClassWide();
     }
 }

@@ -31,6 +31,10 @@ public static class GameScene
         new OtherGamesPanel(),
         new OfflineEarningsPanel(),
         new DeveloperPanel(),
+        new TutorialSteps(),
+        new TutorialWindows(),
+        // Last: it gives every button built before it its click sound.
+        new SoundControls(),
     ];
 
     public static void Build(Engine.Scene scene)

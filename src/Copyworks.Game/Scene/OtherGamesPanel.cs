@@ -29,9 +29,9 @@ public sealed class OtherGamesPanel : ISceneBuilder
         table.otherGamesTitleText = OptionsPanel.LabelIn(card, "OtherGamesTitleText");
         var noThanks = OptionsPanel.ButtonIn(card, "NoThanksButton");
         table.noThanksText = Ui.Caption(noThanks);
-        noThanks.AddListener(root.Hide);
+        noThanks.AddListener(Ui.Toggle(root).HidePanel);
         var open = context.GetObject(BottomBar.Key).GetComponentAt<Button>("OtherGamesButton");
-        open.AddListener(root.Show);
+        open.AddListener(Ui.Toggle(root).ShowPanel);
         // The game buttons show the current language's invitation whenever the panel opens.
         var lantern = Ui.Caption(OptionsPanel.ButtonIn(card, "LanternButton"));
         var pebble = Ui.Caption(OptionsPanel.ButtonIn(card, "PebbleButton"));
