@@ -16,5 +16,6 @@ public static class ClassWideState
         Services.AnalyticsController.ResetClassWide();
         Services.OtherGamesBonusController.ResetClassWide();
         Guidance.TutorialControllerInteractive.ResetClassWide();
+        Persistence.SaveandLoad.ResetClassWide();
     }
 }

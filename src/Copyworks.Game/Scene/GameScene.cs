@@ -19,6 +19,7 @@ public static class GameScene
         new SidePanel(),
         new BottomBar(),
         new BonusBarLabels(),
+        new BonusBar(),
         new CatalogueView(),
         new OpeningScreen(),
         new UpgradesScreen(),
@@ -31,8 +32,11 @@ public static class GameScene
         new OtherGamesPanel(),
         new OfflineEarningsPanel(),
         new DeveloperPanel(),
+        // Before the save system, which makes a window tutorial of its own only when none was built.
         new TutorialSteps(),
         new TutorialWindows(),
+        new SaveSystem(),
+        new SaveNoticeBar(),
         // Last: it gives every button built before it its click sound.
         new SoundControls(),
     ];

@@ -2,7 +2,9 @@ using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Guidance;
+using Copyworks.Game.Persistence;
 using Copyworks.Game.Progression;
+using Copyworks.Game.Rewards;
 
 namespace Copyworks.Game.Scene;
 
@@ -38,6 +40,9 @@ public sealed class TutorialSteps : ISceneBuilder
         touch.AddListener(() => { tutorial.TutorialStepComplete(14); tutorial.TutorialStepComplete(18); });
         var done = layer.GetComponentAt<Button>(TutorialLabels.StepName(TutorialLabels.StepCount) + "/" + TutorialLabels.DoneButtonName);
         done.AddListener(tutorial.TutorialComplete);
+        // Completing or skipping the tutorial starts the autosave.
+        var save = context.Find<SaveandLoad>();
+        if (save is not null) tutorial.Completed += save.StartAutosave;
 
         guide.tutorial = tutorial;
         guide.cashController = cash;
@@ -154,12 +159,22 @@ public sealed class TutorialSteps : ISceneBuilder
         context.GetObject(GameAreaFrame.TutorialPanelKey).SetAsLastSibling();
     }
 
-    /// <summary>Step 7 points at the bonus bar's triple-speed column.</summary>
-    private static TutorialStep TripleSpeedStep(SceneContext context, SceneObject bonuses) => new()
+    /// <summary>
+    /// Step 7 points at the bonus bar's triple-speed button. A triple speed already running or charging (taken
+    /// before the step came) cannot be taken again for a while, so the step counts as done.
+    /// </summary>
+    private static TutorialStep TripleSpeedStep(SceneContext context, SceneObject bonuses)
     {
-        Number = 7,
-        Target = () => Ui.CardOf(bonuses).Find(BonusBarLabels.LabelNames[1]),
-        Side = CardSide.Below,
-        Undone = () => !bonuses.ActiveSelf,
-    };
+        var bonus = context.Get<Bonus>();
+        var button = context.Scene.Find(BonusBar.ButtonPath(1))!;
+        button.GetRequiredComponent<Button>().AddListener(() => context.Get<TutorialControllerInteractive>().TutorialStepComplete(7));
+        return new TutorialStep
+        {
+            Number = 7,
+            Target = () => button,
+            Side = CardSide.Below,
+            Undone = () => !bonuses.ActiveSelf,
+            AlreadyDone = () => bonus.tripleSpeed.status != bonusMachine.State.Ready,
+        };
+    }
 }

@@ -1,6 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Guidance;
+using Copyworks.Game.Persistence;
 using Copyworks.Game.Scene;
 using Copyworks.Tests.Support;
 using Xunit.Abstractions;
@@ -20,7 +21,7 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
         (4, "UpgradesPanel/Card/CopySpeedCard", 0),
         (5, "UpgradesPanel/Card/CloseButton", 0),
         (6, "BottomButtons/BonusButton", 0),
-        (7, "", 0),
+        (7, BonusBar.ButtonPath(1), 0),
         (8, "BonusesPanel/Card/CloseButton", 0),
         (9, "BottomButtons/UpgradesButton", 0),
         // Research costs more than a new shop earns in minutes: the card offers to go on without it.
@@ -47,13 +48,15 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
         var tutorial = game.Get<TutorialControllerInteractive>();
         var cash = game.Get<CashController>();
         var guide = game.Get<TutorialGuide>();
+        var save = game.Get<SaveandLoad>();
         foreach (var (step, control, maxWait) in Plan)
         {
+            // While the tutorial runs nothing is saved.
+            Assert.False(save.File!.Exists);
             Assert.Equal(step, tutorial.CurrentStep);
             var card = game.Host.Find("NewTutorialSystem/" + TutorialLabels.StepName(step));
             Assert.True(card.ActiveInHierarchy);
             Assert.True(game.Host.CanClick("NewTutorialSystem/" + TutorialLabels.SkipButtonName));
-            if (control == "") { tutorial.TutorialStepComplete(step); game.Frames(1); continue; }
             var waited = 0.0;
             while (!game.Host.CanClick(control) && waited < maxWait + 1)
             {
@@ -68,6 +71,10 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
             game.Frames(1);
         }
         Assert.True(TheMainGameController.tutorialCompleted);
+        // A quick player is through in under five game seconds; the first autosave comes at five.
+        while (game.Runtime.Clock.Time <= SaveandLoad.AutosaveInterval + HeadlessHost.DefaultFrame) game.Frames(1);
+        Assert.True(save.File!.Exists);
+        Assert.True(game.Log.Contains("Tutorial completed"));
         Assert.Equal(0, tutorial.CurrentStep);
         Assert.False(game.Host.Find("NewTutorialSystem/" + TutorialLabels.SkipButtonName).ActiveSelf);
     }
