@@ -33,6 +33,7 @@ public static class GameScene
         new OfflineEarningsPanel(),
         new DeveloperPanel(),
         // Before the save system, which makes a window tutorial of its own only when none was built.
+        new DailyGiftPanel(),
         new TutorialSteps(),
         new TutorialWindows(),
         new SaveSystem(),
