@@ -59,6 +59,7 @@ public sealed class TutorialGuide : Component
             return;
         }
         var card = tutorial.tutorialPanels[number - 1];
+        if (card.GetComponent<Panel>() is { } look && look.BlocksInput != step.InPanel) look.BlocksInput = step.InPanel;
         PlaceCard(card, step);
         if (touchAnywhere is not null && touchAnywhere.ActiveSelf != step.TouchAnywhere) touchAnywhere.SetActive(step.TouchAnywhere);
         if (number == 3 && cashPointer is not null) cashPointer.WorldPosition = cashPointerPlace;
@@ -69,7 +70,6 @@ public sealed class TutorialGuide : Component
 
     private void PlaceCard(SceneObject card, TutorialStep step)
     {
-        card.Size = step.CardSize;
         var target = step.Target();
         var pointer = card.Find("Pointer")?.GetComponent<TextLabel>();
         if (target is null || !target.ActiveInHierarchy)
@@ -79,10 +79,11 @@ public sealed class TutorialGuide : Component
             return;
         }
         var aim = target.WorldRect;
-        var (rect, side) = Place(aim, step.CardSize, step.Side);
+        var around = step.Around() is { ActiveInHierarchy: true } area ? area.WorldRect : aim;
+        var (rect, side) = Place(around, card.Size, step.Side);
         card.WorldPosition = rect.Centre;
         if (pointer is null) return;
-        var (arrow, place) = PointerFor(rect, aim, side);
+        var (arrow, place) = PointerFor(aim, side);
         pointer.Text = arrow;
         pointer.GameObject.WorldPosition = place;
     }
@@ -177,19 +178,16 @@ public sealed class TutorialGuide : Component
         return r with { X = x, Y = y };
     }
 
-    /// <summary>The arrow on the card's edge that faces the control, lined up with the control where the edge allows.</summary>
-    private static (string Arrow, Vector2 Place) PointerFor(Rect card, Rect target, CardSide side)
+    /// <summary>The arrow beside the control, on the side the card stands on, pointing at it.</summary>
+    private static (string Arrow, Vector2 Place) PointerFor(Rect target, CardSide side)
     {
-        const float inset = 24;
         var c = target.Centre;
-        float AlongX() => Math.Clamp(c.X, card.X + inset, card.Right - inset);
-        float AlongY() => Math.Clamp(c.Y, card.Y + inset, card.Bottom - inset);
         return side switch
         {
-            CardSide.Above => ("↓", new Vector2(AlongX(), card.Bottom + Gap / 2)),
-            CardSide.Below => ("↑", new Vector2(AlongX(), card.Y - Gap / 2)),
-            CardSide.Left => ("→", new Vector2(card.Right + Gap / 2, AlongY())),
-            _ => ("←", new Vector2(card.X - Gap / 2, AlongY())),
+            CardSide.Above => ("↓", new Vector2(c.X, target.Y - Gap / 2)),
+            CardSide.Below => ("↑", new Vector2(c.X, target.Bottom + Gap / 2)),
+            CardSide.Left => ("→", new Vector2(target.X - Gap / 2, c.Y)),
+            _ => ("←", new Vector2(target.Right + Gap / 2, c.Y)),
         };
     }
 }

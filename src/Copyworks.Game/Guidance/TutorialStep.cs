@@ -23,7 +23,15 @@ public sealed class TutorialStep
     public Func<SceneObject?> Target { get; init; } = () => null;
 
     public CardSide Side { get; init; } = CardSide.Below;
-    public Vector2 CardSize { get; init; } = new(460, 132);
+
+    /// <summary>What the card stands beside, when that is not the control itself (a whole panel the card must stay off).</summary>
+    public Func<SceneObject?> Around { get; init; } = () => null;
+
+    /// <summary>
+    /// The step works in an open panel whose other controls spend cash: its card takes the clicks that land on
+    /// it, so nothing hidden under it is bought by mistake. Over the floor a card lets clicks through.
+    /// </summary>
+    public bool InPanel { get; init; }
 
     /// <summary>Where the card stands when it has no target.</summary>
     public Vector2 FreeCentre { get; init; } = Canvas.Centre;

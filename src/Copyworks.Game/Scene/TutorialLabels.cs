@@ -53,6 +53,11 @@ public sealed class TutorialLabels : ISceneBuilder
     public const string SkipButtonName = "SkipTutorialButton", TouchAnywhereName = "TouchAnywhere", DoneButtonName = "DoneButton";
     public const string LaterButtonName = "LaterButton";
 
+    private static readonly Color WaitColour = new(255, 196, 120);
+
+    /// <summary>A deep green of the accent's family: it stands out on the light floor and on the dark upgrades screen.</summary>
+    private static readonly Color CardColour = new(22, 78, 64);
+
     public void Build(SceneContext context)
     {
         var scene = context.Scene;
@@ -62,11 +67,12 @@ public sealed class TutorialLabels : ISceneBuilder
             var size = CardSize(step);
             // The guide moves each card beside the control it asks for; it lets clicks through, so it never stops the game.
             var card = Ui.OnCanvas(scene, steps, StepName(step), Rect.FromCentre(Canvas.Centre, size));
-            Ui.Panel(card, PanelLook.Card, blocksInput: false);
-            Ui.Text(card, "Text", 0, -FooterHeight / 2 + 4, size.X - 28, size.Y - FooterHeight - 12, 15);
+            // Dark, so a card reads as the tutorial speaking and not as one more card of the game.
+            Ui.Panel(card, PanelLook.DarkCard, blocksInput: false).Tint = CardColour;
+            Ui.Text(card, "Text", 0, -FooterHeight / 2 + 4, size.X - 28, size.Y - FooterHeight - 12, 15, TextAlignment.Centre, "", Color.White);
             // Left of the skip and later buttons.
             Ui.Text(card, "WaitText", -(SkipWidth + 104) / 2 - 4, size.Y / 2 - FooterHeight / 2 - 2, size.X - SkipWidth - 104 - 36, FooterHeight - 4, 11,
-                TextAlignment.Left, "", Theme.Warning);
+                TextAlignment.Left, "", WaitColour);
             var pointer = Ui.Text(card, "Pointer", 0, 0, 34, 34, 30, TextAlignment.Centre, "", Theme.Accent);
             pointer.Bold = true;
             card.Hide();

@@ -83,6 +83,8 @@ public sealed class TutorialSteps : ISceneBuilder
         float Cabling() => floor.MachineIdIn(floor.selected) != 0 || floor.selected < 4 ? 0 : floor.cablingCost[floor.selected];
         bool SelectedEmpty() => floor.MachineIdIn(floor.selected) == 0;
         bool CatalogueForEmptySlot() => catalogue.ActiveSelf && SelectedEmpty();
+        // The side panel's steps stand their cards over the floor, beside the whole panel, so no other button of it is covered.
+        SceneObject? SidePanelUnlessEmpty() => SelectedEmpty() ? null : side.Parent;
         var upgradesButton = bottom.Find("UpgradesButton")!;
         var bonusButton = bottom.Find("BonusButton")!;
         var upgradesClose = upgradesCard.Find("CloseButton")!;
@@ -91,33 +93,34 @@ public sealed class TutorialSteps : ISceneBuilder
         guide.steps =
         [
             new TutorialStep { Number = 1, Target = () => Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot },
-            new TutorialStep { Number = 2, Target = () => Entry(1), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
+            new TutorialStep { Number = 2, InPanel = true, Target = () => Entry(1), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
                 Price = () => Record(1).currentCost + Cabling(), Cabling = Cabling },
             new TutorialStep { Number = 3, Target = () => upgradesButton, Side = CardSide.Above, AlreadyDone = () => upgrades.ActiveSelf },
-            new TutorialStep { Number = 4, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[0]), Side = CardSide.Right,
+            new TutorialStep { Number = 4, InPanel = true, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[0]), Side = CardSide.Right,
                 Undone = () => !upgrades.ActiveSelf, Price = () => globals.copySpeedCost },
-            new TutorialStep { Number = 5, Target = () => upgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
+            new TutorialStep { Number = 5, InPanel = true, Target = () => upgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
             new TutorialStep { Number = 6, Target = () => bonusButton, Side = CardSide.Above, AlreadyDone = () => bonuses.ActiveSelf },
             TripleSpeedStep(context, bonuses),
-            new TutorialStep { Number = 8, Target = () => bonusesClose, Side = CardSide.Above, AlreadyDone = () => !bonuses.ActiveSelf },
+            new TutorialStep { Number = 8, InPanel = true, Target = () => bonusesClose, Side = CardSide.Above, AlreadyDone = () => !bonuses.ActiveSelf },
             new TutorialStep { Number = 9, Target = () => upgradesButton, Side = CardSide.Above, AlreadyDone = () => upgrades.ActiveSelf },
-            new TutorialStep { Number = 10, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[5]), Side = CardSide.Right,
+            new TutorialStep { Number = 10, InPanel = true, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[5]), Side = CardSide.Right,
                 Undone = () => !upgrades.ActiveSelf, Price = () => globals.researchLevelCost,
                 AlreadyDone = () => globals.researchLevel >= globals.researchLimit },
-            new TutorialStep { Number = 11, Target = () => upgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
+            new TutorialStep { Number = 11, InPanel = true, Target = () => upgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
             new TutorialStep { Number = 12, Target = () => Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot },
-            new TutorialStep { Number = 13, Target = () => Entry(globals.researchLevel), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
+            new TutorialStep { Number = 13, InPanel = true, Target = () => Entry(globals.researchLevel), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
                 Price = () => Record(globals.researchLevel).currentCost + Cabling(), Cabling = Cabling },
             new TutorialStep { Number = 14, Target = () => context.Get<Boss>().GameObject,
                 Side = CardSide.Below, TouchAnywhere = true },
             new TutorialStep { Number = 15, Target = () => Slot(NewestSlot()), Side = CardSide.Below },
             new TutorialStep { Number = 16, Target = () => SelectedEmpty() ? Slot(NewestSlot()) : side.Find("ImproveSpeedButton"), Side = CardSide.Left,
-                Price = () => SelectedEmpty() ? null : locals.listofCopierLocals[floor.selected].CostImproveCopyperSec,
+                Around = SidePanelUnlessEmpty, Price = () => SelectedEmpty() ? null : locals.listofCopierLocals[floor.selected].CostImproveCopyperSec,
                 AlreadyDone = () => !SelectedEmpty() && locals.listofCopierLocals[floor.selected].localCopySpeedCounter >= locals.maxLevel },
-            new TutorialStep { Number = 17, Target = () => side.Find("ImproveValueAllButton"), Side = CardSide.Left,
+            new TutorialStep { Number = 17, Target = () => side.Find("ImproveValueAllButton"), Side = CardSide.Left, Around = SidePanelUnlessEmpty,
                 Price = () => locals.CostImproveValueperCopyAll, AlreadyDone = () => locals.CostImproveValueperCopyAll == 0 },
-            new TutorialStep { Number = 18, Target = () => side.Find("ImproveSpeedButton"), Side = CardSide.Left, TouchAnywhere = true },
+            new TutorialStep { Number = 18, Target = () => side.Find("ImproveSpeedButton"), Side = CardSide.Left, Around = SidePanelUnlessEmpty, TouchAnywhere = true },
             new TutorialStep { Number = 19, Target = () => SelectedEmpty() ? Slot(NewestSlot()) : side.Find("CallBossButton"), Side = CardSide.Left,
+                Around = SidePanelUnlessEmpty,
                 AlreadyDone = () => !SelectedEmpty() && context.Get<Boss>().location == floor.selected },
             new TutorialStep { Number = 20, Closes = true },
         ];
@@ -174,6 +177,7 @@ public sealed class TutorialSteps : ISceneBuilder
             Target = () => button,
             Side = CardSide.Below,
             Undone = () => !bonuses.ActiveSelf,
+            InPanel = true,
             AlreadyDone = () => bonus.tripleSpeed.status != bonusMachine.State.Ready,
         };
     }
