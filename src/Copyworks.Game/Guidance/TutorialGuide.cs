@@ -19,6 +19,9 @@ public sealed class TutorialGuide : Component
     public CashController? cashController;
     public TutorialStep[] steps = [];
     public SceneObject? touchAnywhere;
+
+    /// <summary>Holds the cards and their buttons; hidden while the player has another panel open.</summary>
+    public SceneObject? cardLayer;
     public Button? doneButton;
 
     /// <summary>Offered beside the skip button when the asked action takes long to afford: it moves the step on without it.</summary>
@@ -58,6 +61,10 @@ public sealed class TutorialGuide : Component
             tutorial.TutorialStepComplete(number);
             return;
         }
+        // Another panel open over the game (options, a gift, the statistics): the tutorial steps aside until it closes.
+        var veiled = Pointer.TopmostClosablePanel(GameObject.Scene)?.GameObject is { } open && open != step.WorksIn;
+        if (cardLayer is not null && cardLayer.ActiveSelf == veiled) cardLayer.SetActive(!veiled);
+        if (veiled) return;
         var card = tutorial.tutorialPanels[number - 1];
         if (card.GetComponent<Panel>() is { } look && look.BlocksInput != step.InPanel) look.BlocksInput = step.InPanel;
         PlaceCard(card, step);

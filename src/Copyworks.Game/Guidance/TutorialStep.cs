@@ -28,10 +28,12 @@ public sealed class TutorialStep
     public Func<SceneObject?> Around { get; init; } = () => null;
 
     /// <summary>
-    /// The step works in an open panel whose other controls spend cash: its card takes the clicks that land on
-    /// it, so nothing hidden under it is bought by mistake. Over the floor a card lets clicks through.
+    /// The panel the step works in, whose other controls spend cash: its card takes the clicks that land on it,
+    /// so nothing hidden under it is bought by mistake. Over the floor a card lets clicks through.
     /// </summary>
-    public bool InPanel { get; init; }
+    public SceneObject? WorksIn { get; init; }
+
+    public bool InPanel => WorksIn is not null;
 
     /// <summary>Where the card stands when it has no target.</summary>
     public Vector2 FreeCentre { get; init; } = Canvas.Centre;

@@ -52,6 +52,10 @@ public sealed class TutorialLabels : ISceneBuilder
 
     public const string SkipButtonName = "SkipTutorialButton", TouchAnywhereName = "TouchAnywhere", DoneButtonName = "DoneButton";
     public const string LaterButtonName = "LaterButton";
+    public const string CardsName = "Cards";
+
+    /// <summary>The path of an object in the cards' layer, from the scene's root.</summary>
+    public static string PathOf(string name) => GameAreaFrame.NewTutorialKey + "/" + CardsName + "/" + name;
 
     private static readonly Color WaitColour = new(255, 196, 120);
 
@@ -61,7 +65,8 @@ public sealed class TutorialLabels : ISceneBuilder
     public void Build(SceneContext context)
     {
         var scene = context.Scene;
-        var steps = context.GetObject(GameAreaFrame.NewTutorialKey);
+        // The cards and their controls sit in one layer the guide hides while another panel is open.
+        var steps = Ui.OnCanvas(scene, context.GetObject(GameAreaFrame.NewTutorialKey), CardsName, new Rect(0, 0, Canvas.Width, Canvas.Height));
         for (var step = 1; step <= StepCount; step++)
         {
             var size = CardSize(step);
@@ -113,7 +118,7 @@ public sealed class TutorialLabels : ISceneBuilder
     public void Connect(SceneContext context)
     {
         var table = context.Get<LanguageController>();
-        var steps = context.GetObject(GameAreaFrame.NewTutorialKey);
+        var steps = context.GetObject(GameAreaFrame.NewTutorialKey).Find(CardsName)!;
         TextLabel Step(int n) => OptionsPanel.LabelIn(steps, StepName(n) + "/Text");
         (table.newTutorailText01, table.newTutorailText02, table.newTutorailText03, table.newTutorailText04) = (Step(1), Step(2), Step(3), Step(4));
         (table.newTutorailText05, table.newTutorailText06, table.newTutorailText07, table.newTutorailText08) = (Step(5), Step(6), Step(7), Step(8));

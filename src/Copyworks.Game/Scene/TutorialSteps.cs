@@ -23,7 +23,7 @@ public sealed class TutorialSteps : ISceneBuilder
 
     public void Connect(SceneContext context)
     {
-        var layer = context.GetObject(GameAreaFrame.NewTutorialKey);
+        var layer = context.GetObject(GameAreaFrame.NewTutorialKey).Find(TutorialLabels.CardsName)!;
         var tutorial = context.Get<TutorialControllerInteractive>();
         var guide = context.Get<TutorialGuide>();
         var floor = context.Get<ArrayofCopiers>();
@@ -47,6 +47,7 @@ public sealed class TutorialSteps : ISceneBuilder
         guide.tutorial = tutorial;
         guide.cashController = cash;
         guide.touchAnywhere = touch.GameObject;
+        guide.cardLayer = layer;
         guide.doneButton = done;
         var later = layer.GetComponentAt<Button>(TutorialLabels.LaterButtonName);
         later.AddListener(() => tutorial.TutorialStepComplete(tutorial.CurrentStep));
@@ -93,22 +94,22 @@ public sealed class TutorialSteps : ISceneBuilder
         guide.steps =
         [
             new TutorialStep { Number = 1, Target = () => Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot },
-            new TutorialStep { Number = 2, InPanel = true, Target = () => Entry(1), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
+            new TutorialStep { Number = 2, WorksIn = catalogue, Target = () => Entry(1), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
                 Price = () => Record(1).currentCost + Cabling(), Cabling = Cabling },
             new TutorialStep { Number = 3, Target = () => upgradesButton, Side = CardSide.Above, AlreadyDone = () => upgrades.ActiveSelf },
-            new TutorialStep { Number = 4, InPanel = true, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[0]), Side = CardSide.Right,
+            new TutorialStep { Number = 4, WorksIn = upgrades, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[0]), Side = CardSide.Right,
                 Undone = () => !upgrades.ActiveSelf, Price = () => globals.copySpeedCost },
-            new TutorialStep { Number = 5, InPanel = true, Target = () => upgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
+            new TutorialStep { Number = 5, WorksIn = upgrades, Target = () => upgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
             new TutorialStep { Number = 6, Target = () => bonusButton, Side = CardSide.Above, AlreadyDone = () => bonuses.ActiveSelf },
             TripleSpeedStep(context, bonuses),
-            new TutorialStep { Number = 8, InPanel = true, Target = () => bonusesClose, Side = CardSide.Above, AlreadyDone = () => !bonuses.ActiveSelf },
+            new TutorialStep { Number = 8, WorksIn = bonuses, Target = () => bonusesClose, Side = CardSide.Above, AlreadyDone = () => !bonuses.ActiveSelf },
             new TutorialStep { Number = 9, Target = () => upgradesButton, Side = CardSide.Above, AlreadyDone = () => upgrades.ActiveSelf },
-            new TutorialStep { Number = 10, InPanel = true, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[5]), Side = CardSide.Right,
+            new TutorialStep { Number = 10, WorksIn = upgrades, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[5]), Side = CardSide.Right,
                 Undone = () => !upgrades.ActiveSelf, Price = () => globals.researchLevelCost,
                 AlreadyDone = () => globals.researchLevel >= globals.researchLimit },
-            new TutorialStep { Number = 11, InPanel = true, Target = () => upgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
+            new TutorialStep { Number = 11, WorksIn = upgrades, Target = () => upgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
             new TutorialStep { Number = 12, Target = () => Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot },
-            new TutorialStep { Number = 13, InPanel = true, Target = () => Entry(globals.researchLevel), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
+            new TutorialStep { Number = 13, WorksIn = catalogue, Target = () => Entry(globals.researchLevel), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
                 Price = () => Record(globals.researchLevel).currentCost + Cabling(), Cabling = Cabling },
             new TutorialStep { Number = 14, Target = () => context.Get<Boss>().GameObject,
                 Side = CardSide.Below, TouchAnywhere = true },
@@ -158,7 +159,7 @@ public sealed class TutorialSteps : ISceneBuilder
         side.GetComponentAt<Button>("CallBossButton").AddListener(() => tutorial.TutorialStepComplete(19));
 
         // The tutorial's cards and windows are drawn over every panel they talk about.
-        layer.SetAsLastSibling();
+        context.GetObject(GameAreaFrame.NewTutorialKey).SetAsLastSibling();
         context.GetObject(GameAreaFrame.TutorialPanelKey).SetAsLastSibling();
     }
 
@@ -177,7 +178,7 @@ public sealed class TutorialSteps : ISceneBuilder
             Target = () => button,
             Side = CardSide.Below,
             Undone = () => !bonuses.ActiveSelf,
-            InPanel = true,
+            WorksIn = bonuses,
             AlreadyDone = () => bonus.tripleSpeed.status != bonusMachine.State.Ready,
         };
     }

@@ -25,17 +25,17 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
         (8, "BonusesPanel/Card/CloseButton", 0),
         (9, "BottomButtons/UpgradesButton", 0),
         // Research costs more than a new shop earns in minutes: the card offers to go on without it.
-        (10, "NewTutorialSystem/" + TutorialLabels.LaterButtonName, 0),
+        (10, "NewTutorialSystem/Cards/" + TutorialLabels.LaterButtonName, 0),
         (11, "UpgradesPanel/Card/CloseButton", 0),
         (12, FloorView.SlotButtonPath(2), 0),
         (13, CatalogueView.EntryPath(2), 240),
-        (14, "NewTutorialSystem/" + TutorialLabels.TouchAnywhereName, 0),
+        (14, "NewTutorialSystem/Cards/" + TutorialLabels.TouchAnywhereName, 0),
         (15, FloorView.SlotButtonPath(2), 0),
         (16, "SidePanel/Selected/ImproveSpeedButton", 120),
         (17, "SidePanel/Selected/ImproveValueAllButton", 120),
-        (18, "NewTutorialSystem/" + TutorialLabels.TouchAnywhereName, 0),
+        (18, "NewTutorialSystem/Cards/" + TutorialLabels.TouchAnywhereName, 0),
         (19, "SidePanel/Selected/CallBossButton", 0),
-        (20, "NewTutorialSystem/Step20/" + TutorialLabels.DoneButtonName, 0),
+        (20, "NewTutorialSystem/Cards/Step20/" + TutorialLabels.DoneButtonName, 0),
     ];
 
     [Fact]
@@ -54,16 +54,16 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
             // While the tutorial runs nothing is saved.
             Assert.False(save.File!.Exists);
             Assert.Equal(step, tutorial.CurrentStep);
-            var card = game.Host.Find("NewTutorialSystem/" + TutorialLabels.StepName(step));
+            var card = game.Host.Find("NewTutorialSystem/Cards/" + TutorialLabels.StepName(step));
             Assert.True(card.ActiveInHierarchy);
-            Assert.True(game.Host.CanClick("NewTutorialSystem/" + TutorialLabels.SkipButtonName));
+            Assert.True(game.Host.CanClick("NewTutorialSystem/Cards/" + TutorialLabels.SkipButtonName));
             var waited = 0.0;
             while (!game.Host.CanClick(control) && waited < maxWait + 1)
             {
                 game.Seconds(0.5);
                 waited += 0.5;
             }
-            output.WriteLine($"step {step}: waited {waited} s, cash {cash.cashOwned}, per second {cash.cashPerSecond}, wait line '{game.TextOf("NewTutorialSystem/" + TutorialLabels.StepName(step) + "/WaitText")}'");
+            output.WriteLine($"step {step}: waited {waited} s, cash {cash.cashOwned}, per second {cash.cashPerSecond}, wait line '{game.TextOf("NewTutorialSystem/Cards/" + TutorialLabels.StepName(step) + "/WaitText")}'");
             Assert.True(waited <= maxWait, $"Step {step} waited {waited} s for '{control}'.");
             if (guide.steps[step - 1].Target() is { ActiveInHierarchy: true } target)
                 Assert.False(TutorialGuide.Overlaps(card.WorldRect, target.WorldRect), $"Step {step}'s card covers {target.Path}.");
@@ -76,6 +76,6 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
         Assert.True(save.File!.Exists);
         Assert.True(game.Log.Contains("Tutorial completed"));
         Assert.Equal(0, tutorial.CurrentStep);
-        Assert.False(game.Host.Find("NewTutorialSystem/" + TutorialLabels.SkipButtonName).ActiveSelf);
+        Assert.False(game.Host.Find("NewTutorialSystem/Cards/" + TutorialLabels.SkipButtonName).ActiveSelf);
     }
 }

@@ -23,7 +23,7 @@ public sealed class DailyGiftTests
             game.Frames(4);
             game.Click("OpeningPanel/Card/StartButton");
         }
-        game.Click("NewTutorialSystem/SkipTutorialButton");
+        game.Click("NewTutorialSystem/Cards/SkipTutorialButton");
         return game;
     }
 

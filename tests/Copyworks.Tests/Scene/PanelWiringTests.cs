@@ -79,7 +79,7 @@ public sealed class PanelWiringTests
     public void Tutorial_panels_start_hidden_and_a_shown_one_does_not_stop_clicks()
     {
         using var game = Started();
-        var layer = game.Host.Find("NewTutorialSystem");
+        var layer = game.Host.Find("NewTutorialSystem/Cards");
         var steps = layer.Children.Where(c => c.Name.StartsWith("Step", StringComparison.Ordinal)).ToList();
         var windows = game.Host.Find("TutorialPanel");
         Assert.Equal(20, steps.Count);
@@ -91,6 +91,6 @@ public sealed class PanelWiringTests
         foreach (var panel in steps.Concat(windows.Children)) panel.Show();
         Assert.True(game.Host.CanClick("BottomButtons/OptionsButton"));
         Assert.Equal("CASH & EARNINGS", game.TextOf("TutorialPanel/Window1/Box2/Text"));
-        Assert.Equal("Your Cash & Earnings are displayed here.", game.TextOf("NewTutorialSystem/Step03/CashPointerText"));
+        Assert.Equal("Your Cash & Earnings are displayed here.", game.TextOf("NewTutorialSystem/Cards/Step03/CashPointerText"));
     }
 }
