@@ -15,6 +15,7 @@ public static class ClassWideState
         LaunchOptions.ResetClassWide();
         Services.AnalyticsController.ResetClassWide();
         Services.OtherGamesBonusController.ResetClassWide();
+        Guidance.TutorialControllerInteractive.ResetClassWide();
         Persistence.SaveandLoad.ResetClassWide();
         Services.AdServices.ResetClassWide();
         Services.AdmobManager.ResetClassWide();
