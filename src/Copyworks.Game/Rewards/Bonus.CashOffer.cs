@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Shell;
 
 namespace Copyworks.Game.Rewards;
 
@@ -35,11 +36,22 @@ public sealed partial class Bonus
         else AdvertisementCounter = 0;
     }
 
-    private bool DailyGiftButtonShown => false;
+    private bool DailyGiftButtonShown => DailyGiftsButton is { ActiveSelf: true };
 
-    public void ShowAdvertisementBonusPanel() => advertisementBonusPanel?.Show();
+    // Through the panel's own show-and-hide control when it has one, so whatever follows its opening hears of it.
+    private ShowHidePanel? OfferToggle => advertisementBonusPanel?.GetComponent<ShowHidePanel>();
 
-    public void HideAdvertisementBonusPanel() => advertisementBonusPanel?.Hide();
+    public void ShowAdvertisementBonusPanel()
+    {
+        if (OfferToggle is { } toggle) toggle.ShowPanel();
+        else advertisementBonusPanel?.Show();
+    }
+
+    public void HideAdvertisementBonusPanel()
+    {
+        if (OfferToggle is { } toggle) toggle.HidePanel();
+        else advertisementBonusPanel?.Hide();
+    }
 
     public void HideAdvertisementBonusButton() => advertisementBonusButton?.Hide();
 }

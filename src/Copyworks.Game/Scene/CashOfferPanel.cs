@@ -59,7 +59,6 @@ public sealed class CashOfferPanel : ISceneBuilder
         button.AddListener(offer.CalculateCashBonus);
         button.AddListener(bonus.ShowAdvertisementBonusPanel);
         button.AddListener(bonus.HideAdvertisementBonusButton);
-        root.GetComponent<Panel>()!.OnClose(bonus.HideAdvertisementBonusPanel);
 
         var watch = OptionsPanel.ButtonIn(card, "WatchButton");
         watch.AddListener(() => ads.ActivateWatchAdBonus(2));
