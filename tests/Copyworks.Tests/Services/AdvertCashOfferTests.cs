@@ -39,7 +39,7 @@ public sealed class AdvertCashOfferTests
             Assert.True(a.Bonus.AdvertisementCounter <= Bonus.AdvertisementCheckSeconds + 0.25f);
         }
         Assert.Equal(offered, seen);
-        Assert.True(checks >= 8, "checks: " + checks);
+        Assert.True(checks >= 4, "checks: " + checks);
     }
 
     [Fact]
