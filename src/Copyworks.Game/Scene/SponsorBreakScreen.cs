@@ -42,7 +42,8 @@ public sealed class SponsorBreakScreen : ISceneBuilder
         }
 
         var countdown = Ui.Text(screen, "CountdownText", 0, 238, 760, 34, 20, TextAlignment.Centre, "", Color.White);
-        Ui.Image(screen, "ProgressTrack", 0, 272, 760, 8).Color = Color.White.WithAlpha(60);
+        var track = Ui.Image(screen, "ProgressTrack", 0, 272, 760, 8);
+        track.Color = Color.White.WithAlpha(60);
         var bar = Ui.Image(screen, "ProgressBar", 0, 272, 760, 8);
         bar.FillMethod = FillMethod.Horizontal;
         bar.PreserveAspect = false;
@@ -57,6 +58,8 @@ public sealed class SponsorBreakScreen : ISceneBuilder
         sponsorBreak.sloganText = slogan;
         sponsorBreak.countdownText = countdown;
         sponsorBreak.progressBar = bar;
+        sponsorBreak.stage = stage;
+        sponsorBreak.progressTrack = track.GameObject;
         sponsorBreak.skipButton = skip;
         sponsorBreak.animation = animation;
     }

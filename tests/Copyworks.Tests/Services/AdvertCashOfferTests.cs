@@ -90,7 +90,7 @@ public sealed class AdvertCashOfferTests
         a.Game.Click(OfferButton);
         Assert.True(a.Game.Host.Find(CashOfferPanel.Key).ActiveSelf);
         Assert.False(a.Game.Host.Find(OfferButton).ActiveSelf);
-        Assert.Equal("Watch a sponsor break\nand earn " + a.Cash.CurrencyConverter(offer.BonusAmount) + "!",
+        Assert.Equal("Watch a sponsor break\nand earn $" + a.Cash.CurrencyConverter(offer.BonusAmount) + "!",
             a.Game.TextOf(CashOfferPanel.Key + "/Card/BonusText"));
     }
 }

@@ -119,7 +119,8 @@ public sealed class AdvertSponsorBreakTests
             using var a = new AdvertGame();
             Assert.True(a.SponsorBreak.IsReady());
             var results = Watch(a);
-            Assert.Equal(AdvertTexts.Failed.English, a.Game.TextOf(Screen + "/SponsorName"));
+            Assert.Equal(AdvertTexts.Failed.English, a.Game.TextOf(Screen + "/SponsorSlogan"));
+            Assert.False(a.Game.Host.Find(Screen + "/Stage").ActiveSelf);
             a.Game.Frames(1);
             Assert.Equal([ShowResult.Failed], results);
             Assert.True(a.SponsorBreak.IsReady());

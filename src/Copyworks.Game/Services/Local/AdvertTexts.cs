@@ -30,6 +30,7 @@ public static class AdvertTexts
     public static readonly TwoLanguages SkipRewarded = new("Geç (ödülsüz)", "Skip (no reward)");
     public static readonly TwoLanguages Skip = new("Geç", "Skip");
     public static readonly TwoLanguages Thanks = new("İzlediğiniz için teşekkürler!", "Thanks for watching!");
+    public static readonly TwoLanguages Sorry = new("Üzgünüz", "Sorry");
     public static readonly TwoLanguages Failed = new("Sponsor arası şu an gösterilemedi.", "The sponsor break could not be shown just now.");
     public static readonly TwoLanguages Close = new("Kapat", "Close");
 
@@ -65,13 +66,13 @@ public static class AdvertTexts
 
     public static readonly TwoLanguages CardGreeting = new("{0} şehrinden selamlar!", "Greetings from {0}!");
     public static readonly TwoLanguages CardLine = new("Yeni şehirde ilk makineniz bizden şans getirsin.", "May your first machine in the new city bring you luck.");
-    public static readonly TwoLanguages CardSponsoredBy = new("Bu kart {0} katkılarıyla", "This card comes to you from {0}");
+    public static readonly TwoLanguages CardSponsoredBy = new("Bu kartı size sunan: {0}", "This card comes to you from {0}");
     public static readonly TwoLanguages CardCloseIn = new("{0} sn sonra kapatabilirsiniz", "You can close this in {0} s");
 
     public static readonly TwoLanguages OfferButton = new("NAKİT BONUS", "BONUS CASH");
     public static readonly TwoLanguages OfferTitle = new("NAKİT BONUS", "BONUS CASH");
     /// <summary>The amount label: a format with the amount as {0}.</summary>
-    public static readonly TwoLanguages OfferAmount = new("Bir sponsor arası izleyin,\n{0} kazanın!", "Watch a sponsor break\nand earn {0}!");
+    public static readonly TwoLanguages OfferAmount = new("Bir sponsor arası izleyin,\n${0} kazanın!", "Watch a sponsor break\nand earn ${0}!");
     public static readonly TwoLanguages OfferWatch = new("İZLE", "WATCH");
     public static readonly TwoLanguages OfferNotReady = new("Sponsor arası henüz hazır değil.", "No sponsor break is ready yet.");
 }

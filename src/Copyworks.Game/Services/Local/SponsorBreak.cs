@@ -25,6 +25,9 @@ public sealed class SponsorBreak : Component, IVideoAds
     public TextLabel? sloganText;
     public TextLabel? countdownText;
     public Image? progressBar;
+    /// <summary>The stage and the bar's track, hidden while a failed break only says so.</summary>
+    public SceneObject? stage;
+    public SceneObject? progressTrack;
     public Button? skipButton;
     public Panel? ground;
     public SponsorBreakAnimation? animation;
@@ -113,6 +116,8 @@ public sealed class SponsorBreak : Component, IVideoAds
         if (callback is null)
             foreach (var listener in listeners.ToArray()) listener.OnVideoAdsDidStart(placementId);
         Refresh(playing);
+        stage?.Show();
+        progressTrack?.Show();
         screen?.Show();
         GameObject.SetAsLastSibling();
     }
@@ -194,8 +199,10 @@ public sealed class SponsorBreak : Component, IVideoAds
         noticeUntil = Clock.RealTime + FailedNoticeSeconds;
         if (ground is not null) ground.Tint = new Color(52, 52, 60);
         if (headerText is not null) { headerText.Text = AdvertTexts.BreakHeader.Text; headerText.Color = Color.White; }
-        if (nameText is not null) nameText.Text = AdvertTexts.Failed.Text;
-        if (sloganText is not null) sloganText.Text = "";
+        if (nameText is not null) nameText.Text = AdvertTexts.Sorry.Text;
+        if (sloganText is not null) sloganText.Text = AdvertTexts.Failed.Text;
+        stage?.Hide();
+        progressTrack?.Hide();
         if (countdownText is not null) countdownText.Text = "";
         if (progressBar is not null) progressBar.FillAmount = 0;
         if (skipButton is not null)
@@ -203,7 +210,6 @@ public sealed class SponsorBreak : Component, IVideoAds
             skipButton.GameObject.Show();
             skipButton.GameObject.GetComponentAt<TextLabel>("Text").Text = AdvertTexts.Close.Text;
         }
-        animation?.Pose((SponsorScene)(-1), 0);
         screen?.Show();
         GameObject.SetAsLastSibling();
     }

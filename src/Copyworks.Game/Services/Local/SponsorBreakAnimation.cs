@@ -54,7 +54,7 @@ public sealed class SponsorBreakAnimation : Component
             Sprite(SponsorPictures.Drop, -40 + p * 140, -20 + p * p * 90, 24, 32, Fade(p));
         }
         var lap = Loop(t / 4.5f);
-        Sprite(SponsorPictures.Van, -430 + lap * 860, 135, 190, 96);
+        Sprite(SponsorPictures.Van, -290 + lap * 580, 125, 170, 86, Fade(lap));
     }
 
     private void CoffeeBreak(float t)
