@@ -74,6 +74,7 @@ public sealed class ServiceControllers : ISceneBuilder
         analytics.globalModifiers = context.Get<GlobalModifiers>();
         context.GetObject(OpeningScreen.StartButtonKey).GetRequiredComponent<Button>().AddListener(analytics.StartClicked);
         OptionsPanel.ButtonIn(Ui.CardOf(context.GetObject(OfflineEarningsPanel.Key)), "DoubleEarningsButton").AddListener(analytics.OfflineAdClicked);
+        OptionsPanel.ButtonIn(Ui.CardOf(context.GetObject(GameAreaFrame.BonusesKey)), BonusBar.ButtonNames[4]).AddListener(analytics.BonusAdClicked);
 
         var rate = context.Get<Rate>();
         rate.cashController = context.Get<CashController>();

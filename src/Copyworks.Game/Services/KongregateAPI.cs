@@ -25,13 +25,23 @@ public sealed class KongregateAPI : Component
     /// <summary>The page the game runs in.</summary>
     public IHostPage? hostPage;
 
+    private bool submitting;
+
     internal static void ResetClassWide() => connected = false;
 
     protected override void OnStart()
     {
         hostPage ??= OnlineServices.For(Runtime).HostPage;
-        if (connected && KongregateText is not null) KongregateText.Text = ConnectedText;
+        if (connected) ShowConnected();
         hostPage.Attach(CallByName, call => Invoke(call, 0));
+    }
+
+    /// <summary>The label says so, and the statistic goes to the portal every minute from now on.</summary>
+    private void ShowConnected()
+    {
+        if (KongregateText is not null) KongregateText.Text = ConnectedText;
+        if (submitting) return;
+        submitting = true;
         InvokeRepeating(LoadScorestoKongregate, SubmitInterval, SubmitInterval);
     }
 
@@ -51,7 +61,7 @@ public sealed class KongregateAPI : Component
     {
         if (!ReadUserInfo(userInfoString)) return;
         connected = true;
-        if (KongregateText is not null) KongregateText.Text = ConnectedText;
+        ShowConnected();
     }
 
     public void OnKongregateUserInfo(string userInfoString) => ReadUserInfo(userInfoString);

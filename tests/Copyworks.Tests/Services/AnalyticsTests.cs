@@ -43,6 +43,24 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
+    public void The_start_the_offline_advert_and_the_bonus_advert_buttons_are_counted()
+    {
+        var services = new FakedServices();
+        using var game = services.Start();
+        game.Click("OpeningPanel/Card/StartButton");
+        foreach (var (path, presses) in (ValueTuple<string, int>[])[("OfflineEarningsPanel/Card/DoubleEarningsButton", 2), (Game.Scene.BonusBar.ButtonPath(4), 3)])
+        {
+            // Both wait for a ready video; the press itself is what is counted.
+            var button = game.Host.Get<Copyworks.Engine.Button>(path);
+            button.GameObject.Parent!.Parent!.Show();
+            button.Interactable = true;
+            for (var i = 0; i < presses; i++) Assert.True(button.Click());
+        }
+        game.Runtime.RaiseQuit();
+        Assert.StartsWith("StartClick1:1, OfflineAdClick2:1, BonusAdClick3:1", Flat(services.Analytics.Events[^1].Parameters));
+    }
+
+    [Fact]
     public void The_summary_names_Turkish_when_it_is_in_force()
     {
         var services = new FakedServices();
