@@ -58,8 +58,7 @@ public sealed partial class SaveandLoad
     protected override void OnQuit()
     {
         if (isPaused) return;
-        Save();
-        if (HasLoaded) Log.Info("Not Paused -> Saved");
+        if (TrySave()) Log.Info("Not Paused -> Saved");
     }
 
     /// <summary>Adds two durations, staying inside what a duration can hold.</summary>

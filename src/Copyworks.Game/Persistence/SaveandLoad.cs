@@ -163,10 +163,13 @@ public sealed partial class SaveandLoad : Component
         if (bonusesShown is { } bonuses) main.bonusesPanel!.SetActive(bonuses);
     }
 
-    public void Save()
+    public void Save() => TrySave();
+
+    /// <summary>Saves now; true when the file was written.</summary>
+    internal bool TrySave()
     {
         // Before the load the components hold their start-up state, and after an erase the file must stay gone.
-        if (!loaded || erased || File is not { } file) return;
+        if (!loaded || erased || File is not { } file) return false;
         var data = CreateGameData();
         var problem = file.Write(data);
         if (problem is null)
@@ -175,12 +178,13 @@ public sealed partial class SaveandLoad : Component
             lastSaveProblem = null;
             notice?.ClearSaveFailure();
             Log.Info("Game Saved Successfully on" + data.saveTime.ToString(CultureInfo.CurrentCulture));
-            return;
+            return true;
         }
         // The same failure every five seconds is logged once; the notice stays until a save works.
         if (problem != lastSaveProblem) Log.Error("The game was not saved: " + problem);
         lastSaveProblem = problem;
         notice?.ShowSaveFailure(problem);
+        return false;
     }
 
     /// <summary>Deletes the save and starts the game over; the settings store is left as it is.</summary>
