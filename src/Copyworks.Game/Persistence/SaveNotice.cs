@@ -17,10 +17,11 @@ public sealed class SaveNotice : Component
     private string? dismissedFailure;
     private string? unreadablePlace;
     private bool unreadableMoved;
-    private (string?, string?, string?, bool, bool)? shownState;
 
     /// <summary>What the notice shows now, in the selected language; empty when it is hidden.</summary>
     public string Message { get; private set; } = "";
+
+    private (string?, string?, string?, bool, bool)? shownState;
 
     protected override void OnStart() => Refresh();
 

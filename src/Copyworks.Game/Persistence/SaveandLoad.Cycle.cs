@@ -58,7 +58,8 @@ public sealed partial class SaveandLoad
     protected override void OnQuit()
     {
         if (isPaused) return;
-        if (TrySave()) Log.Info("Not Paused -> Saved");
+        Save();
+        if (LastSaveWritten) Log.Info("Not Paused -> Saved");
     }
 
     /// <summary>Adds two durations, staying inside what a duration can hold.</summary>

@@ -67,6 +67,9 @@ public sealed partial class SaveandLoad : Component
     /// <summary>The file on the disk; made at creation in the data folder.</summary>
     public SaveFile? File { get; set; }
 
+    /// <summary>Whether the last call of <see cref="Save"/> wrote the file.</summary>
+    public bool LastSaveWritten { get; private set; }
+
     /// <summary>True once the load has run; nothing is saved before, so the start-up state never replaces a save.</summary>
     public bool HasLoaded => loaded;
 
@@ -163,28 +166,26 @@ public sealed partial class SaveandLoad : Component
         if (bonusesShown is { } bonuses) main.bonusesPanel!.SetActive(bonuses);
     }
 
-    public void Save() => TrySave();
-
-    /// <summary>Saves now; true when the file was written.</summary>
-    internal bool TrySave()
+    public void Save()
     {
+        LastSaveWritten = false;
         // Before the load the components hold their start-up state, and after an erase the file must stay gone.
-        if (!loaded || erased || File is not { } file) return false;
+        if (!loaded || erased || File is not { } file) return;
         var data = CreateGameData();
         var problem = file.Write(data);
         if (problem is null)
         {
+            LastSaveWritten = true;
             if (lastSaveProblem is not null) Log.Info("The game can be saved again.");
             lastSaveProblem = null;
             notice?.ClearSaveFailure();
             Log.Info("Game Saved Successfully on" + data.saveTime.ToString(CultureInfo.CurrentCulture));
-            return true;
+            return;
         }
         // The same failure every five seconds is logged once; the notice stays until a save works.
         if (problem != lastSaveProblem) Log.Error("The game was not saved: " + problem);
         lastSaveProblem = problem;
         notice?.ShowSaveFailure(problem);
-        return false;
     }
 
     /// <summary>Deletes the save and starts the game over; the settings store is left as it is.</summary>
