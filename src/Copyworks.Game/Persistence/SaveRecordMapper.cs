@@ -79,6 +79,7 @@ internal static class SaveRecordMapper
         Require(r, name);
         try { return r.GetSerializationRecord(name); }
         catch (InvalidOperationException) { throw WrongType(r, name, typeName); }
+        catch (System.Runtime.Serialization.SerializationException) { throw Dangling(name); }
     }
 
     private static T[] Slots<T>(ClassRecord r, string name) where T : unmanaged
@@ -111,7 +112,9 @@ internal static class SaveRecordMapper
             throw WrongType(r, name, L.LocalsArrayClass);
         if (array.Length != L.SlotCount)
             throw new UnreadableSaveException($"The save file's {name} has {array.Length} entries, not {L.SlotCount}.");
-        var entries = array.GetArray();
+        SerializationRecord?[] entries;
+        try { entries = array.GetArray(); }
+        catch (System.Runtime.Serialization.SerializationException) { throw Dangling(name); }
         var result = new Locals[entries.Length];
         for (var i = 0; i < entries.Length; i++)
         {
@@ -148,6 +151,10 @@ internal static class SaveRecordMapper
 
     private static UnreadableSaveException WrongType(ClassRecord r, string name, string typeName) =>
         new($"The save file's {name} in {Owner(r)} is not a {typeName}.");
+
+    // The decoder resolves references when they are followed, so a reference to nothing shows here.
+    private static UnreadableSaveException Dangling(string name) =>
+        new($"The save file's {name} refers to an object that the file does not hold.");
 
     private static string Owner(ClassRecord r) => SaveFileReader.OneLine(r.TypeName.FullName);
 

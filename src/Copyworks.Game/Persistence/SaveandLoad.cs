@@ -67,6 +67,9 @@ public sealed partial class SaveandLoad : Component
     /// <summary>The file on the disk; made at creation in the data folder.</summary>
     public SaveFile? File { get; set; }
 
+    /// <summary>Whether the last call of <see cref="Save"/> wrote the file.</summary>
+    public bool LastSaveWritten { get; private set; }
+
     /// <summary>True once the load has run; nothing is saved before, so the start-up state never replaces a save.</summary>
     public bool HasLoaded => loaded;
 
@@ -165,12 +168,14 @@ public sealed partial class SaveandLoad : Component
 
     public void Save()
     {
+        LastSaveWritten = false;
         // Before the load the components hold their start-up state, and after an erase the file must stay gone.
         if (!loaded || erased || File is not { } file) return;
         var data = CreateGameData();
         var problem = file.Write(data);
         if (problem is null)
         {
+            LastSaveWritten = true;
             if (lastSaveProblem is not null) Log.Info("The game can be saved again.");
             lastSaveProblem = null;
             notice?.ClearSaveFailure();
