@@ -47,6 +47,8 @@ public sealed class TutorialGuide : Component
         {
             touchAnywhere?.Hide();
             laterButton?.GameObject.Hide();
+            // The skip button rides on a card: with no card shown (before the start, or once done) it has no place.
+            tutorial.skipTutorialButton?.Hide();
             lastStep = number;
             return;
         }
