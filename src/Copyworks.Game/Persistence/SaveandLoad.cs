@@ -183,9 +183,13 @@ public sealed partial class SaveandLoad : Component
             return;
         }
         // The same failure every five seconds is logged once; the notice stays until a save works.
-        if (problem != lastSaveProblem) Log.Error("The game was not saved: " + problem);
+        if (problem != lastSaveProblem)
+            Log.Error(file.WritesRefusedBecause is null
+                ? $"The game was not saved: {file.Path} could not be written ({problem}); the previous save is unchanged."
+                : "The game was not saved: " + problem);
         lastSaveProblem = problem;
-        notice?.ShowSaveFailure(problem);
+        // A file kept because it could not be read has its own notice already.
+        if (file.WritesRefusedBecause is null) notice?.ShowSaveFailure(problem);
     }
 
     /// <summary>Deletes the save and starts the game over; the settings store is left as it is.</summary>
