@@ -15,5 +15,9 @@ public static class ClassWideState
         LaunchOptions.ResetClassWide();
         Services.AnalyticsController.ResetClassWide();
         Services.OtherGamesBonusController.ResetClassWide();
+        Services.GooglePlayGamesController.ResetClassWide();
+        Services.KongregateAPI.ResetClassWide();
+        Services.OnlineServices.ResetClassWide();
+        Persistence.SaveandLoad.ResetClassWide();
     }
 }

@@ -25,13 +25,19 @@ public static class GameScene
         new UpgradesScreen(),
         new MoveCityPanel(),
         new OptionsPanel(),
+        new ServicesSettingsPanel(),
+        new AchievementsScreen(),
+        new ScoresScreen(),
         new StatisticsPanel(),
         new CreditsPanel(),
         new ConfirmationPanels(),
         new RatingPanel(),
         new OtherGamesPanel(),
         new OfflineEarningsPanel(),
+        new ServiceControllers(),
         new DeveloperPanel(),
+        new SaveSystem(),
+        new SaveNoticeBar(),
     ];
 
     public static void Build(Engine.Scene scene)
