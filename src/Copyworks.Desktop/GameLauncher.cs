@@ -18,6 +18,7 @@ public static class GameLauncher
     public static int Run(LaunchSettings settings)
     {
         LaunchOptions.DeveloperMode = settings.Developer;
+        Game.Services.OnlineServices.PortalUserInfo = settings.PortalUser;
         if (!settings.Headless) return WindowHost.Run(settings, () => Prepare(settings));
         using var game = Prepare(settings);
         return HeadlessLoop.Run(game.Runtime, settings, game.Log);

@@ -21,6 +21,10 @@ public static class LaunchCommand
             Description = "Click the button at this scene path, as the mouse would (repeat for more; from frame 10, one every 5 frames).",
             AllowMultipleArgumentsPerToken = false,
         };
+        var portalUser = new Option<string?>("--portal-user")
+        {
+            Description = "Play the web portal's part with this user, as \"id|name\" (e.g. \"12345|player1\"): the portal connects and its statistic goes to the local profile.",
+        };
         var unfocused = new Option<bool>("--simulate-unfocused") { Hidden = true };
 
         size.Validators.Add(result =>
@@ -41,7 +45,7 @@ public static class LaunchCommand
         });
 
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
-        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, unfocused])
+        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, portalUser, unfocused])
             root.Options.Add(option);
         root.Validators.Add(result =>
         {
@@ -64,6 +68,7 @@ public static class LaunchCommand
                 Developer = parseResult.GetValue(developer),
                 SimulateUnfocused = parseResult.GetValue(unfocused),
                 Clicks = parseResult.GetValue(clicks) ?? [],
+                PortalUser = parseResult.GetValue(portalUser),
             };
             if (parseResult.GetValue(size) is { } text && TryParseSize(text, out var w, out var h))
                 settings = settings with { Width = w, Height = h };

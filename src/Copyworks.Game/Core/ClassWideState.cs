@@ -16,6 +16,9 @@ public static class ClassWideState
         Services.AnalyticsController.ResetClassWide();
         Services.OtherGamesBonusController.ResetClassWide();
         Guidance.TutorialControllerInteractive.ResetClassWide();
+        Services.GooglePlayGamesController.ResetClassWide();
+        Services.KongregateAPI.ResetClassWide();
+        Services.OnlineServices.ResetClassWide();
         Persistence.SaveandLoad.ResetClassWide();
     }
 }

@@ -67,8 +67,15 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
                 // Long frames, as a slow machine would give, keep the long waits quick to run.
                 game.Frames(3, GameClock.MaxFrameTime);
                 waited += 1;
+                // Twenty minutes into the game the rating prompt opens over everything; the tutorial waits behind it.
+                if (game.Host.CanClick("RatePanel/Card/MaybeLaterButton"))
+                {
+                    Assert.False(game.Host.Find("NewTutorialSystem/Cards").ActiveSelf);
+                    game.Click("RatePanel/Card/MaybeLaterButton");
+                    game.Frames(1);
+                }
             }
-            output.WriteLine($"step {step}: waited {waited} s, cash {cash.cashOwned}, per second {cash.cashPerSecond}, wait line '{game.TextOf("NewTutorialSystem/Cards/" + TutorialLabels.StepName(step) + "/WaitText")}'");
+            output.WriteLine($"step {step}: waited {waited} s, research {game.Get<Copyworks.Game.Progression.GlobalModifiers>().researchLevel}, cash {cash.cashOwned}, per second {cash.cashPerSecond}, wait line '{game.TextOf("NewTutorialSystem/Cards/" + TutorialLabels.StepName(step) + "/WaitText")}'");
             Assert.True(waited <= maxWait, $"Step {step} waited {waited} s for '{control}'.");
             if (guide.steps[step - 1].Target() is { ActiveInHierarchy: true } target)
                 Assert.False(TutorialGuide.Overlaps(card.WorldRect, target.WorldRect), $"Step {step}'s card covers {target.Path}.");
