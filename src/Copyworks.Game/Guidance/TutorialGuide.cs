@@ -47,6 +47,8 @@ public sealed class TutorialGuide : Component
         {
             touchAnywhere?.Hide();
             laterButton?.GameObject.Hide();
+            // The skip button rides on a card: with no card shown (before the start, or once done) it has no place.
+            tutorial.skipTutorialButton?.Hide();
             lastStep = number;
             return;
         }
@@ -87,7 +89,7 @@ public sealed class TutorialGuide : Component
         }
         var aim = target.WorldRect;
         var around = step.Around() is { ActiveInHierarchy: true } area ? area.WorldRect : aim;
-        var (rect, side) = Place(around, card.Size, step.Side);
+        var (rect, side) = Place(around, card.Size, step.Side, aim.Centre);
         card.WorldPosition = rect.Centre;
         if (pointer is null) return;
         var (arrow, place) = PointerFor(aim, side);
@@ -145,15 +147,24 @@ public sealed class TutorialGuide : Component
     }
 
     /// <summary>The card's place beside its control on the asked side, or on the other side when the canvas edge would push it over the control.</summary>
-    public static (Rect Rect, CardSide Side) Place(Rect target, Vector2 size, CardSide side)
+    /// <summary>
+    /// The card stands off <paramref name="target"/> (the control, or the whole panel it must stay off) and is
+    /// lined up with <paramref name="aim"/>, the control's centre, along that side.
+    /// </summary>
+    public static (Rect Rect, CardSide Side) Place(Rect target, Vector2 size, CardSide side, Vector2? aim = null)
     {
+        var line = aim ?? target.Centre;
         foreach (var candidate in (CardSide[])[side, Opposite(side)])
         {
-            var rect = Clamp(Beside(target, size, candidate));
+            var rect = Clamp(LinedUp(Beside(target, size, candidate), candidate, line));
             if (!Overlaps(rect, target)) return (rect, candidate);
         }
-        return (Clamp(Beside(target, size, side)), side);
+        return (Clamp(LinedUp(Beside(target, size, side), side, line)), side);
     }
+
+    private static Rect LinedUp(Rect r, CardSide side, Vector2 aim) => side is CardSide.Left or CardSide.Right
+        ? r with { Y = aim.Y - r.Height / 2 }
+        : r with { X = aim.X - r.Width / 2 };
 
     public static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 

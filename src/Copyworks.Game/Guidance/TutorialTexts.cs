@@ -14,8 +14,6 @@ public static class TutorialTexts
 
     public static string Later => Turkish ? "Sonra" : "Later";
 
-    public static string TouchToContinue => Turkish ? "Devam etmek için herhangi bir yere dokunun" : "Touch anywhere to continue";
-
     /// <summary>The line a step shows while the player cannot yet afford what it asks.</summary>
     public static string Waiting(string missing, double seconds, bool cabling)
     {

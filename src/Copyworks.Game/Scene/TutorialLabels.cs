@@ -17,23 +17,26 @@ public sealed class TutorialLabels : ISceneBuilder
 
     public static string WindowName(int position) => $"Window{position}";
 
-    /// <summary>The window tutorial's labels by window: a name, a text-field ending, and a place on the canvas.</summary>
-    private static readonly (int Window, string Ending, Rect Area)[] WindowLabels =
+    /// <summary>
+    /// The window tutorial's labels by window: a name, a text-field ending, a place on the canvas beside what it
+    /// names, and the arrow towards it ("" for none; the two "continue" labels and the closing window are buttons).
+    /// </summary>
+    private static readonly (int Window, string Ending, Rect Area, string Arrow)[] WindowLabels =
     [
-        (0, "1", new Rect(20, 90, 300, 40)),
-        (1, "2", new Rect(20, 84, 300, 36)),
-        (2, "3", new Rect(330, 240, 200, 150)),
-        (2, "3a", new Rect(330, 400, 200, 50)),
-        (3, "4", new Rect(20, 580, 460, 40)),
-        (4, "5", new Rect(880, 560, 380, 48)),
-        (5, "6", new Rect(880, 300, 380, 48)),
-        (6, "7", new Rect(880, 440, 180, 50)),
-        (6, "7a", new Rect(1070, 440, 190, 50)),
-        (6, "7b", new Rect(1070, 500, 190, 40)),
-        (7, "8", new Rect(20, 500, 260, 36)),
-        (7, "8a", new Rect(290, 500, 260, 36)),
-        (7, "8b", new Rect(560, 500, 290, 36)),
-        (8, "9", new Rect(290, 250, 700, 140)),
+        (0, "1", new Rect(20, 90, 300, 40), ""),
+        (1, "2", new Rect(196, 20, 250, 40), "←"),
+        (2, "3", new Rect(250, 282, 170, 112), "↑"),
+        (2, "3a", new Rect(454, 300, 180, 50), ""),
+        (3, "4", new Rect(28, 582, 480, 40), "↓"),
+        (4, "5", new Rect(884, 556, 372, 50), "↑"),
+        (5, "6", new Rect(884, 194, 372, 46), "↓"),
+        (6, "7", new Rect(628, 428, 220, 50), "→"),
+        (6, "7a", new Rect(628, 494, 220, 50), "→"),
+        (6, "7b", new Rect(454, 362, 180, 40), ""),
+        (7, "8", new Rect(628, 350, 220, 44), "→"),
+        (7, "8a", new Rect(28, 474, 232, 44), ""),
+        (7, "8b", new Rect(28, 526, 232, 44), ""),
+        (8, "9", new Rect(290, 250, 700, 140), ""),
     ];
 
     /// <summary>Card sizes: the long texts get wider and taller cards, the one-line ones small ones.</summary>
@@ -105,13 +108,25 @@ public sealed class TutorialLabels : ISceneBuilder
             var window = Ui.OnCanvas(scene, windows, WindowName(position), new Rect(0, 0, Canvas.Width, Canvas.Height));
             window.Hide();
         }
-        foreach (var (position, ending, area) in WindowLabels)
+        // The pointer windows open together over a dimmed screen, which the first of them draws.
+        Ui.Panel(windows.Find(WindowName(1))!, PanelLook.Backdrop);
+        foreach (var (position, ending, area, arrow) in WindowLabels)
         {
             var window = windows.Find(WindowName(position))!;
             var box = Ui.OnCanvas(scene, window, "Box" + ending, area);
             // The first window's text is empty in both languages: no card is drawn around nothing.
-            Ui.Panel(box, ending == "1" ? PanelLook.None : PanelLook.Card, blocksInput: false);
-            Ui.Text(box, "Text", 0, 0, area.Width - 12, area.Height - 6, position == 8 ? 18 : 14);
+            var look = Ui.Panel(box, ending == "1" ? PanelLook.None : PanelLook.DarkCard, blocksInput: false);
+            look.Tint = CardColour;
+            Ui.Text(box, "Text", 0, 0, area.Width - 12, area.Height - 6, position == 8 ? 18 : 14, TextAlignment.Centre, "", Color.White).Bold = position != 8;
+            if (arrow == "") continue;
+            var offset = arrow switch
+            {
+                "←" => new Vector2(-area.Width / 2 - 16, 0),
+                "→" => new Vector2(area.Width / 2 + 16, 0),
+                "↑" => new Vector2(0, -area.Height / 2 - 16),
+                _ => new Vector2(0, area.Height / 2 + 14),
+            };
+            Ui.Text(box, "Arrow", offset.X, offset.Y, 30, 30, 26, TextAlignment.Centre, arrow, Theme.Accent).Bold = true;
         }
     }
 

@@ -1,5 +1,4 @@
 using Copyworks.Engine;
-using Copyworks.Game.Floor;
 using Copyworks.Game.Guidance;
 
 namespace Copyworks.Game.Scene;
@@ -29,6 +28,10 @@ public sealed class TutorialWindows : ISceneBuilder
 
         foreach (var (window, box) in (ReadOnlySpan<(int, string)>)[(2, "Box3a"), (6, "Box7b")])
             AsButton(windows.Find(TutorialLabels.WindowName(window) + "/" + box)!).AddListener(controller.ClosePointerWindows);
+        // Escape on the dimmed screen closes the pointer windows as "continue" does.
+        var backdrop = windows.Find(TutorialLabels.WindowName(1))!.GetRequiredComponent<Panel>();
+        backdrop.Closable = true;
+        backdrop.OnClose(controller.ClosePointerWindows);
         var closing = AsButton(windows.Find(TutorialLabels.WindowName(TutorialController.ClosingWindow) + "/Box9")!);
         closing.AddListener(controller.EndofTutorial);
         closing.AddListener(controller.CloseAllTutorialWindows);
@@ -53,6 +56,7 @@ public sealed class TutorialWindows : ISceneBuilder
     {
         var button = box.GetComponent<Button>() ?? box.AddComponent<Button>();
         button.Look = ButtonLook.Transparent;
+        if (box.Find("Text")?.GetComponent<TextLabel>() is { } caption) caption.Color = new Color(255, 214, 120);
         return button;
     }
 }

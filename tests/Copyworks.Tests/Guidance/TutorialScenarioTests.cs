@@ -13,7 +13,7 @@ namespace Copyworks.Tests.Guidance;
 public sealed class TutorialScenarioTests(ITestOutputHelper output)
 {
     /// <summary>Step, the control that performs it, and the most game seconds a player may have to wait before it can be pressed.</summary>
-    public static readonly (int Step, string Control, double MaxWait)[] Plan =
+    private static (int Step, string Control, double MaxWait)[] Plan(bool patient) =>
     [
         (1, FloorView.SlotButtonPath(1), 0),
         (2, CatalogueView.EntryPath(1), 0),
@@ -24,11 +24,11 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
         (7, BonusBar.ButtonPath(1), 0),
         (8, "BonusesPanel/Card/CloseButton", 0),
         (9, "BottomButtons/UpgradesButton", 0),
-        // Research costs more than a new shop earns in minutes: the card offers to go on without it.
-        (10, "NewTutorialSystem/Cards/" + TutorialLabels.LaterButtonName, 0),
+        // Research costs more than a new shop earns in minutes: the card offers to go on without it, or the player waits.
+        patient ? (10, "UpgradesPanel/Card/ResearchCard", 20 * 60) : (10, "NewTutorialSystem/Cards/" + TutorialLabels.LaterButtonName, 0),
         (11, "UpgradesPanel/Card/CloseButton", 0),
         (12, FloorView.SlotButtonPath(2), 0),
-        (13, CatalogueView.EntryPath(2), 240),
+        patient ? (13, CatalogueView.EntryPath(3), 60 * 60) : (13, CatalogueView.EntryPath(2), 0),
         (14, "NewTutorialSystem/Cards/" + TutorialLabels.TouchAnywhereName, 0),
         (15, FloorView.SlotButtonPath(2), 0),
         (16, "SidePanel/Selected/ImproveSpeedButton", 120),
@@ -38,8 +38,10 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
         (20, "NewTutorialSystem/Cards/Step20/" + TutorialLabels.DoneButtonName, 0),
     ];
 
-    [Fact]
-    public void A_new_player_is_led_through_all_twenty_steps_by_clicks_and_the_first_autosave_follows()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_player_is_led_through_all_twenty_steps_by_clicks_and_the_first_autosave_follows(bool patient)
     {
         using var game = new TestGame();
         game.Frames(1);
@@ -49,7 +51,7 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
         var cash = game.Get<CashController>();
         var guide = game.Get<TutorialGuide>();
         var save = game.Get<SaveandLoad>();
-        foreach (var (step, control, maxWait) in Plan)
+        foreach (var (step, control, maxWait) in Plan(patient))
         {
             // While the tutorial runs nothing is saved.
             Assert.False(save.File!.Exists);
@@ -60,10 +62,20 @@ public sealed class TutorialScenarioTests(ITestOutputHelper output)
             var waited = 0.0;
             while (!game.Host.CanClick(control) && waited < maxWait + 1)
             {
-                game.Seconds(0.5);
-                waited += 0.5;
+                // While the player waits, the card says what is missing.
+                if (waited == 5) Assert.StartsWith("Not enough cash yet: $", game.TextOf("NewTutorialSystem/Cards/" + TutorialLabels.StepName(step) + "/WaitText"));
+                // Long frames, as a slow machine would give, keep the long waits quick to run.
+                game.Frames(3, GameClock.MaxFrameTime);
+                waited += 1;
+                // Twenty minutes into the game the rating prompt opens over everything; the tutorial waits behind it.
+                if (game.Host.CanClick("RatePanel/Card/MaybeLaterButton"))
+                {
+                    Assert.False(game.Host.Find("NewTutorialSystem/Cards").ActiveSelf);
+                    game.Click("RatePanel/Card/MaybeLaterButton");
+                    game.Frames(1);
+                }
             }
-            output.WriteLine($"step {step}: waited {waited} s, cash {cash.cashOwned}, per second {cash.cashPerSecond}, wait line '{game.TextOf("NewTutorialSystem/Cards/" + TutorialLabels.StepName(step) + "/WaitText")}'");
+            output.WriteLine($"step {step}: waited {waited} s, research {game.Get<Copyworks.Game.Progression.GlobalModifiers>().researchLevel}, cash {cash.cashOwned}, per second {cash.cashPerSecond}, wait line '{game.TextOf("NewTutorialSystem/Cards/" + TutorialLabels.StepName(step) + "/WaitText")}'");
             Assert.True(waited <= maxWait, $"Step {step} waited {waited} s for '{control}'.");
             if (guide.steps[step - 1].Target() is { ActiveInHierarchy: true } target)
                 Assert.False(TutorialGuide.Overlaps(card.WorldRect, target.WorldRect), $"Step {step}'s card covers {target.Path}.");

@@ -88,7 +88,10 @@ public sealed class PanelWiringTests
         Assert.Equal(["Step01", "SkipTutorialButton"], layer.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
         Assert.All(windows.Children, panel => Assert.False(panel.ActiveSelf));
 
+        // Step cards over the floor let clicks through; the pointer windows dim the screen until "continue" or Escape.
         foreach (var panel in steps.Concat(windows.Children)) panel.Show();
+        Assert.False(game.Host.CanClick("BottomButtons/OptionsButton"));
+        Assert.True(game.Host.PressEscape());
         Assert.True(game.Host.CanClick("BottomButtons/OptionsButton"));
         Assert.Equal("CASH & EARNINGS", game.TextOf("TutorialPanel/Window1/Box2/Text"));
         Assert.Equal("Your Cash & Earnings are displayed here.", game.TextOf("NewTutorialSystem/Cards/Step03/CashPointerText"));
