@@ -15,6 +15,7 @@ public static class ClassWideState
         LaunchOptions.ResetClassWide();
         Services.AnalyticsController.ResetClassWide();
         Services.OtherGamesBonusController.ResetClassWide();
+        Guidance.TutorialControllerInteractive.ResetClassWide();
         Services.GooglePlayGamesController.ResetClassWide();
         Services.KongregateAPI.ResetClassWide();
         Services.OnlineServices.ResetClassWide();

@@ -36,8 +36,14 @@ public static class GameScene
         new OfflineEarningsPanel(),
         new ServiceControllers(),
         new DeveloperPanel(),
+        // Before the save system, which makes a window tutorial of its own only when none was built.
+        new DailyGiftPanel(),
+        new TutorialSteps(),
+        new TutorialWindows(),
         new SaveSystem(),
         new SaveNoticeBar(),
+        // Last: it gives every button built before it its click sound.
+        new SoundControls(),
     ];
 
     public static void Build(Engine.Scene scene)
