@@ -42,7 +42,11 @@ public sealed class TutorialSteps : ISceneBuilder
         done.AddListener(tutorial.TutorialComplete);
         // Completing or skipping the tutorial starts the autosave.
         var save = context.Find<SaveandLoad>();
-        if (save is not null) tutorial.Completed += save.StartAutosave;
+        if (save is not null)
+        {
+            tutorial.Completed += save.StartAutosave;
+            save.skipTutorialButton = tutorial.skipTutorialButton;
+        }
 
         guide.tutorial = tutorial;
         guide.cashController = cash;
