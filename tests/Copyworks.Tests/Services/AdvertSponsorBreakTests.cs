@@ -38,6 +38,9 @@ public sealed class AdvertSponsorBreakTests
         Assert.Empty(results);
         Assert.Equal("Thanks for watching!", a.Game.TextOf(Screen + "/CountdownText"));
         Assert.False(a.Game.Host.Find(Skip).ActiveSelf);
+        // Escape in the last moments does not take the earned reward away.
+        a.Game.Host.PressEscape();
+        Assert.True(a.SponsorBreak.IsShowing);
         a.Game.Seconds(0.3);
         Assert.Equal([ShowResult.Finished], results);
         Assert.False(a.Game.Host.Find(Screen).ActiveSelf);

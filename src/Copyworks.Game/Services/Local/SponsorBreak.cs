@@ -122,10 +122,11 @@ public sealed class SponsorBreak : Component, IVideoAds
         GameObject.SetAsLastSibling();
     }
 
-    /// <summary>The skip control: ends the break at once, without its reward.</summary>
+    /// <summary>The skip control (and Escape): ends the break at once, without its reward. Once the thanks show, the reward is earned.</summary>
     public void Skip()
     {
         if (playing is null) { HideNotice(); return; }
+        if (playing.Elapsed >= BreakSeconds - ThanksSeconds) return;
         End(ShowResult.Skipped);
     }
 
