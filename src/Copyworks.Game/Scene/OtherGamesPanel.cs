@@ -31,8 +31,9 @@ public sealed class OtherGamesPanel : ISceneBuilder
         table.otherGamesTitleText = OptionsPanel.LabelIn(card, "OtherGamesTitleText");
         var noThanks = OptionsPanel.ButtonIn(card, "NoThanksButton");
         table.noThanksText = Ui.Caption(noThanks);
-        noThanks.AddListener(() => promotion.OpenClosePanel(false));
+        noThanks.AddListener(Ui.Toggle(root).HidePanel);
         var open = context.GetObject(BottomBar.Key).GetComponentAt<Button>("OtherGamesButton");
+        open.AddListener(Ui.Toggle(root).ShowPanel);
         // Opening writes the invitations or the thanks, in the current language.
         open.AddListener(() => promotion.OpenClosePanel(true));
         table.otherGamesButtonText = Ui.Caption(open);
