@@ -117,11 +117,14 @@ internal sealed record SaveArrangement(
         SaveFileWriter.WriteMemberTypes(probe, members, LibraryId);
         if (ArrayInOwnLibrary && members == SaveFileLayout.GameData)
         {
-            // The one class-type entry naming Locals[] points at the second library instead.
+            // As the standard serializer writes a renamed class's array: under the type's own full name,
+            // in the library of its own assembly.
             var bytes = probe.Written.ToArray();
-            var at = SaveStreamEdits.OffsetOf(bytes, SaveFileLayout.LocalsArrayClass) + SaveFileLayout.LocalsArrayClass.Length;
-            BitConverter.GetBytes(ArrayLibraryId).CopyTo(bytes, at);
-            foreach (var b in bytes) w.Byte(b);
+            var at = SaveStreamEdits.OffsetOf(bytes, SaveFileLayout.LocalsArrayClass) - 1;
+            foreach (var b in bytes.AsSpan(0, at)) w.Byte(b);
+            w.String("Copyworks.Game.Floor.Locals[]");
+            w.Int(ArrayLibraryId);
+            foreach (var b in bytes.AsSpan(at + 1 + SaveFileLayout.LocalsArrayClass.Length + 4)) w.Byte(b);
         }
         else foreach (var b in probe.Written) w.Byte(b);
         probe.Dispose();
