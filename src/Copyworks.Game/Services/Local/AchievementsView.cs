@@ -11,45 +11,24 @@ public sealed record AchievementRow(Panel Marker, TextLabel Title, TextLabel Des
 /// The local profile's achievements screen: every achievement with its title and what it asks, locked
 /// or unlocked with the date. Opened by the game services when the player asks for the achievements.
 /// </summary>
-public sealed class AchievementsView : Component
+public sealed class AchievementsView : ProfileScreenView
 {
     public static readonly Color UnlockedMarker = new(230, 178, 40);
     public static readonly Color LockedMarker = new(214, 210, 204);
     public static readonly Color UnlockedInk = new(40, 40, 48);
     public static readonly Color LockedInk = new(140, 134, 128);
 
-    public SceneObject? screen;
-    public TextLabel? titleText;
     public TextLabel? summaryText;
     public TextLabel? noteText;
     public List<AchievementRow> rows = [];
 
-    private LocalGameServices? local;
-
-    protected override void OnStart()
+    protected override void ListenForRequests(LocalGameServices services, Action open, bool listen)
     {
-        local = OnlineServices.For(Runtime).GameServices as LocalGameServices;
-        if (local is not null) local.AchievementsScreenRequested += Open;
-        LanguageManager.ChangeofLanguage.Subscribe(RefreshIfShown, this);
+        if (listen) services.AchievementsScreenRequested += open;
+        else services.AchievementsScreenRequested -= open;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (local is not null) local.AchievementsScreenRequested -= Open;
-    }
-
-    public void Open()
-    {
-        Refresh();
-        screen?.Show();
-    }
-
-    private void RefreshIfShown()
-    {
-        if (screen is { ActiveSelf: true }) Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         var unlocked = local?.Profile.Unlocked ?? [];
         var count = 0;

@@ -9,40 +9,19 @@ namespace Copyworks.Game.Services.Local;
 public sealed record LeaderboardBlock(TextLabel Title, TextLabel Best, TextLabel Recent);
 
 /// <summary>The local profile's scores screen: each leaderboard's best score and its latest posts.</summary>
-public sealed class ScoresView : Component
+public sealed class ScoresView : ProfileScreenView
 {
-    public SceneObject? screen;
-    public TextLabel? titleText;
     public TextLabel? ruleText;
     public TextLabel? portalText;
     public List<LeaderboardBlock> blocks = [];
 
-    private LocalGameServices? local;
-
-    protected override void OnStart()
+    protected override void ListenForRequests(LocalGameServices services, Action open, bool listen)
     {
-        local = OnlineServices.For(Runtime).GameServices as LocalGameServices;
-        if (local is not null) local.LeaderboardsScreenRequested += Open;
-        LanguageManager.ChangeofLanguage.Subscribe(RefreshIfShown, this);
+        if (listen) services.LeaderboardsScreenRequested += open;
+        else services.LeaderboardsScreenRequested -= open;
     }
 
-    protected override void OnDestroyed()
-    {
-        if (local is not null) local.LeaderboardsScreenRequested -= Open;
-    }
-
-    public void Open()
-    {
-        Refresh();
-        screen?.Show();
-    }
-
-    private void RefreshIfShown()
-    {
-        if (screen is { ActiveSelf: true }) Refresh();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         var boards = local?.Profile.Leaderboards ?? [];
         for (var i = 0; i < blocks.Count && i < AchievementTexts.Leaderboards.Length; i++)
