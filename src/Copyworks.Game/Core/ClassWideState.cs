@@ -10,6 +10,8 @@ public static class ClassWideState
     {
         TheMainGameController.ResetClassWide();
         CashController.ResetClassWide();
+        NumberNotations.ResetClassWide();
+        Extras.DisplayPreferences.ResetClassWide();
         Language.LanguageManager.ResetClassWide();
         Language.LanguageController.ResetClassWide();
         LaunchOptions.ResetClassWide();

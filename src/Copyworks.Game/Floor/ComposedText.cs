@@ -12,6 +12,7 @@ public sealed class ComposedText
     private string? first, second, suffix;
     private float amount;
     private int a, b, c;
+    private int notationVersion;
     private string result = "";
 
     /// <summary>Two texts joined.</summary>
@@ -28,8 +29,10 @@ public sealed class ComposedText
     public string Of(string lead, string separator, float value, string billionSuffix)
     {
         if (kind == 2 && ReferenceEquals(lead, first) && ReferenceEquals(separator, second)
-            && value.Equals(amount) && ReferenceEquals(billionSuffix, suffix)) return result;
+            && value.Equals(amount) && ReferenceEquals(billionSuffix, suffix)
+            && notationVersion == NumberNotations.Version) return result;
         kind = 2;
+        notationVersion = NumberNotations.Version;
         first = lead;
         second = separator;
         amount = value;

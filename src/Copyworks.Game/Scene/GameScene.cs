@@ -24,6 +24,7 @@ public static class GameScene
         new UpgradesScreen(),
         new MoveCityPanel(),
         new OptionsPanel(),
+        new SaveToolsPanel(),
         new StatisticsPanel(),
         new CreditsPanel(),
         new ConfirmationPanels(),
