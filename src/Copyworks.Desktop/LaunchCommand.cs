@@ -43,6 +43,7 @@ public static class LaunchCommand
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
         foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, unfocused])
             root.Options.Add(option);
+        root.Subcommands.Add(SimulateCommand.Create());
         root.Validators.Add(result =>
         {
             if (result.GetResult(screenshot) is null) return;
