@@ -28,6 +28,14 @@ public static class SimulateCommand
             Description = "Game seconds per frame (default 1; the window plays 1/30).",
             DefaultValueFactory = _ => 1f,
         };
+        var dataDir = new Option<string?>("--data-dir")
+        {
+            Description = "Play into this data folder, leaving its income history (and save) there; the run then ends at the present moment.",
+        };
+        var start = new Option<DateTimeOffset?>("--start")
+        {
+            Description = "Local date and time at which the simulated game begins (default 2026-01-05 09:00, or so that a run with --data-dir ends now).",
+        };
         hours.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<double>() is <= 0 or > 24 * 365 || !double.IsFinite(r.GetValueOrDefault<double>()))
@@ -40,7 +48,7 @@ public static class SimulateCommand
         });
 
         var command = new Command("simulate", "Play the game headless with a simple player, as fast as the machine allows, and report the balance.");
-        foreach (var option in (Option[])[hours, strategy, seed, csv, frame]) command.Options.Add(option);
+        foreach (var option in (Option[])[hours, strategy, seed, csv, frame, dataDir, start]) command.Options.Add(option);
         command.SetAction(parse =>
         {
             var options = new SimulationOptions
@@ -50,12 +58,16 @@ public static class SimulateCommand
                 Seed = parse.GetValue(seed),
                 FrameSeconds = parse.GetValue(frame),
             };
-            return Run(options, parse.GetValue(csv));
+            var folder = parse.GetValue(dataDir);
+            // A run into a real folder ends now, so the game opened on that folder carries straight on from it.
+            if (parse.GetValue(start) is { } at) options = options with { Start = at };
+            else if (folder is not null) options = options with { Start = DateTimeOffset.Now.AddHours(-options.Hours) };
+            return Run(options, parse.GetValue(csv), folder);
         });
         return command;
     }
 
-    private static int Run(SimulationOptions options, string? csvFile)
+    private static int Run(SimulationOptions options, string? csvFile, string? dataFolder)
     {
         StreamWriter? csv = null;
         if (csvFile is not null)
@@ -71,7 +83,7 @@ public static class SimulateCommand
         {
             var bar = new ProgressBar(Console.Error);
             var clock = Stopwatch.StartNew();
-            var result = BalanceSimulation.Run(options, (fraction, sample) => bar.Show(fraction, sample));
+            var result = BalanceSimulation.Run(options, (fraction, sample) => bar.Show(fraction, sample), dataFolder);
             var wall = clock.Elapsed.TotalSeconds;
             bar.Finish();
             if (csv is not null) WriteCsv(csv, result);

@@ -146,7 +146,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                     restOffset += new Vector2(0, 1 / view.Scale);
                     break;
             }
-            draws |= components[i] is Panel or Button or Image or Slider or TextLabel;
+            draws |= components[i] is Panel or Button or Image or Slider or TextLabel or Polyline;
         }
 
         if (draws)
@@ -204,6 +204,9 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 case TextLabel t:
                     h.Add(5); h.Add(t.Text); h.Add(t.Color); h.Add(t.FontSize); h.Add(t.Bold); h.Add(t.Alignment); h.Add(t.RichText); h.Add(t.Wrap);
                     break;
+                case Polyline l:
+                    h.Add(6); h.Add(l.Version); h.Add(l.Color); h.Add(l.Thickness);
+                    break;
             }
         }
         return h.ToHashCode();
@@ -230,6 +233,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 case Image image: DrawImage(image, screen, opacity); break;
                 case Slider slider: DrawSlider(slider, screen, opacity); break;
                 case TextLabel label: text.Draw(label, screen, view.Scale, opacity); break;
+                case Polyline line: LineDrawing.Draw(line, screen, view.Scale, opacity); break;
             }
         }
     }

@@ -26,3 +26,26 @@ public static class ExtrasTexts
         _ => ShortScale.Now,
     };
 }
+
+/// <summary>The income chart's texts.</summary>
+public static class ChartTexts
+{
+    public static readonly TwoLanguages OpenButton = new("GELİR GRAFİĞİ", "INCOME CHART");
+    public static readonly TwoLanguages Header = new("Gelir geçmişi", "Income history");
+    public static readonly TwoLanguages CashPerSecond = new("Nakit / sn", "Cash / s");
+    public static readonly TwoLanguages CopiesPerSecond = new("Kopya / sn", "Copies / s");
+    public static readonly TwoLanguages CashOwned = new("Eldeki nakit", "Cash owned");
+    public static readonly TwoLanguages LastHour = new("Son saat", "Last hour");
+    public static readonly TwoLanguages LastDay = new("Son gün", "Last day");
+    public static readonly TwoLanguages AllTime = new("Tümü", "All time");
+    public static readonly TwoLanguages Offline = new("kapalı", "offline");
+    public static readonly TwoLanguages Footnote = new(
+        "Logaritmik ölçek: her çizgi on kat. Dakikada bir nokta; boşluklar oyunun kapalı olduğu zamanlar.",
+        "Logarithmic scale: each line is ten times the one below. A point a minute; gaps are when the game was closed.");
+    public static readonly TwoLanguages Empty = new(
+        "Bu aralıkta kayıt yok: oyun her dakika bir nokta kaydeder.",
+        "Nothing recorded in this range yet: the game records a point every minute of play.");
+
+    public static System.Globalization.CultureInfo Culture =>
+        System.Globalization.CultureInfo.GetCultureInfo(LanguageManager.selectedLanguage == Languages.Turkish ? "tr-TR" : "en-GB");
+}

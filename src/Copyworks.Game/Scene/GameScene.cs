@@ -26,6 +26,7 @@ public static class GameScene
         new OptionsPanel(),
         new SaveToolsPanel(),
         new StatisticsPanel(),
+        new HistoryChart(),
         new CreditsPanel(),
         new ConfirmationPanels(),
         new RatingPanel(),
