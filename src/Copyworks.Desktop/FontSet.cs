@@ -31,11 +31,21 @@ public sealed class FontSet : IDisposable
     private readonly string? regularPath;
     private readonly string? boldPath;
 
+    private readonly Task<TextMetrics>? measuring;
+    private TextMetrics? metrics;
+
     private FontSet(string? regular, string? bold)
     {
         regularPath = regular;
         boldPath = bold;
+        // Read on a worker while the first frame is being prepared; nothing here touches the window.
+        if (regular is not null) measuring = Task.Run(() => TextMetrics.Load(regular, bold));
     }
+
+    /// <summary>The canvas-unit widths texts are laid out with.</summary>
+    public TextMetrics Metrics => metrics ??= measuring is not null
+        ? measuring.GetAwaiter().GetResult()
+        : TextMetrics.FromFont(Raylib.GetFontDefault(), SpacingFor(10) / 10f);
 
     /// <summary>True when no TrueType font was found and raylib's small built-in font is used.</summary>
     public bool IsBuiltIn => regularPath is null;

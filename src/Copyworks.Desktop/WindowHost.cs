@@ -58,6 +58,15 @@ public sealed class WindowHost : IDisposable
         pictures = new PictureLibrary(log);
         renderer = new WidgetRenderer(pictures, text);
         clicks = new ScriptedClicks(settings.Clicks, log);
+        input.WindowKey = key =>
+        {
+            if (key != Key.F11) return false;
+            Raylib.ToggleBorderlessWindowed();
+            return true;
+        };
+        WindowEvents.Install();
+        if (WindowEvents.Exact) log.Info("Mouse buttons and keys are read as they arrive.");
+        else log.Warning($"Mouse buttons are read once a frame ({WindowEvents.Problem}); a press shorter than a frame may be missed.");
     }
 
     /// <param name="prepare">Builds the game; it runs on a worker while the window and its GL context come up.</param>
@@ -116,7 +125,6 @@ public sealed class WindowHost : IDisposable
         {
             if (Raylib.WindowShouldClose()) break;
             FollowWindowState();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
 
             var view = CurrentView();
             if (runtime.SceneLoads != sceneLoads)
@@ -124,7 +132,7 @@ public sealed class WindowHost : IDisposable
                 sceneLoads = runtime.SceneLoads;
                 input.Release();
             }
-            input.Update(runtime.Scene, view);
+            input.Update(runtime, view);
             var clicked = clicks.BeforeFrame(runtime.Scene, frames);
             runtime.Step(pacer.TakeElapsed());
             audio.Update();
@@ -156,6 +164,7 @@ public sealed class WindowHost : IDisposable
         }
         RaiseQuitOnce();
         log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times.");
+        log.Info($"Input: {input.ClicksTaken} clicks reached a button, {input.KeysPressed} keys were pressed, {input.EscapesThatClosed} Escapes closed a panel.");
         return exitCode;
     }
 

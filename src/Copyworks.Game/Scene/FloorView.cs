@@ -21,6 +21,9 @@ public sealed class FloorView : ISceneBuilder
     // Inside a 210 x 173 cell: the card, with the outline showing round it when selected.
     private const float CardWidth = 198, CardHeight = 161;
 
+    /// <summary>The smallest the value read-out gets: twelve digits and three decimals still fit the card at it.</summary>
+    public const int ValueMinFontSize = 14;
+
     public void Build(SceneContext context)
     {
         var scene = context.Scene;
@@ -67,9 +70,10 @@ public sealed class FloorView : ISceneBuilder
         shake.StateName = MachineShakeAnimation.StateName;
         shake.Speed = 0;
         var levels = Ui.Text(card, "LevelsText", -84, -40, 24, 66, 13, TextAlignment.Left, "", Theme.SoftInk);
-        // Room for two lines: a large value wraps its unit onto a second line.
-        var info = Ui.Text(card, "InfoText", 0, 28, CardWidth - 4, 70, ArrayofCopiers.EmptyFontSize);
+        // One line however large the value: it shrinks to fit the card rather than breaking off its unit.
+        var info = Ui.Text(card, "InfoText", 0, 28, CardWidth - 12, 70, ArrayofCopiers.EmptyFontSize);
         info.Bold = true;
+        info.MinFontSize = ValueMinFontSize;
         var health = Ui.Slider(card, "HealthBar", 0, 70, 150, 8, interactable: false);
         health.FillColor = Theme.HealthGood;
         var fresh = Ui.Text(card, "NewText", 60, -68, 66, 20, 14, TextAlignment.Right, "", Theme.Accent);
