@@ -28,12 +28,14 @@ public static class PictureKeys
     public const string Close = "icon/close";
     public const string Repair = "icon/repair";
     public const string BossIcon = "icon/boss";
+    /// <summary>A plain white disc, tinted and partly filled for the bonus machines' progress circles.</summary>
+    public const string BonusRing = "bonus/ring";
 
     public static IEnumerable<string> All()
     {
         for (var type = 1; type <= MachineTypes; type++) yield return Machine(type);
         foreach (var key in (string[])[EmptySlot, Boss, FlagTurkish, FlagEnglish, Gift, Video, ArrowUp, New, Coin,
-                     Upgrade, Bonus, Options, Stats, Games, Close, Repair, BossIcon])
+                     Upgrade, Bonus, Options, Stats, Games, Close, Repair, BossIcon, BonusRing])
             yield return key;
     }
 }

@@ -17,5 +17,6 @@ public static class ClassWideState
         LaunchOptions.ResetClassWide();
         Services.AnalyticsController.ResetClassWide();
         Services.OtherGamesBonusController.ResetClassWide();
+        Persistence.SaveandLoad.ResetClassWide();
     }
 }

@@ -1,5 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
+using Copyworks.Game.Persistence;
 
 namespace Copyworks.Game.Core;
 
@@ -37,6 +38,8 @@ public sealed class TheMainGameController : Component
         languageManager?.CheckLanguage();
         ArrangePanels();
         Log.Info("panels complete");
+        // The save system started before this controller; it loads after a short delay.
+        if (IsLive(SaveandLoad.instance)) SaveandLoad.instance!.InvokeLoad();
     }
 
     public void ArrangePanels()

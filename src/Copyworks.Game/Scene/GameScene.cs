@@ -19,6 +19,7 @@ public static class GameScene
         new SidePanel(),
         new BottomBar(),
         new BonusBarLabels(),
+        new BonusBar(),
         new CatalogueView(),
         new OpeningScreen(),
         new UpgradesScreen(),
@@ -33,6 +34,8 @@ public static class GameScene
         new OtherGamesPanel(),
         new OfflineEarningsPanel(),
         new DeveloperPanel(),
+        new SaveSystem(),
+        new SaveNoticeBar(),
     ];
 
     public static void Build(Engine.Scene scene)

@@ -52,7 +52,7 @@ public sealed class PanelWiringTests
         using var game = Started();
         game.Click("BottomButtons/OptionsButton");
         game.Click("OptionsPanel/Card/ClearDataButton");
-        Assert.False(game.Host.CanClick("ClearDataConfirmationPanel/Card/ClearDataYesButton"));
+        Assert.True(game.Host.CanClick("ClearDataConfirmationPanel/Card/ClearDataYesButton"));
         game.Click("ClearDataConfirmationPanel/Card/ClearDataNoButton");
         Assert.False(game.Host.Find("ClearDataConfirmationPanel").ActiveSelf);
         Assert.Equal(1, game.Runtime.SceneLoads);
