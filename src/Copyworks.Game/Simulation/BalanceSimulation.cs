@@ -76,6 +76,13 @@ public static class BalanceSimulation
                 }
             }
         }
+        // A run into a real folder leaves the game saved there, to be opened in the window; a run in a
+        // temporary folder saves nothing, as a fresh game before its tutorial would not.
+        if (dataFolder is not null && host.Scene.FindComponent<Persistence.SaveandLoad>() is { } save)
+        {
+            save.StartAutosave();
+            save.Save();
+        }
         result.GameSeconds = runtime.Clock.Time - start;
         result.Frames = runtime.Clock.FrameCount;
         result.Purchases = player.Purchases;

@@ -103,6 +103,20 @@ internal sealed class ShopControls
         Boss.MoveBoss();
     }
 
+    /// <summary>
+    /// Takes a ready bonus. Taking one sets the others charging, so the player takes the one worth most:
+    /// triple speed (two extra minutes of income), then double value, then a minute of cash at once.
+    /// The advert bonus is left alone: this player watches no videos.
+    /// </summary>
+    public string? UseReadyBonus()
+    {
+        const Rewards.bonusMachine.State ready = Rewards.bonusMachine.State.Ready;
+        if (Bonus.tripleSpeed.status == ready) { Bonus.ActivateTripleSpeed(); return "triple speed bonus"; }
+        if (Bonus.doubleValue.status == ready) { Bonus.ActivateDoubleValue(); return "double value bonus"; }
+        if (Bonus.instantCash.status == ready) { Bonus.ActivateInstantCash(); return "instant cash bonus"; }
+        return null;
+    }
+
     /// <summary>The move, through its confirmation, which allows it only while the four targets are met.</summary>
     public bool MoveIfReady()
     {

@@ -5,7 +5,7 @@ namespace Copyworks.Game.Simulation;
 /// <summary>
 /// A simple player: makes the move as soon as its targets are met, keeps the boss on the best machine, and buys.
 /// Greedy buys what pays back soonest, counting the wait until it can be afforded; Cheapest buys the cheapest
-/// thing that adds any income.
+/// thing that adds any income. Both take a ready bonus.
 /// </summary>
 public sealed class SimulatedPlayer
 {
@@ -32,6 +32,7 @@ public sealed class SimulatedPlayer
     {
         if (shop.MoveIfReady()) return 0;
         shop.PlaceBoss();
+        if (shop.UseReadyBonus() is { } bonus) Count(bonus);
         var bought = 0;
         for (var i = 0; i < PurchasesPerLook; i++)
         {
@@ -44,10 +45,12 @@ public sealed class SimulatedPlayer
             if (shop.Cash.cashOwned == before) break;
             bought++;
             Purchases++;
-            PurchasesByKind[purchase.Kind] = PurchasesByKind.GetValueOrDefault(purchase.Kind) + 1;
+            Count(purchase.Kind);
         }
         return bought;
     }
+
+    private void Count(string kind) => PurchasesByKind[kind] = PurchasesByKind.GetValueOrDefault(kind) + 1;
 
     private Purchase? Choose(IReadOnlyList<Purchase> list, float cash, float income)
     {
