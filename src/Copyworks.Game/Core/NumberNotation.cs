@@ -51,7 +51,7 @@ public static class NumberNotations
     public static string Powers(float value, bool engineering)
     {
         if (!(value >= 1e3f)) return value.ToString("F0", CashController.NumberCulture);
-        if (float.IsPositiveInfinity(value)) return "∞";
+        if (float.IsPositiveInfinity(value)) return "Infinity";
         double amount = value;
         var exponent = (int)Math.Floor(Math.Log10(amount));
         // Log10 can land one off at an exact power of ten.

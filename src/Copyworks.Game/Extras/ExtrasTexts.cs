@@ -49,3 +49,23 @@ public static class ChartTexts
     public static System.Globalization.CultureInfo Culture =>
         System.Globalization.CultureInfo.GetCultureInfo(LanguageManager.selectedLanguage == Languages.Turkish ? "tr-TR" : "en-GB");
 }
+
+/// <summary>The keys overlay: each key and what it does.</summary>
+public static class KeyTexts
+{
+    public static readonly TwoLanguages Header = new("Klavye", "Keyboard");
+
+    public static readonly (string Key, TwoLanguages What)[] Keys =
+    [
+        ("U", new("Geliştirmeler", "Upgrades")),
+        ("B", new("Bonuslar", "Bonuses")),
+        ("S", new("İstatistikler", "Statistics")),
+        ("O", new("Ayarlar", "Options")),
+        ("C", new("Seçili yer için katalog", "Catalogue for the selected slot")),
+        ("← ↑ → ↓", new("Seçili yeri değiştir", "Move the selected slot")),
+        ("Enter", new("Seçili yere alınabilecek en iyi makineyi al", "Buy the best machine you can afford for the selected slot")),
+        ("Esc", new("Açık paneli kapat", "Close the open panel")),
+        ("F1", new("Bu listeyi aç veya kapat", "Show or hide this list")),
+        ("F11", new("Tam ekran", "Full screen")),
+    ];
+}

@@ -36,6 +36,7 @@ public static class GameScene
         new DeveloperPanel(),
         new SaveSystem(),
         new SaveNoticeBar(),
+        new KeysOverlay(),
     ];
 
     public static void Build(Engine.Scene scene)

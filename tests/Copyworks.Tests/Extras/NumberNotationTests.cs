@@ -26,7 +26,7 @@ public sealed class NumberNotationTests
     [InlineData(1e21f, "1.000e21", "1.000e21")]
     [InlineData(1e24f, "1.000e24", "1.000e24")]
     [InlineData(3.4e38f, "3.400e38", "340.0e36")]
-    [InlineData(float.PositiveInfinity, "∞", "∞")]
+    [InlineData(float.PositiveInfinity, "Infinity", "Infinity")]
     public void Scientific_and_engineering_write_powers_of_ten_from_a_thousand_up(float value, string scientific, string engineering)
     {
         Assert.Equal(scientific, CashController.Format(value, "Bil", NumberNotation.Scientific));
