@@ -67,7 +67,7 @@ public static class LaunchCommand
                 Clicks = parseResult.GetValue(clicks) ?? [],
             };
             if (parseResult.GetValue(size) is { } text && TryParseSize(text, out var w, out var h))
-                settings = settings with { Width = w, Height = h };
+                settings = settings with { Width = w, Height = h, SizeGiven = true };
             return GameLauncher.Run(settings);
         });
         return root;

@@ -31,6 +31,7 @@ public sealed class WindowHost : IDisposable
     private readonly TextRenderer text;
     private readonly WidgetRenderer renderer;
     private readonly ScriptedClicks clicks;
+    private readonly UiScaleWindow uiScale;
     private readonly TextLabel noticeLabel = new() { FontSize = 18, Color = Copyworks.Engine.Color.White, Alignment = TextAlignment.Left, Bold = true };
 
     private RenderTexture2D layer;
@@ -58,6 +59,7 @@ public sealed class WindowHost : IDisposable
         pictures = new PictureLibrary(log);
         renderer = new WidgetRenderer(pictures, text);
         clicks = new ScriptedClicks(settings.Clicks, log);
+        uiScale = new UiScaleWindow(settings, log);
         input.WindowKey = key =>
         {
             if (key != Key.F11) return false;
@@ -125,6 +127,7 @@ public sealed class WindowHost : IDisposable
         {
             if (Raylib.WindowShouldClose()) break;
             FollowWindowState();
+            uiScale.Follow();
 
             var view = CurrentView();
             if (runtime.SceneLoads != sceneLoads)
