@@ -26,6 +26,9 @@ public sealed class GameRuntime
 
     /// <summary>Key presses in arrival order; components subscribe to hear them.</summary>
     public Keyboard Keys { get; } = new();
+
+    /// <summary>Files dropped onto the window, in the order they came.</summary>
+    public FileDrops Drops { get; } = new();
     public int SceneIndex { get; private set; }
     public bool IsStarted { get; private set; }
     public bool QuitRequested { get; private set; }

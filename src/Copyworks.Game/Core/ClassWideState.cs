@@ -12,6 +12,7 @@ public static class ClassWideState
         CashController.ResetClassWide();
         NumberNotations.ResetClassWide();
         Extras.DisplayPreferences.ResetClassWide();
+        Persistence.BackupKeeper.ResetClassWide();
         Language.LanguageManager.ResetClassWide();
         Language.LanguageController.ResetClassWide();
         LaunchOptions.ResetClassWide();

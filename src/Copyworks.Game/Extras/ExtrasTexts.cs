@@ -69,3 +69,46 @@ public static class KeyTexts
         ("F11", new("Tam ekran", "Full screen")),
     ];
 }
+
+/// <summary>The backups, restore, export and import texts. Formats take their values in the order of their names.</summary>
+public static class BackupTexts
+{
+    public static readonly TwoLanguages Header = new("Yedekler", "Backups");
+    public static readonly TwoLanguages Export = new("Kaydı dışa aktar", "Export save");
+    public static readonly TwoLanguages Exported = new("Kayıt buraya yazıldı: {0}", "The save was written to {0}");
+    public static readonly TwoLanguages ExportFailed = new("Kayıt dışa aktarılamadı: {0}", "The save could not be exported: {0}");
+    public static readonly TwoLanguages DropHint = new(
+        "Başka bir bilgisayardan kayıt almak için dosyasını bu pencereye bırakın.",
+        "To bring a save from another computer, drop its file onto this window.");
+    public static readonly TwoLanguages NoBackups = new(
+        "Henüz yedek yok: oyun kaydettikçe en çok on dakikada bir yedek alınır.",
+        "No backups yet: one is taken at most every ten minutes as the game saves.");
+    public static readonly TwoLanguages Machines = new("{0} makine", "{0} machines");
+    public static readonly TwoLanguages Unreadable = new("okunamıyor: {0}", "unreadable: {0}");
+    public static readonly TwoLanguages Restore = new("Geri yükle", "Restore");
+    public static readonly TwoLanguages Page = new("Sayfa {0} / {1}", "Page {0} of {1}");
+    public static readonly TwoLanguages RestoreTitle = new("Bu yedek geri yüklensin mi?", "Restore this backup?");
+    public static readonly TwoLanguages ImportTitle = new("Bu kayıt alınsın mı?", "Import this save?");
+    public static readonly TwoLanguages ReplaceBody = new(
+        "Şimdiki oyun:\n{0}\n\nyerine gelecek olan:\n{1}\n\nŞimdiki oyun önce yedeklenir; bu işlem geri alınabilir.",
+        "Your current game:\n{0}\n\nwill be replaced by:\n{1}\n\nThe current game is backed up first, so this can be undone.");
+    public static readonly TwoLanguages NoCurrentGame = new("henüz kaydedilmiş bir oyun yok", "no game saved yet");
+    public static readonly TwoLanguages Confirm = new("Evet, değiştir", "Yes, replace");
+    public static readonly TwoLanguages Cancel = new("Vazgeç", "Cancel");
+    public static readonly TwoLanguages Failed = new("Hiçbir şey değişmedi: {0}", "Nothing was changed: {0}");
+    public static readonly TwoLanguages ImportRefused = new(
+        "Bu dosya alınmadı: {0}. Hiçbir şey değişmedi.",
+        "This file was not imported: {0}. Nothing was changed.");
+    public static readonly TwoLanguages Offer = new("{0} yedeğini geri yükle", "Restore the backup of {0}");
+    public static readonly TwoLanguages SavedAt = new("{0} tarihinde kaydedildi", "saved {0}");
+
+    public static string Fill(TwoLanguages format, params object[] values) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format.Now, values);
+
+    public static string When(DateTime time) => time.ToString("d MMM yyyy HH:mm", ChartTexts.Culture);
+
+    /// <summary>"TOWN, $1.234 Mil, 7 machines, saved 23 Dec 2026 17:40".</summary>
+    public static string Describe(Persistence.SaveSummary s, Progression.GlobalModifiers? names) =>
+        s.CityName(names) + ", $" + Core.CashController.Format(s.Cash, Core.CashController.instance?.languageController?.billionString ?? Language.LanguageController.DefaultBillionString)
+        + ", " + Fill(Machines, s.Machines) + ", " + Fill(SavedAt, When(s.SavedAt));
+}

@@ -36,6 +36,7 @@ public static class GameScene
         new DeveloperPanel(),
         new SaveSystem(),
         new SaveNoticeBar(),
+        new SaveToolsScreens(),
         new KeysOverlay(),
     ];
 
