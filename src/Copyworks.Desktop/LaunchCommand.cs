@@ -44,6 +44,7 @@ public static class LaunchCommand
         foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, unfocused])
             root.Options.Add(option);
         root.Subcommands.Add(SimulateCommand.Create());
+        SaveImportCommand.AddTo(root);
         root.Validators.Add(result =>
         {
             if (result.GetResult(screenshot) is null) return;

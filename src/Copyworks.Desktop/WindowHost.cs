@@ -136,6 +136,7 @@ public sealed class WindowHost : IDisposable
                 input.Release();
             }
             input.Update(runtime, view);
+            DroppedFiles.Deliver(runtime, log);
             var clicked = clicks.BeforeFrame(runtime.Scene, frames);
             runtime.Step(pacer.TakeElapsed());
             audio.Update();
