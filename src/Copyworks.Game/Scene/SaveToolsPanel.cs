@@ -61,7 +61,7 @@ public sealed class SaveToolsScreens : ISceneBuilder
         view.notationButton = Ui.Button(card, "NotationButton", -90, -240, 300, 44, "", 15);
         view.uiScaleText = Ui.Text(card, "UiScaleText", 150, -240, 180, 40, 16, TextAlignment.Left);
         view.uiScaleButton = Ui.Button(card, "UiScaleButton", 340, -240, 140, 44, "", 15);
-        view.backupsHeader = Ui.Text(card, "BackupsText", -340, -180, 300, 36, 20, TextAlignment.Left);
+        view.backupsHeader = Ui.Text(card, "BackupsText", -310, -180, 280, 36, 20, TextAlignment.Left);
         view.backupsHeader.Bold = true;
         view.exportButton = Ui.Button(card, "ExportButton", 300, -180, 220, 42, "", 15, ButtonLook.Accent);
         for (var i = 0; i < SaveToolsView.RowsPerPage; i++)
@@ -72,9 +72,9 @@ public sealed class SaveToolsScreens : ISceneBuilder
             view.rows.Add((text, restore));
         }
         view.messageText = Ui.Text(card, "MessageText", 0, 235, 860, 40, 14, TextAlignment.Centre, "", Theme.SoftInk);
-        view.newerButton = Ui.Button(card, "NewerButton", -140, 288, 60, 38, "‹", 22);
+        view.newerButton = Ui.Button(card, "NewerButton", -140, 288, 60, 38, "←", 20);
         view.pageText = Ui.Text(card, "PageText", 0, 288, 200, 38, 14);
-        view.olderButton = Ui.Button(card, "OlderButton", 140, 288, 60, 38, "›", 22);
+        view.olderButton = Ui.Button(card, "OlderButton", 140, 288, 60, 38, "→", 20);
 
         var confirm = context.AddObject(SaveToolsPanel.ConfirmKey, Ui.Overlay(scene, SaveToolsPanel.ConfirmKey, 720, 400));
         var confirmCard = Ui.CardOf(confirm);

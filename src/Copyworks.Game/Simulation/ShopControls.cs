@@ -25,6 +25,16 @@ internal sealed class ShopControls
         Mover = Required<MovetoNewCity>(scene);
         Records = Required<CreateCopierList>(scene).catalogueofCopyMachines;
         Catalogue = scene.Find(CatalogueView.Key);
+        Offline = scene.Find(OfflineEarningsPanel.Key);
+    }
+
+    private SceneObject? Offline { get; }
+
+    /// <summary>Collects the earnings for time away when their panel is up, as a player would first thing.</summary>
+    public bool CollectOfflineEarnings()
+    {
+        if (Offline is not { ActiveSelf: true } panel) return false;
+        return panel.Find("Card")?.Find("CollectButton")?.GetComponent<Button>() is { } collect && collect.Click();
     }
 
     public CashController Cash { get; }

@@ -30,6 +30,7 @@ public sealed class SimulatedPlayer
     /// <summary>One look at the shop; returns how many things were bought.</summary>
     public int Play()
     {
+        if (shop.CollectOfflineEarnings()) Count("time away collected");
         if (shop.MoveIfReady()) return 0;
         shop.PlaceBoss();
         if (shop.UseReadyBonus() is { } bonus) Count(bonus);
