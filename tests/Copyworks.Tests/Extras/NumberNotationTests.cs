@@ -94,6 +94,10 @@ public sealed class NotationInTheGameTests
                 // A cached caption made in the short scale is composed again.
                 var catalogue = game.Get<Copyworks.Game.Floor.CreateCopierList>().copyMachinePropertiesTexts;
                 Assert.Contains(catalogue, label => label.Text.Contains("e3", StringComparison.Ordinal) || label.Text.Contains("e6", StringComparison.Ordinal));
+                // The slot's own value read-out, which the short scale writes digit by digit, follows the choice too.
+                var text = new Copyworks.Game.Floor.ComposedText();
+                Assert.Equal("12.35e15 $/ s", text.Pattern(1.2346e16f, "#.###", " $/ s"));
+                Assert.Equal("1.875 $/ s", text.Pattern(1.875f, "#.###", " $/ s"));
             }
             using (var again = new TestGame(configFolder: config))
             {
