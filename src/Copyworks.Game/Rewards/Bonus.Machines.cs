@@ -1,5 +1,3 @@
-using Copyworks.Game.Core;
-
 namespace Copyworks.Game.Rewards;
 
 // Activations and the timers of the five machines.

@@ -1,5 +1,4 @@
 using Copyworks.Engine;
-using Copyworks.Game.Core;
 
 namespace Copyworks.Game.Rewards;
 

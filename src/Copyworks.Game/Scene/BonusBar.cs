@@ -22,7 +22,7 @@ public sealed class BonusBar : ISceneBuilder
         [("2×", null), ("3×", null), ("", "icon/repair"), ("", "icon/coin"), ("", "icon/video")];
 
     public const string RingPicture = "bonus/ring";
-    public const float CircleY = -76, RingSize = 124, ButtonSize = 100;
+    public const float CircleY = -40, RingSize = 124, ButtonSize = 100;
     public static readonly Color RingTrack = new(232, 228, 220);
 
     public const string SummaryName = "BonusSummary";

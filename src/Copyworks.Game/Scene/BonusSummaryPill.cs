@@ -22,7 +22,6 @@ public sealed class BonusSummaryPill : Component
     public static void Build(SceneObject gameArea)
     {
         var holder = gameArea.CreateChild(HolderName);
-        holder.LocalPosition = new Vector2(0, 0);
         var pill = holder.CreateChild(PillName);
         pill.Size = new Vector2(Width, LineHeight + Padding);
         Ui.Panel(pill, PanelLook.Card, blocksInput: false).CornerRadius = (LineHeight + Padding) / 2;
