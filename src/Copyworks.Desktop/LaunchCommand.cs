@@ -43,8 +43,11 @@ public static class LaunchCommand
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
         foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, unfocused])
             root.Options.Add(option);
-        root.Subcommands.Add(SimulateCommand.Create());
-        SaveImportCommand.AddTo(root);
+        // The save verbs read the same data folder, wherever --data-dir is written.
+        dataDir.Recursive = true;
+        root.Subcommands.Add(SaveCommands.Create(dataDir));
+        root.Subcommands.Add(SimulateCommand.Create(dataDir));
+        SaveImportCommand.AddTo(root, dataDir);
         root.Validators.Add(result =>
         {
             if (result.GetResult(screenshot) is null) return;

@@ -12,7 +12,7 @@ namespace Copyworks.Desktop;
 public static class SaveImportCommand
 {
     /// <summary>Adds `import` to the `save` verbs, making the `save` command when no other verb has yet.</summary>
-    public static void AddTo(RootCommand root)
+    public static void AddTo(RootCommand root, Option<string?> dataDir)
     {
         var save = root.Subcommands.FirstOrDefault(c => c.Name == "save");
         if (save is null)
@@ -20,17 +20,16 @@ public static class SaveImportCommand
             save = new Command("save", "Work with the save file.");
             root.Subcommands.Add(save);
         }
-        save.Subcommands.Add(Create());
+        save.Subcommands.Add(Create(dataDir));
     }
 
-    public static Command Create()
+    /// <param name="dataDir">The root's --data-dir: the data folder whose save is replaced.</param>
+    public static Command Create(Option<string?> dataDir)
     {
         var file = new Argument<string>("FILE") { Description = "The save file to import (savegame.dat from another computer, or an exported copy)." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "The data folder whose save is replaced (default: the usual per-user data folder)." };
         var yes = new Option<bool>("--yes") { Description = "Replace without asking." };
         var command = new Command("import", "Check a save file and put it in place of the current one; the current one is backed up first.");
         command.Arguments.Add(file);
-        command.Options.Add(dataDir);
         command.Options.Add(yes);
         command.SetAction(parse => Run(parse.GetValue(file)!, parse.GetValue(dataDir), parse.GetValue(yes), Console.In, Console.Out, Console.Error));
         return command;

@@ -12,7 +12,8 @@ public static class SimulateCommand
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static Command Create()
+    /// <param name="dataDir">The root's --data-dir: with it the run plays into that folder and ends now.</param>
+    public static Command Create(Option<string?> dataDir)
     {
         var hours = new Option<double>("--hours") { Description = "Game hours to play (default 6).", DefaultValueFactory = _ => 6 };
         var strategy = new Option<string>("--strategy")
@@ -27,10 +28,6 @@ public static class SimulateCommand
         {
             Description = "Game seconds per frame (default 1; the window plays 1/30).",
             DefaultValueFactory = _ => 1f,
-        };
-        var dataDir = new Option<string?>("--data-dir")
-        {
-            Description = "Play into this data folder, leaving its income history (and save) there; the run then ends at the present moment.",
         };
         var start = new Option<DateTimeOffset?>("--start")
         {
@@ -48,7 +45,7 @@ public static class SimulateCommand
         });
 
         var command = new Command("simulate", "Play the game headless with a simple player, as fast as the machine allows, and report the balance.");
-        foreach (var option in (Option[])[hours, strategy, seed, csv, frame, dataDir, start]) command.Options.Add(option);
+        foreach (var option in (Option[])[hours, strategy, seed, csv, frame, start]) command.Options.Add(option);
         command.SetAction(parse =>
         {
             var options = new SimulationOptions

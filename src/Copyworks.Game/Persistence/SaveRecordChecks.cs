@@ -15,10 +15,21 @@ internal static class SaveRecordChecks
     public const int MachineTypes = 12;
     public const int Cities = 14;
 
+    private const string LocalsMember = "listofCopierLocals";
+
+    /// <summary>A member's name, put together only when a message needs it: "head", "head[3]" or "head[3].tail".</summary>
+    internal readonly record struct MemberName(string Head, int Index = -1, string? Tail = null)
+    {
+        public static implicit operator MemberName(string head) => new(head);
+
+        public override string ToString() =>
+            Head + (Index >= 0 ? $"[{Index}]" : "") + (Tail is null ? "" : "." + Tail);
+    }
+
     public static void Refuse(GameData d)
     {
         for (var i = 0; i < d.machineids.Length; i++)
-            Within($"machineids[{i}]", d.machineids[i], 0, MachineTypes);
+            Within(new("machineids", i), d.machineids[i], 0, MachineTypes);
         Within(nameof(d.bossLocation), d.bossLocation, 0, SaveFileLayout.SlotCount - 1);
         Within(nameof(d.cityLevel), d.cityLevel, 1, Cities);
         State(nameof(d.doubleValue), d.doubleValue!);
@@ -37,9 +48,9 @@ internal static class SaveRecordChecks
         var locals = d.listofCopierLocals!;
         for (var i = 0; i < locals.Length; i++)
         {
-            Level($"listofCopierLocals[{i}].localCopySpeedCounter", locals[i].localCopySpeedCounter);
-            Level($"listofCopierLocals[{i}].localCopyValueCounter", locals[i].localCopyValueCounter);
-            Level($"listofCopierLocals[{i}].localDepreciationCounter", locals[i].localDepreciationCounter);
+            Level(new(LocalsMember, i, nameof(Floor.Locals.localCopySpeedCounter)), locals[i].localCopySpeedCounter);
+            Level(new(LocalsMember, i, nameof(Floor.Locals.localCopyValueCounter)), locals[i].localCopyValueCounter);
+            Level(new(LocalsMember, i, nameof(Floor.Locals.localDepreciationCounter)), locals[i].localDepreciationCounter);
         }
     }
 
@@ -56,7 +67,7 @@ internal static class SaveRecordChecks
         d.copyMade = r.Amount(nameof(d.copyMade), d.copyMade);
         d.copiesSinceStart = r.Amount(nameof(d.copiesSinceStart), d.copiesSinceStart);
         for (var i = 0; i < d.currentStatus.Length; i++)
-            d.currentStatus[i] = r.Condition($"currentStatus[{i}]", d.currentStatus[i], d.machineids[i] != 0);
+            d.currentStatus[i] = r.Condition(new(nameof(d.currentStatus), i), d.currentStatus[i], d.machineids[i] != 0);
         r.Bonus(nameof(d.doubleValue), d.doubleValue!);
         r.Bonus(nameof(d.tripleSpeed), d.tripleSpeed!);
         r.Bonus(nameof(d.repairAll), d.repairAll!);
@@ -68,19 +79,19 @@ internal static class SaveRecordChecks
         d.giftsGiven = r.Clamp(nameof(d.giftsGiven), d.giftsGiven, 0, 8);
         d.modifier = r.Factor(nameof(d.modifier), d.modifier);
         var locals = d.listofCopierLocals!;
-        for (var i = 0; i < locals.Length; i++) r.Locals($"listofCopierLocals[{i}].", locals[i]);
+        for (var i = 0; i < locals.Length; i++) r.Locals(i, locals[i]);
         d.seconsecondsOffline = r.Amount(nameof(d.seconsecondsOffline), d.seconsecondsOffline);
         d.rateTime = r.Amount(nameof(d.rateTime), d.rateTime);
         d.offlineDurationUncollectedinSeconds = r.Amount(nameof(d.offlineDurationUncollectedinSeconds), d.offlineDurationUncollectedinSeconds);
     }
 
-    private static void Within(string member, int value, int low, int high)
+    private static void Within(MemberName member, int value, int low, int high)
     {
         if (value < low || value > high)
             throw new UnreadableSaveException($"The save file's {member} is {value}, outside {low} to {high}.");
     }
 
-    private static void Level(string member, int value)
+    private static void Level(MemberName member, int value)
     {
         if (value < 0) throw new UnreadableSaveException($"The save file's {member} is {value}, a negative level.");
     }
@@ -94,21 +105,21 @@ internal static class SaveRecordChecks
     private readonly struct Repairs(IGameLog log)
     {
         /// <summary>Cash, counts, rates and timers: not-a-number becomes 0, an infinity the largest finite value.</summary>
-        public float Amount(string member, float value) =>
+        public float Amount(MemberName member, float value) =>
             float.IsFinite(value) ? value : Fixed(member, value, float.IsNaN(value) ? 0f : value > 0 ? float.MaxValue : float.MinValue);
 
-        public double Amount(string member, double value) =>
+        public double Amount(MemberName member, double value) =>
             double.IsFinite(value) ? value : Fixed(member, value, double.IsNaN(value) ? 0d : value > 0 ? double.MaxValue : double.MinValue);
 
         /// <summary>Multipliers: not-a-number becomes the neutral 1.</summary>
-        public float Factor(string member, float value) =>
+        public float Factor(MemberName member, float value) =>
             float.IsFinite(value) ? value : Fixed(member, value, float.IsNaN(value) ? 1f : value > 0 ? float.MaxValue : float.MinValue);
 
         /// <summary>
         /// A condition above 100 becomes 100 (new). A finite one below 1 stays: the game's own offline wear
         /// saves such values, and the floor lifts them to 1 at its next step.
         /// </summary>
-        public float Condition(string member, float value, bool holdsMachine)
+        public float Condition(MemberName member, float value, bool holdsMachine)
         {
             if (float.IsNaN(value)) return Fixed(member, value, holdsMachine ? 100f : 1f);
             if (value > 100f) return Fixed(member, value, 100f);
@@ -116,30 +127,30 @@ internal static class SaveRecordChecks
             return value;
         }
 
-        public int OneOf(string member, int value, int normal, int boosted) =>
+        public int OneOf(MemberName member, int value, int normal, int boosted) =>
             value == normal || value == boosted ? value : Fixed(member, value, value > boosted ? boosted : normal);
 
-        public int Clamp(string member, int value, int low, int high) =>
+        public int Clamp(MemberName member, int value, int low, int high) =>
             value < low ? Fixed(member, value, low) : value > high ? Fixed(member, value, high) : value;
 
         public void Bonus(string member, bonusMachine b)
         {
-            b.activeTime = Amount(member + ".activeTime", b.activeTime);
-            b.chargingTime = Amount(member + ".chargingTime", b.chargingTime);
-            b.counter = Amount(member + ".counter", b.counter);
+            b.activeTime = Amount(new(member, -1, nameof(b.activeTime)), b.activeTime);
+            b.chargingTime = Amount(new(member, -1, nameof(b.chargingTime)), b.chargingTime);
+            b.counter = Amount(new(member, -1, nameof(b.counter)), b.counter);
         }
 
-        public void Locals(string prefix, Locals l)
+        public void Locals(int i, Locals l)
         {
-            l.localCopySpeedModifier = Factor(prefix + nameof(l.localCopySpeedModifier), l.localCopySpeedModifier);
-            l.localCopyValueModifier = Factor(prefix + nameof(l.localCopyValueModifier), l.localCopyValueModifier);
-            l.localDepreciationModifier = Factor(prefix + nameof(l.localDepreciationModifier), l.localDepreciationModifier);
-            l.CostImproveCopyperSec = Amount(prefix + nameof(l.CostImproveCopyperSec), l.CostImproveCopyperSec);
-            l.CostImproveValueperCopy = Amount(prefix + nameof(l.CostImproveValueperCopy), l.CostImproveValueperCopy);
-            l.CostImproveDepreciation = Amount(prefix + nameof(l.CostImproveDepreciation), l.CostImproveDepreciation);
+            l.localCopySpeedModifier = Factor(new(LocalsMember, i, nameof(l.localCopySpeedModifier)), l.localCopySpeedModifier);
+            l.localCopyValueModifier = Factor(new(LocalsMember, i, nameof(l.localCopyValueModifier)), l.localCopyValueModifier);
+            l.localDepreciationModifier = Factor(new(LocalsMember, i, nameof(l.localDepreciationModifier)), l.localDepreciationModifier);
+            l.CostImproveCopyperSec = Amount(new(LocalsMember, i, nameof(l.CostImproveCopyperSec)), l.CostImproveCopyperSec);
+            l.CostImproveValueperCopy = Amount(new(LocalsMember, i, nameof(l.CostImproveValueperCopy)), l.CostImproveValueperCopy);
+            l.CostImproveDepreciation = Amount(new(LocalsMember, i, nameof(l.CostImproveDepreciation)), l.CostImproveDepreciation);
         }
 
-        private T Fixed<T>(string member, T was, T now) where T : IFormattable
+        private T Fixed<T>(MemberName member, T was, T now) where T : IFormattable
         {
             log.Warning($"The save file's {member} was {Text(was)}; repaired to {Text(now)}.");
             return now;

@@ -10,9 +10,37 @@ namespace Copyworks.Game.Persistence;
 /// of the records are the writer's affair; the classes, the members and their stream types are required.
 /// Every object is copied out, so two members that share one record in the file never share one at run time.
 /// </summary>
-internal static class SaveRecordMapper
+internal sealed class SaveRecordMapper
 {
-    public static GameData Map(ClassRecord r) => new()
+    // The member being read. The decoder says what went wrong by exception; this says where, without a
+    // try block around each of the hundred-odd reads of a sound file.
+    private ClassRecord at = null!;
+    private string member = "";
+    private string expected = "";
+
+    public static GameData Map(ClassRecord root)
+    {
+        var mapper = new SaveRecordMapper();
+        try
+        {
+            return mapper.MapRoot(root);
+        }
+        catch (KeyNotFoundException)
+        {
+            throw new UnreadableSaveException($"The save file's {Owner(mapper.at)} record has no member {mapper.member}.");
+        }
+        catch (InvalidOperationException)
+        {
+            throw mapper.WrongType();
+        }
+        catch (System.Runtime.Serialization.SerializationException)
+        {
+            // The decoder resolves references when they are followed, so a reference to nothing shows here.
+            throw new UnreadableSaveException($"The save file's {mapper.member} refers to an object that the file does not hold.");
+        }
+    }
+
+    private GameData MapRoot(ClassRecord r) => new()
     {
         cashOwned = Single(r, "cashOwned"),
         cashPerSecond = Single(r, "cashPerSecond"),
@@ -55,42 +83,48 @@ internal static class SaveRecordMapper
         offlineDurationUncollectedinSeconds = Value<double>(r, "offlineDurationUncollectedinSeconds", "Double"),
     };
 
-    private static float Single(ClassRecord r, string name) => Value<float>(r, name, "Single");
+    private float Single(ClassRecord r, string name) => Value<float>(r, name, "Single");
 
-    private static int Int(ClassRecord r, string name) => Value<int>(r, name, "Int32");
+    private int Int(ClassRecord r, string name) => Value<int>(r, name, "Int32");
 
     /// <summary>The kind bits are masked off: the ticks count alone, and a local time in the repeated hour reads as local.</summary>
-    private static DateTime Date(ClassRecord r, string name)
+    private DateTime Date(ClassRecord r, string name)
     {
         var value = Value<DateTime>(r, name, "DateTime");
         return new DateTime(value.Ticks & 0x3FFF_FFFF_FFFF_FFFF, value.Kind);
     }
 
     /// <summary>A member that holds exactly the primitive type the file format gives it.</summary>
-    private static T Value<T>(ClassRecord r, string name, string typeName) where T : struct
+    private T Value<T>(ClassRecord r, string name, string typeName) where T : struct
     {
-        Require(r, name);
-        return r.GetRawValue(name) is T value ? value : throw WrongType(r, name, typeName);
+        Point(r, name, typeName);
+        return r.GetRawValue(name) is T value ? value : throw WrongType();
     }
 
     /// <summary>The record a member refers to; null for a null reference; refused for a primitive held in place.</summary>
-    private static SerializationRecord? Referred(ClassRecord r, string name, string typeName)
+    private SerializationRecord? Referred(ClassRecord r, string name, string typeName)
     {
-        Require(r, name);
-        try { return r.GetSerializationRecord(name); }
-        catch (InvalidOperationException) { throw WrongType(r, name, typeName); }
+        Point(r, name, typeName);
+        return r.GetSerializationRecord(name);
     }
 
-    private static T[] Slots<T>(ClassRecord r, string name) where T : unmanaged
+    private void Point(ClassRecord r, string name, string typeName)
     {
-        if (Referred(r, name, typeof(T).Name + "[]") is not SZArrayRecord<T> array)
-            throw WrongType(r, name, typeof(T).Name + "[]");
+        at = r;
+        member = name;
+        expected = typeName;
+    }
+
+    private T[] Slots<T>(ClassRecord r, string name) where T : unmanaged
+    {
+        if (Referred(r, name, typeof(T) == typeof(int) ? "Int32[]" : "Single[]") is not SZArrayRecord<T> array)
+            throw WrongType();
         if (array.Length != L.SlotCount)
             throw new UnreadableSaveException($"The save file's {name} has {array.Length} entries, not {L.SlotCount}.");
         return array.GetArray();
     }
 
-    private static bonusMachine Bonus(ClassRecord r, string name)
+    private bonusMachine Bonus(ClassRecord r, string name)
     {
         var b = Class(r, name, L.BonusMachineClass);
         var state = Class(b, "status", L.StateClass);
@@ -103,12 +137,16 @@ internal static class SaveRecordMapper
         };
     }
 
-    private static Locals[] LocalsArray(ClassRecord r, string name)
+    /// <summary>
+    /// The array's own type name may carry its writer's namespace and library (the standard serializer names
+    /// arrays without asking its name binder); its entries must be Locals records.
+    /// </summary>
+    private Locals[] LocalsArray(ClassRecord r, string name)
     {
         if (Referred(r, name, L.LocalsArrayClass) is not SZArrayRecord<SerializationRecord> array
             || !array.TypeName.IsSZArray
-            || array.TypeName.GetElementType().FullName != L.LocalsClass)
-            throw WrongType(r, name, L.LocalsArrayClass);
+            || array.TypeName.GetElementType().Name != L.LocalsClass)
+            throw WrongType();
         if (array.Length != L.SlotCount)
             throw new UnreadableSaveException($"The save file's {name} has {array.Length} entries, not {L.SlotCount}.");
         var entries = array.GetArray();
@@ -133,21 +171,15 @@ internal static class SaveRecordMapper
         return result;
     }
 
-    private static ClassRecord Class(ClassRecord r, string name, string className)
+    private ClassRecord Class(ClassRecord r, string name, string className)
     {
         var value = Referred(r, name, className);
         if (value is ClassRecord c && c.TypeName.FullName == className) return c;
         throw new UnreadableSaveException($"The save file's {name} is {Describe(value)}, not a {className} record.");
     }
 
-    private static void Require(ClassRecord r, string name)
-    {
-        if (!r.HasMember(name))
-            throw new UnreadableSaveException($"The save file's {Owner(r)} record has no member {name}.");
-    }
-
-    private static UnreadableSaveException WrongType(ClassRecord r, string name, string typeName) =>
-        new($"The save file's {name} in {Owner(r)} is not a {typeName}.");
+    private UnreadableSaveException WrongType() =>
+        new($"The save file's {member} in {Owner(at)} is not a {expected}.");
 
     private static string Owner(ClassRecord r) => SaveFileReader.OneLine(r.TypeName.FullName);
 
