@@ -56,7 +56,8 @@ public sealed partial class OfflineEarnings : Component
         seconds = shown.Seconds;
         offlineEarningsRatio = RatioFor(hours);
         CalculateOfflineEarnings();
-        UpdateOfflineTexts();
+        // Nobody reads the texts of a closed panel; building them every frame would only make garbage.
+        if (offlineEarningsPanel is null || offlineEarningsPanel.ActiveInHierarchy) UpdateOfflineTexts();
         UpdateAdvertisementButton();
     }
 

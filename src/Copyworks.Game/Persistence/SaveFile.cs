@@ -54,7 +54,7 @@ public sealed class SaveFile
     /// </summary>
     public string? WritesRefusedBecause { get; private set; }
 
-    /// <summary>Writes the record through a temporary file; returns null when done, else why it failed.</summary>
+    /// <summary>Writes the record through a temporary file; returns null when done, else the system's reason.</summary>
     public string? Write(GameData data)
     {
         if (WritesRefusedBecause is { } refused) return refused;
@@ -72,7 +72,7 @@ public sealed class SaveFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             TryDelete(temporary);
-            return $"{Path} could not be written ({e.Message}); the previous save is unchanged.";
+            return e.Message;
         }
     }
 

@@ -24,6 +24,8 @@ public sealed class SaveNotice : Component
     /// <summary>What the notice shows now, in the selected language; empty when it is hidden.</summary>
     public string Message { get; private set; } = "";
 
+    private (string?, string?, string?, bool, bool)? shownState;
+
     protected override void OnStart() => Refresh();
 
     protected override void OnFrame() => Refresh();
@@ -60,13 +62,16 @@ public sealed class SaveNotice : Component
     private void Refresh()
     {
         var turkish = LanguageManager.selectedLanguage == Languages.Turkish;
+        // Most frames nothing has changed: no text is built then.
+        var state = (saveFailure, dismissedFailure, unreadablePlace, unreadableMoved, turkish);
+        if (state == shownState && noticePanel?.ActiveSelf == (Message.Length > 0)) return;
+        shownState = state;
         var lines = new List<string>(2);
         if (unreadablePlace is { } place)
             lines.Add(Fill(unreadableMoved ? SaveNoticeTexts.UnreadableKept(turkish) : SaveNoticeTexts.UnreadableStuck(turkish), place));
         if (saveFailure is { } reason && reason != dismissedFailure)
             lines.Add(Fill(SaveNoticeTexts.SaveFailed(turkish), reason));
         var message = string.Join("\n", lines);
-        if (message == Message && noticePanel?.ActiveSelf == (message.Length > 0)) return;
         Message = message;
         if (noticeText is not null) noticeText.Text = message;
         noticePanel?.SetActive(message.Length > 0);

@@ -4,8 +4,8 @@ namespace Copyworks.Game.Persistence;
 public static class SaveNoticeTexts
 {
     public static string SaveFailed(bool turkish) => turkish
-        ? "Oyun kaydedilemedi: {0} Son kaydınız olduğu gibi duruyor; birkaç saniye sonra yeniden denenecek."
-        : "The game could not be saved: {0} Your last save is untouched; saving is tried again in a few seconds.";
+        ? "Oyun kaydedilemedi ({0}). Son kaydınız olduğu gibi duruyor; birkaç saniye sonra yeniden denenecek."
+        : "The game could not be saved ({0}). Your last save is untouched; saving is tried again in a few seconds.";
 
     public static string UnreadableKept(bool turkish) => turkish
         ? "Kayıt dosyanız okunamadı, bu yüzden yeni bir oyun başladı. Eski dosya silinmedi: {0}"

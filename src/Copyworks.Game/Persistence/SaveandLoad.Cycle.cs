@@ -59,7 +59,7 @@ public sealed partial class SaveandLoad
     {
         if (isPaused) return;
         Save();
-        if (HasLoaded) Log.Info("Not Paused -> Saved");
+        if (LastSaveWritten) Log.Info("Not Paused -> Saved");
     }
 
     /// <summary>Adds two durations, staying inside what a duration can hold.</summary>

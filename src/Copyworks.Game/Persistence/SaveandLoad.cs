@@ -67,6 +67,9 @@ public sealed partial class SaveandLoad : Component
     /// <summary>The file on the disk; made at creation in the data folder.</summary>
     public SaveFile? File { get; set; }
 
+    /// <summary>Whether the last call of <see cref="Save"/> wrote the file.</summary>
+    public bool LastSaveWritten { get; private set; }
+
     /// <summary>True once the load has run; nothing is saved before, so the start-up state never replaces a save.</summary>
     public bool HasLoaded => loaded;
 
@@ -165,12 +168,14 @@ public sealed partial class SaveandLoad : Component
 
     public void Save()
     {
+        LastSaveWritten = false;
         // Before the load the components hold their start-up state, and after an erase the file must stay gone.
         if (!loaded || erased || File is not { } file) return;
         var data = CreateGameData();
         var problem = file.Write(data);
         if (problem is null)
         {
+            LastSaveWritten = true;
             if (lastSaveProblem is not null) Log.Info("The game can be saved again.");
             lastSaveProblem = null;
             notice?.ClearSaveFailure();
@@ -179,9 +184,13 @@ public sealed partial class SaveandLoad : Component
             return;
         }
         // The same failure every five seconds is logged once; the notice stays until a save works.
-        if (problem != lastSaveProblem) Log.Error("The game was not saved: " + problem);
+        if (problem != lastSaveProblem)
+            Log.Error(file.WritesRefusedBecause is null
+                ? $"The game was not saved: {file.Path} could not be written ({problem}); the previous save is unchanged."
+                : "The game was not saved: " + problem);
         lastSaveProblem = problem;
-        notice?.ShowSaveFailure(problem);
+        // A file kept because it could not be read has its own notice already.
+        if (file.WritesRefusedBecause is null) notice?.ShowSaveFailure(problem);
     }
 
     /// <summary>Deletes the save and starts the game over; the settings store is left as it is.</summary>

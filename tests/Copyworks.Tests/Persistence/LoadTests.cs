@@ -97,6 +97,21 @@ public sealed class LoadTests : IDisposable
         Assert.Equal(saved, File.ReadAllBytes(player.SavePath));
     }
 
+    [Fact]
+    public void A_save_whose_first_slot_is_empty_loads_with_the_first_machine_there()
+    {
+        player.MakeSave(game =>
+        {
+            var floor = game.Get<ArrayofCopiers>();
+            floor.listofCopiers[0] = floor.emptyMachine!;
+            floor.CastCopier(2, game.Get<CreateCopierList>().catalogueofCopyMachines[1]);
+        });
+        using var game = player.Start();
+        var f = game.Get<ArrayofCopiers>();
+        Assert.Equal([1, 0, 2], [f.MachineIdIn(0), f.MachineIdIn(1), f.MachineIdIn(2)]);
+        Assert.Equal(0, game.Get<Boss>().location);
+    }
+
     [Theory]
     // Seconds away at the load, and whether the offline panel opens.
     // The load measures up to the moment it runs, a tenth of a second after the start.

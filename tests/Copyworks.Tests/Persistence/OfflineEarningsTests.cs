@@ -79,6 +79,8 @@ public sealed class OfflineEarningsTests : IDisposable
         var (game, offline) = Offer(new TimeSpan(1, 2, 3, 4), cashRate: 10, copyRate: 2);
         using var _ = game;
         Assert.Equal(Languages.English, LanguageManager.selectedLanguage);
+        game.Host.Find(OfflineEarningsPanel.Key).Show();
+        game.Frames(1);
         Assert.Equal("1 Days 2 Hrs  3 Mins and 4 Secs", game.TextOf("OfflineEarningsPanel/Card/DurationText"));
         Assert.Equal("You Earned: $" + game.Get<CashController>().CurrencyConverter(offline.totalOfflineEarnings)
             + " \nand Made " + game.Get<CashController>().CurrencyConverter(offline.totalOfflineCopies) + " Copies",

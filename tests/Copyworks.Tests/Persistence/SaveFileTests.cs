@@ -46,7 +46,6 @@ public sealed class SaveFileTests : IDisposable
         var problem = File(failingWrite).Write(Record(999));
 
         Assert.NotNull(problem);
-        Assert.Contains("previous save is unchanged", problem);
         Assert.Equal(before, System.IO.File.ReadAllBytes(SavePath));
         Assert.Equal([SaveFile.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
         var read = Assert.IsType<SaveReadResult.Loaded>(File().Read());
@@ -59,7 +58,7 @@ public sealed class SaveFileTests : IDisposable
         Directory.Delete(folder);
         var problem = File().Write(Record(1));
         Assert.NotNull(problem);
-        Assert.Contains(SavePath, problem);
+        Assert.False(System.IO.File.Exists(SavePath));
     }
 
     [Fact]
