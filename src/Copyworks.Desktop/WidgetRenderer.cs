@@ -202,7 +202,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                     h.Add(4); h.Add(s.Value); h.Add(s.FillColor); h.Add(s.Interactable);
                     break;
                 case TextLabel t:
-                    h.Add(5); h.Add(t.Text); h.Add(t.Color); h.Add(t.FontSize); h.Add(t.Bold); h.Add(t.Alignment); h.Add(t.RichText); h.Add(t.Wrap); h.Add(t.MinFontSize);
+                    h.Add(5); h.Add(t.Text); h.Add(t.Color); h.Add(t.FontSize); h.Add(t.Bold); h.Add(t.Alignment); h.Add(t.RichText); h.Add(t.Wrap); h.Add(t.MinFontSize); h.Add(t.Scrollable); h.Add(t.FirstLine);
                     break;
             }
         }
