@@ -334,7 +334,8 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             case ButtonLook.Accent:
             case ButtonLook.Danger:
             {
-                var colour = button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
+                // A button that cannot be used loses its colour as well as half its opacity, so it never reads as half enabled.
+                var colour = !live ? Palette.Disabled : button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
                 var face = pressed ? Palette.Shade(colour, -0.18f) : hover ? Palette.Shade(colour, 0.15f) : colour;
                 // A darker lip under the bottom edge; a pressed button sits down on it, a faded one is flat.
                 if (!pressed && opacity >= 1) Rounded(r with { Y = r.Y + Math.Max(1, 2 * view.Scale) }, radius, Palette.Shade(colour, -0.35f));
