@@ -40,6 +40,7 @@ public sealed class InputRouter
             {
                 case WindowEventKind.MouseDown: Press(scene, point); break;
                 case WindowEventKind.MouseUp: Release(scene, point); break;
+                case WindowEventKind.Wheel: Scroll(scene, point, e.Code); break;
                 default: Key(runtime, e); break;
             }
         }
@@ -78,6 +79,43 @@ public sealed class InputRouter
         button.IsPressed = false;
         var under = CanvasView.IsOnCanvas(point) ? Pointer.ButtonAt(scene, point) : null;
         if (under == button && button.Click()) ClicksTaken++;
+    }
+
+    /// <summary>Lines a wheel notch moves a scrollable text.</summary>
+    private const int LinesPerNotch = 3;
+
+    private int wheelRest;
+
+    private void Scroll(Scene scene, Vector2 point, int amount)
+    {
+        if (ScrollableAt(scene, point) is not { } label) return;
+        // Fine-grained wheels (touchpads) send fractions of a notch; they add up to whole lines.
+        wheelRest += amount * LinesPerNotch;
+        var lines = wheelRest / 120;
+        wheelRest -= lines * 120;
+        label.FirstLine = Math.Max(0, label.FirstLine - lines);
+    }
+
+    /// <summary>The scrollable text drawn on top at a point, unless an input-blocking panel drawn later covers it.</summary>
+    private static TextLabel? ScrollableAt(Scene scene, Vector2 point)
+    {
+        TextLabel? hit = null;
+        Visit(scene.Roots);
+        return hit;
+
+        void Visit(IReadOnlyList<SceneObject> objects)
+        {
+            foreach (var obj in objects)
+            {
+                if (!obj.ActiveSelf) continue;
+                if (obj.WorldRect.Contains(point))
+                {
+                    if (obj.GetComponent<TextLabel>() is { Scrollable: true } label) hit = label;
+                    else if (obj.GetComponent<Panel>() is { BlocksInput: true, Look: not PanelLook.None }) hit = null;
+                }
+                Visit(obj.Children);
+            }
+        }
     }
 
     private void Key(GameRuntime runtime, WindowEvent e)

@@ -48,7 +48,18 @@ public sealed class TextRenderer(FontSet fonts)
         var drawSize = pixelSize * ratio;
 
         var lineHeight = drawSize * TextLayout.LineSpacing;
-        var total = drawSize + (lines.Length - 1) * lineHeight;
+        var first = 0;
+        var count = lines.Length;
+        if (label.Scrollable)
+        {
+            // Whole lines only, so nothing is cut at the box's edges; the host keeps the first line in range.
+            var fit = Math.Max(1, (int)MathF.Floor((area.Height - drawSize) / lineHeight) + 1);
+            first = Math.Clamp(label.FirstLine, 0, Math.Max(0, lines.Length - fit));
+            label.FirstLine = first;
+            count = Math.Min(fit, lines.Length - first);
+            if (fit < lines.Length) DrawScrollBar(area, scale, opacity, first, fit, lines.Length);
+        }
+        var total = drawSize + (count - 1) * lineHeight;
         var y = label.Alignment switch
         {
             TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => area.Y,
@@ -56,8 +67,9 @@ public sealed class TextRenderer(FontSet fonts)
             _ => area.Y + (area.Height - total) / 2,
         };
         var baseColour = Palette.Faded(Palette.From(label.Color), opacity);
-        foreach (var line in lines)
+        for (var n = first; n < first + count; n++)
         {
+            var line = lines[n];
             var width = line.Width * ratio;
             var x = label.Alignment switch
             {
@@ -79,6 +91,16 @@ public sealed class TextRenderer(FontSet fonts)
             }
             y += lineHeight;
         }
+    }
+
+    /// <summary>A thin bar at the box's right edge: where the shown lines sit in the whole text.</summary>
+    private static void DrawScrollBar(Rectangle area, float scale, float opacity, int first, int shown, int total)
+    {
+        var width = MathF.Max(2, 4 * scale);
+        var track = new Rectangle(area.X + area.Width + 4 * scale, area.Y, width, area.Height);
+        Raylib.DrawRectangleRounded(track, 1, 4, Palette.Faded(Palette.Track, opacity));
+        var thumb = track with { Y = area.Y + area.Height * first / total, Height = MathF.Max(width * 3, area.Height * shown / total) };
+        Raylib.DrawRectangleRounded(thumb, 1, 4, Palette.Faded(Palette.ScrollThumb, opacity));
     }
 
     /// <summary>

@@ -202,7 +202,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                     h.Add(4); h.Add(s.Value); h.Add(s.FillColor); h.Add(s.Interactable);
                     break;
                 case TextLabel t:
-                    h.Add(5); h.Add(t.Text); h.Add(t.Color); h.Add(t.FontSize); h.Add(t.Bold); h.Add(t.Alignment); h.Add(t.RichText); h.Add(t.Wrap); h.Add(t.MinFontSize);
+                    h.Add(5); h.Add(t.Text); h.Add(t.Color); h.Add(t.FontSize); h.Add(t.Bold); h.Add(t.Alignment); h.Add(t.RichText); h.Add(t.Wrap); h.Add(t.MinFontSize); h.Add(t.Scrollable); h.Add(t.FirstLine);
                     break;
                 case Polyline l:
                     h.Add(6); h.Add(l.Version); h.Add(l.Color); h.Add(l.Thickness);
@@ -338,7 +338,8 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             case ButtonLook.Accent:
             case ButtonLook.Danger:
             {
-                var colour = button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
+                // A button that cannot be used loses its colour as well as half its opacity, so it never reads as half enabled.
+                var colour = !live ? Palette.Disabled : button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
                 var face = pressed ? Palette.Shade(colour, -0.18f) : hover ? Palette.Shade(colour, 0.15f) : colour;
                 // A darker lip under the bottom edge; a pressed button sits down on it, a faded one is flat.
                 if (!pressed && opacity >= 1) Rounded(r with { Y = r.Y + Math.Max(1, 2 * view.Scale) }, radius, Palette.Shade(colour, -0.35f));

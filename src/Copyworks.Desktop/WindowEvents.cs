@@ -4,10 +4,10 @@ using Raylib_cs;
 
 namespace Copyworks.Desktop;
 
-/// <summary>A mouse button or key event as the window system delivered it, with the pointer where it was then.</summary>
+/// <summary>A mouse button, wheel or key event as the window system delivered it, with the pointer where it was then (a wheel's Code is in 120ths of a notch).</summary>
 public readonly record struct WindowEvent(WindowEventKind Kind, int Code, int Modifiers, System.Numerics.Vector2 Position);
 
-public enum WindowEventKind { MouseDown, MouseUp, KeyDown, KeyRepeat }
+public enum WindowEventKind { MouseDown, MouseUp, KeyDown, KeyRepeat, Wheel }
 
 /// <summary>
 /// Every mouse press and release and every key press, in the order they arrived. raylib only keeps the
@@ -26,6 +26,7 @@ public static unsafe class WindowEvents
     private static readonly List<WindowEvent> queue = new(64);
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibMouse;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> raylibKey;
+    private static delegate* unmanaged[Cdecl]<nint, double, double, void> raylibScroll;
 
     /// <summary>True when events come straight from the window library, none lost between polls.</summary>
     public static bool Exact { get; private set; }
@@ -68,6 +69,8 @@ public static unsafe class WindowEvents
         raylibKey = (delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)found[KeyCallback];
         found[MouseButton] = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnMouseButton;
         found[KeyCallback] = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey;
+        raylibScroll = (delegate* unmanaged[Cdecl]<nint, double, double, void>)found[Scroll];
+        found[Scroll] = (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnScroll;
         Exact = true;
         Problem = null;
     }
@@ -98,6 +101,15 @@ public static unsafe class WindowEvents
         raylibKey(window, key, scancode, action, mods);
     }
 
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnScroll(nint window, double x, double y)
+    {
+        // Notches in one poll add up here; raylib itself keeps only the last.
+        if (y != 0 && queue.Count < 4096)
+            queue.Add(new WindowEvent(WindowEventKind.Wheel, (int)Math.Round(y * 120), 0, Raylib.GetMousePosition()));
+        raylibScroll(window, x, y);
+    }
+
     /// <summary>The fallback: what raylib's state shows after the poll (keys from its press queue, which keeps them all).</summary>
     private static void Sample()
     {
@@ -109,6 +121,7 @@ public static unsafe class WindowEvents
             queue.Add(new WindowEvent(WindowEventKind.KeyDown, key, mods, position));
         if (Raylib.IsMouseButtonPressed(Raylib_cs.MouseButton.Left)) queue.Add(new WindowEvent(WindowEventKind.MouseDown, 0, mods, position));
         if (Raylib.IsMouseButtonReleased(Raylib_cs.MouseButton.Left)) queue.Add(new WindowEvent(WindowEventKind.MouseUp, 0, mods, position));
+        if (Raylib.GetMouseWheelMove() is var wheel and not 0) queue.Add(new WindowEvent(WindowEventKind.Wheel, (int)MathF.Round(wheel * 120), 0, position));
     }
 
     /// <summary>Where raylib's machine code is mapped in this process.</summary>

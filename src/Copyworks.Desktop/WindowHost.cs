@@ -10,6 +10,9 @@ namespace Copyworks.Desktop;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>The smallest window: below it the canvas's smaller texts would shrink past reading.</summary>
+    public const int MinWidth = 960, MinHeight = 540;
+
     /// <summary>In the background the game is still stepped this often, and drawn every few steps.</summary>
     private const double BackgroundStep = 0.1;
     private const int BackgroundStepsPerDraw = 10;
@@ -93,7 +96,7 @@ public sealed class WindowHost : IDisposable
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, "Copyworks");
+        Raylib.InitWindow(Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight), "Copyworks");
         // Nothing else writes the log until the game's start steps are done.
         var (game, audio) = starting.GetAwaiter().GetResult();
         using var owned = game;
@@ -105,7 +108,9 @@ public sealed class WindowHost : IDisposable
             runtime.RaiseQuit();
             return 1;
         }
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (settings.Width < MinWidth || settings.Height < MinHeight)
+            log.Info($"The window opens at {Math.Max(settings.Width, MinWidth)}x{Math.Max(settings.Height, MinHeight)}, not {settings.Width}x{settings.Height}: smaller, its texts would be too small to read.");
         // Escape belongs to the game (it closes panels); only the close button ends the app.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);

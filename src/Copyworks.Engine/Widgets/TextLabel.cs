@@ -32,4 +32,13 @@ public sealed class TextLabel : Component
     /// this size, instead of being broken into more lines; only a text that does not fit even then wraps.
     /// </summary>
     public int MinFontSize { get; set; }
+
+    /// <summary>
+    /// When true, a text taller than its box shows as many whole lines as fit, starting at
+    /// <see cref="FirstLine"/>, and the mouse wheel over it scrolls it.
+    /// </summary>
+    public bool Scrollable { get; set; }
+
+    /// <summary>The first line shown of a scrollable text; the host keeps it within the text.</summary>
+    public int FirstLine { get; set; }
 }

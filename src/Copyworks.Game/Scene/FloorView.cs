@@ -76,6 +76,13 @@ public sealed class FloorView : ISceneBuilder
         info.MinFontSize = ValueMinFontSize;
         var health = Ui.Slider(card, "HealthBar", 0, 70, 150, 8, interactable: false);
         health.FillColor = Theme.HealthGood;
+        // Beside the bar's right end: a badge with a wrench when the machine is nearly worn out.
+        var marker = Ui.Object(scene, card, "RepairMarker", 87, 62, 22, 22);
+        var badge = Ui.Panel(marker, PanelLook.Card, blocksInput: false);
+        badge.Tint = new Color(255, 224, 216);
+        badge.CornerRadius = 11;
+        Ui.Image(marker, "Icon", 0, 0, 18, 18, "icon/repair");
+        marker.Hide();
         var fresh = Ui.Text(card, "NewText", 60, -68, 66, 20, 14, TextAlignment.Right, "", Theme.Accent);
         fresh.Bold = true;
         var arrow = Ui.Image(card, "UpgradeArrow", -60, -64, 22, 22, "icon/arrow-up");
@@ -91,6 +98,10 @@ public sealed class FloorView : ISceneBuilder
         view.healthBar = health;
         view.localLevelsText = levels;
         view.machineImage = picture;
+        var wear = slot.AddComponent<SlotWearView>();
+        wear.slot = i;
+        wear.healthBar = health;
+        wear.repairMarker = marker;
         var animation = slot.AddComponent<MachineShakeAnimation>();
         animation.thisAnim = shake;
         animation.buttonNo = i;
@@ -128,6 +139,7 @@ public sealed class FloorView : ISceneBuilder
             floor.gameAreaCopiers.Add(slots.Children[i]);
             floor.listofCopiers[i] = empty;
             slots.Children[i].GetRequiredComponent<MachineShakeAnimation>().arrayofCopiers = floor;
+            slots.Children[i].GetRequiredComponent<SlotWearView>().arrayofCopiers = floor;
         }
         floor.machinesonFloor = floor.gameAreaCopiers.Select(s => s.GetComponentAt<Image>("Button/Picture")).ToArray();
 
@@ -156,6 +168,11 @@ public sealed class FloorView : ISceneBuilder
         boss.arrayofCopiers = floor;
         boss.soundPlayer = sounds;
         boss.buttonLocations = floor.gameAreaCopiers.Select(s => s.Find("BossAnchor")!).ToArray();
+
+        var sideWear = controllers.AddComponent<SlotWearView>();
+        sideWear.arrayofCopiers = floor;
+        sideWear.followsSelection = true;
+        sideWear.healthBar = context.GetObject(GameAreaFrame.SidePanelKey).GetComponentAt<Slider>(SidePanel.ContentName + "/HealthBar");
 
         var selection = context.Get<SelectedSlotView>();
         selection.arrayofCopiers = floor;

@@ -32,6 +32,7 @@ public static class GameScene
         new ConfirmationPanels(),
         new RatingPanel(),
         new OtherGamesPanel(),
+        new ClosedPanelLanguage(),
         new OfflineEarningsPanel(),
         new DeveloperPanel(),
         new SaveSystem(),
