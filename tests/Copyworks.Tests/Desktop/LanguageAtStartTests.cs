@@ -21,8 +21,9 @@ public sealed class LanguageAtStartTests(ITestOutputHelper output)
 
     private static string PathOf(SceneObject obj) => obj.Parent is { } parent ? PathOf(parent) + "/" + obj.Name : obj.Name;
 
-    /// <summary>Words that read the same in both languages: units, suffixes and the few shared captions.</summary>
-    private static readonly HashSet<string> SameInBoth = ["K", "Mil", "Bil", "FPS", "St", "s", "BONUS", "DEV"];
+    /// <summary>Words that read the same in both languages: units, suffixes, the few shared captions and the keys' names.</summary>
+    private static readonly HashSet<string> SameInBoth = ["K", "Mil", "Bil", "FPS", "St", "s", "BONUS", "DEV",
+        "U", "B", "S", "O", "C", "F", "Enter", "Esc"];
 
     [Fact]
     public void Every_label_shown_or_hidden_is_in_the_device_language_from_the_start()
