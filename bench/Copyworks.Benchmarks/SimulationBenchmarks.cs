@@ -27,18 +27,30 @@ public class SimulationBenchmarks
         host.Runtime.Clock.TimeScale = 3;
         host.StepFrames(60, GameClock.MaxFrameTime);
         player = new SimulatedPlayer(host.Scene, SimulationStrategy.Greedy);
+        cash = host.Get<CashController>();
+        globals = host.Get<Copyworks.Game.Progression.GlobalModifiers>();
     }
+
+    private CashController cash = null!;
+    private Copyworks.Game.Progression.GlobalModifiers globals = null!;
 
     [GlobalCleanup]
     public void Cleanup() => host.Dispose();
 
     [Benchmark(Baseline = true)]
-    public void OneSecondFrame() => host.Runtime.Step(GameClock.MaxFrameTime);
+    public void OneSecondFrame()
+    {
+        // The frame itself may move the shop on when the targets are met; hold them unmet, as most frames are.
+        cash.cashEarned = 0;
+        host.Runtime.Step(GameClock.MaxFrameTime);
+    }
 
     [Benchmark]
     public int OneLook()
     {
-        host.Get<CashController>().cashOwned = 0;
+        // No cash and the targets unmet: the look weighs everything and buys nothing, so every call is alike.
+        cash.cashOwned = 0;
+        globals.nextCityButton!.Interactable = false;
         return player.Play();
     }
 }

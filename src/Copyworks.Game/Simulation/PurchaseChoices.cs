@@ -17,6 +17,9 @@ internal sealed class PurchaseChoices(ShopControls shop)
     private readonly double[] income = new double[ArrayofCopiers.SlotCount];
     private readonly double[] ideal = new double[ArrayofCopiers.SlotCount];
 
+    /// <summary>The share of its income at full health the floor earned when the list was last made.</summary>
+    public double IncomeLeftAfterWear { get; private set; } = 1;
+
     public IReadOnlyList<Purchase> List()
     {
         choices.Clear();
@@ -32,6 +35,7 @@ internal sealed class PurchaseChoices(ShopControls shop)
             total += income[s];
             wearLoss += ideal[s] - income[s];
         }
+        IncomeLeftAfterWear = total + wearLoss > 0 ? total / (total + wearLoss) : 1;
         var totalBonusGain = total * TotalBonusGain(g.totalCounter);
 
         AddMachines();

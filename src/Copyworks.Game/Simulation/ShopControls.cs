@@ -114,13 +114,15 @@ internal sealed class ShopControls
     }
 
     /// <summary>
-    /// Takes a ready bonus. Taking one sets the others charging, so the player takes the one worth most:
-    /// triple speed (two extra minutes of income), then double value, then a minute of cash at once.
-    /// The advert bonus is left alone: this player watches no videos.
+    /// Takes a ready bonus. Taking one sets the others charging, so the player takes the one worth most: a free
+    /// repair of every machine while wear has taken more than half the floor's income (late cities wear fast,
+    /// and their repairs can cost more than the shop earns), else triple speed (two extra minutes of income),
+    /// then double value, then a minute of cash at once. The advert bonus is left alone: this player watches no videos.
     /// </summary>
-    public string? UseReadyBonus()
+    public string? UseReadyBonus(double incomeLeftAfterWear)
     {
         const Rewards.bonusMachine.State ready = Rewards.bonusMachine.State.Ready;
+        if (Bonus.repairAll.status == ready && incomeLeftAfterWear < 0.5) { Bonus.ActivateRepairAll(); return "repair all bonus"; }
         if (Bonus.tripleSpeed.status == ready) { Bonus.ActivateTripleSpeed(); return "triple speed bonus"; }
         if (Bonus.doubleValue.status == ready) { Bonus.ActivateDoubleValue(); return "double value bonus"; }
         if (Bonus.instantCash.status == ready) { Bonus.ActivateInstantCash(); return "instant cash bonus"; }

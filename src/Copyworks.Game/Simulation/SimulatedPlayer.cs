@@ -33,7 +33,8 @@ public sealed class SimulatedPlayer
         if (shop.CollectOfflineEarnings()) Count("time away collected");
         if (shop.MoveIfReady()) return 0;
         shop.PlaceBoss();
-        if (shop.UseReadyBonus() is { } bonus) Count(bonus);
+        choices.List();
+        if (shop.UseReadyBonus(choices.IncomeLeftAfterWear) is { } bonus) Count(bonus);
         var bought = 0;
         for (var i = 0; i < PurchasesPerLook; i++)
         {
