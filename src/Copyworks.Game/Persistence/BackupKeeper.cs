@@ -23,6 +23,8 @@ public sealed class BackupKeeper : Component
 
     public SaveBackups? Backups { get; private set; }
 
+    private BackupName? madeThisRun;
+
     /// <summary>Changes whenever a backup is added or the save replaced, so lists know to read the folder again.</summary>
     public int Version { get; private set; }
 
@@ -41,7 +43,7 @@ public sealed class BackupKeeper : Component
     /// <summary>The save was written: a backup of it goes into the folder when one is due.</summary>
     public void AfterSuccessfulSave(string savePath, GameData data)
     {
-        if (Backups is not { } backups || !backups.IsDue(Now, data.cityLevel)) return;
+        if (Backups is not { } backups || !backups.IsDue(Now, data.cityLevel, madeThisRun)) return;
         byte[] bytes;
         try { bytes = File.ReadAllBytes(savePath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -49,7 +51,11 @@ public sealed class BackupKeeper : Component
             Log.Warning($"The save {savePath} could not be read back for its backup: {e.Message}");
             return;
         }
-        if (backups.Add(bytes, Now, data.cityLevel) is not null) Version++;
+        if (backups.Add(bytes, Now, data.cityLevel) is { } made)
+        {
+            madeThisRun = made;
+            Version++;
+        }
     }
 
     /// <summary>Every backup, newest first, each read by the game's reader.</summary>

@@ -59,11 +59,17 @@ public sealed partial class SaveBackups(string folder, IGameLog log)
 
     public string PathOf(BackupName backup) => System.IO.Path.Combine(Folder, backup.FileName);
 
-    /// <summary>Whether a rolling backup is due: none yet, the last one ten minutes old, or made in another city.</summary>
-    public bool IsDue(DateTime now, int city)
+    /// <summary>
+    /// Whether a rolling backup is due: none yet, the last one ten minutes old, or made in another city. The last
+    /// one is the one this run made, when it made one: a clock set back must not make every save look due.
+    /// </summary>
+    public bool IsDue(DateTime now, int city, BackupName? madeThisRun = null)
     {
-        var last = List().FirstOrDefault();
-        return last.FileName is null || last.City != city || now - last.Made >= Interval || now < last.Made;
+        var last = madeThisRun ?? List().FirstOrDefault();
+        if (last.FileName is null) return true;
+        if (last.City != city || now - last.Made >= Interval) return true;
+        // Before the last backup: the clock went back since. One backup now, then every ten minutes from it.
+        return now < last.Made;
     }
 
     /// <summary>Writes these bytes as a new backup and thins the folder; returns the backup, or null when it could not be written.</summary>

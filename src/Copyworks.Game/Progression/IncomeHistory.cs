@@ -23,6 +23,7 @@ public sealed class IncomeHistory : Component
     private IncomeHistoryFile? file;
     private float sinceLast;
     private int sinceTrim;
+    private bool waitingForClock;
 
     /// <summary>The points kept, oldest first.</summary>
     public IReadOnlyList<IncomeHistoryPoint> Points => points;
@@ -58,17 +59,18 @@ public sealed class IncomeHistory : Component
         var now = Services.LocalClock.GetUtcNow();
         var point = new IncomeHistoryPoint(now.ToUnixTimeSeconds(), globalModifiers?.cityLevel ?? 1,
             cashController?.cashPerSecond ?? 0, arrayofCopiers?.copyPerSecond ?? 0, cashController?.cashOwned ?? 0);
-        // A clock set back would put the line out of order; the point replaces those that now lie in its future.
-        var wentBack = false;
-        while (points.Count > 0 && points[^1].UnixSeconds > point.UnixSeconds)
+        // A clock set back would put the line out of order. The points already kept are the player's: nothing
+        // is dropped, and recording waits until the clock has passed the last of them.
+        if (points.Count > 0 && points[^1].UnixSeconds >= point.UnixSeconds)
         {
-            points.RemoveAt(points.Count - 1);
-            wentBack = true;
+            if (!waitingForClock) Log.Warning("The clock is behind the last point of the income history; recording resumes once it has passed it.");
+            waitingForClock = true;
+            return;
         }
+        waitingForClock = false;
         points.Add(point);
         Version++;
-        if (wentBack) file?.Rewrite(points);
-        else file?.Append(point);
+        file?.Append(point);
         if (++sinceTrim < PointsBetweenTrims) return;
         sinceTrim = 0;
         var kept = IncomeHistoryRetention.Apply(points, now);

@@ -15,6 +15,7 @@ public static class BalanceSimulation
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.Hours);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.FrameSeconds);
+        if (dataFolder is not null) BackUpExistingSave(dataFolder, options.Start.LocalDateTime);
         // Each run starts as a fresh process would, with the tutorial already behind the player.
         ClassWideState.Reset();
         TheMainGameController.tutorialCompleted = true;
@@ -89,6 +90,18 @@ public static class BalanceSimulation
         foreach (var (kind, count) in player.PurchasesByKind) result.PurchasesByKind[kind] = count;
         progress?.Invoke(1, Sample(host, result.GameSeconds, player.Purchases));
         return result;
+    }
+
+    /// <summary>A run into a real folder goes on from the save there and saves over it: a copy goes into its backups first.</summary>
+    private static void BackUpExistingSave(string dataFolder, DateTime when)
+    {
+        var savePath = Path.Combine(dataFolder, Persistence.SaveFile.FileName);
+        if (!File.Exists(savePath)) return;
+        var existing = Persistence.CheckedSave.Read(savePath);
+        var bytes = existing.Bytes.Length > 0 ? existing.Bytes : File.ReadAllBytes(savePath);
+        var backups = new Persistence.SaveBackups(Path.Combine(dataFolder, Persistence.SaveBackups.FolderName), new MemoryLog());
+        if (backups.Add(bytes, when, existing.Data?.cityLevel ?? 0) is null)
+            throw new IOException($"The save in {dataFolder} could not be backed up, so the simulation did not play over it.");
     }
 
     private static SimulationSample Sample(HeadlessHost host, double now, int purchases)

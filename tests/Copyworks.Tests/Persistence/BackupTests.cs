@@ -83,6 +83,21 @@ public sealed class BackupInTheGameTests
     }
 
     [Fact]
+    public void A_clock_set_back_gives_one_backup_and_then_one_every_ten_minutes_again()
+    {
+        using var games = new SaveGames();
+        games.MakeSave(g => g.Seconds(6), now: TestGame.DefaultStart.AddDays(1));
+        var before = BackupsOf(games).List().Count;
+        using var game = games.Start(TestGame.DefaultStart);
+        game.Get<SaveandLoad>().StartAutosave();
+        game.Seconds(120);
+        Assert.Equal(before + 1, BackupsOf(games).List().Count);
+        game.LocalClock.Advance(TimeSpan.FromMinutes(10));
+        game.Seconds(6);
+        Assert.Equal(before + 2, BackupsOf(games).List().Count);
+    }
+
+    [Fact]
     public void A_restore_brings_back_the_backup_and_keeps_the_replaced_game_as_a_backup_of_its_own()
     {
         using var games = new SaveGames();

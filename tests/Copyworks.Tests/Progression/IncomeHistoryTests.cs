@@ -154,6 +154,29 @@ public sealed class IncomeHistoryInTheGameTests
     }
 
     [Fact]
+    public void A_clock_set_back_drops_no_point_and_recording_waits_until_it_has_passed_the_last()
+    {
+        var data = Directory.CreateTempSubdirectory("copyworks-history-back-").FullName;
+        try
+        {
+            using (var game = new TestGame(dataFolder: data))
+            {
+                game.Frames(2);
+                game.Seconds(121);
+            }
+            using var earlier = new TestGame(dataFolder: data, now: TestGame.DefaultStart.AddSeconds(30));
+            earlier.Frames(2);
+            earlier.Seconds(61);
+            var history = earlier.Get<IncomeHistory>();
+            Assert.Equal(2, history.Points.Count);
+            Assert.Contains(earlier.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("clock is behind", StringComparison.Ordinal));
+            earlier.Seconds(60);
+            Assert.Equal(3, history.Points.Count);
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
+    [Fact]
     public void The_chart_draws_the_day_with_a_gap_and_a_city_move_marked()
     {
         var data = Directory.CreateTempSubdirectory("copyworks-chart-").FullName;
