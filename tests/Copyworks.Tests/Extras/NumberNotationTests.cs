@@ -115,3 +115,32 @@ public sealed class NotationInTheGameTests
     /// <summary>Other test classes format amounts in parallel with the default notation.</summary>
     private static void ClassWideStateAfterTest() => ClassWideState.Reset();
 }
+
+[Collection(SceneCollection.Name)]
+public sealed class DisplayPreferencesTests
+{
+    [Theory]
+    [InlineData("{\"NumberNotation\": 7, \"UiScale\": 500}", NumberNotation.ShortScale, 150, true)]
+    [InlineData("{\"NumberNotation\": 1, \"UiScale\": 10}", NumberNotation.Scientific, 90, false)]
+    [InlineData("{\"NumberNotation\": 2, \"UiScale\": 125}", NumberNotation.Engineering, 125, false)]
+    public void Stored_choices_are_read_at_start_and_impossible_ones_fall_back(string settings, NumberNotation notation, int scale, bool warned)
+    {
+        var config = Directory.CreateTempSubdirectory("copyworks-display-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(config, "settings.json"), settings);
+            using var game = new TestGame(configFolder: config);
+            game.Frames(1);
+            Assert.Equal(notation, NumberNotations.Current);
+            Assert.Equal(scale, game.Get<DisplayPreferences>().uiScale);
+            Assert.Equal(warned, game.Log.Entries.Any(e => e.Message.Contains("number notation", StringComparison.Ordinal)));
+            game.Get<DisplayPreferences>().NextUiScale();
+            Assert.Contains(game.Get<DisplayPreferences>().uiScale, DisplayPreferences.UiScales);
+        }
+        finally
+        {
+            ClassWideState.Reset();
+            Directory.Delete(config, recursive: true);
+        }
+    }
+}
