@@ -222,3 +222,33 @@ public sealed class ImportTests
         Assert.Equal(backupsBefore, Directory.GetFiles(backups).Order().ToArray());
     }
 }
+
+public sealed class ExportTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("copyworks-export-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Theory]
+    [InlineData("GLOBAL MARKETS", "copyworks-2026-12-23-1745-GLOBAL-MARKETS.dat")]
+    [InlineData("BODE'S GALAXY", "copyworks-2026-12-23-1745-BODE-S-GALAXY.dat")]
+    [InlineData("GÜNEŞ SİSTEMİ", "copyworks-2026-12-23-1745-GÜNEŞ-SİSTEMİ.dat")]
+    [InlineData("../../etc", "copyworks-2026-12-23-1745-etc.dat")]
+    [InlineData("", "copyworks-2026-12-23-1745.dat")]
+    public void The_export_is_named_by_date_and_city_with_nothing_a_file_name_cannot_hold(string city, string expected) =>
+        Assert.Equal(expected, SaveTransfer.ExportName(new DateTime(2026, 12, 23, 17, 45, 10), city));
+
+    [Fact]
+    public void An_export_copies_the_save_and_never_writes_over_an_earlier_one()
+    {
+        var save = Path.Combine(root, "savegame.dat");
+        File.WriteAllBytes(save, SaveFormatFixtures.Bytes("mid"));
+        var when = new DateTime(2026, 12, 23, 17, 45, 0);
+        var first = SaveTransfer.Export(save, root, when, "TOWN");
+        var second = SaveTransfer.Export(save, root, when, "TOWN");
+        Assert.NotEqual(first, second);
+        Assert.Equal(SaveFormatFixtures.Bytes("mid"), File.ReadAllBytes(first));
+        Assert.Equal(SaveFormatFixtures.Bytes("mid"), File.ReadAllBytes(second));
+        Assert.True(CheckedSave.Read(second).IsReadable);
+    }
+}
