@@ -84,6 +84,7 @@ public static class BackupTexts
         "Henüz yedek yok: oyun kaydettikçe en çok on dakikada bir yedek alınır.",
         "No backups yet: one is taken at most every ten minutes as the game saves.");
     public static readonly TwoLanguages Machines = new("{0} makine", "{0} machines");
+    public static readonly TwoLanguages OneMachine = new("{0} makine", "{0} machine");
     public static readonly TwoLanguages Unreadable = new("okunamıyor: {0}", "unreadable: {0}");
     public static readonly TwoLanguages Restore = new("Geri yükle", "Restore");
     public static readonly TwoLanguages Page = new("Sayfa {0} / {1}", "Page {0} of {1}");
@@ -110,5 +111,5 @@ public static class BackupTexts
     /// <summary>"TOWN, $1.234 Mil, 7 machines, saved 23 Dec 2026 17:40".</summary>
     public static string Describe(Persistence.SaveSummary s, Progression.GlobalModifiers? names) =>
         s.CityName(names) + ", $" + Core.CashController.Format(s.Cash, Core.CashController.instance?.languageController?.billionString ?? Language.LanguageController.DefaultBillionString)
-        + ", " + Fill(Machines, s.Machines) + ", " + Fill(SavedAt, When(s.SavedAt));
+        + ", " + Fill(s.Machines == 1 ? OneMachine : Machines, s.Machines) + ", " + Fill(SavedAt, When(s.SavedAt));
 }
