@@ -10,8 +10,11 @@ namespace Copyworks.Desktop;
 /// </summary>
 public sealed class TextMetrics
 {
-    /// <summary>Large enough that the whole-pixel advances the font loader gives are within half a percent.</summary>
-    private const int MeasureSize = 128;
+    /// <summary>
+    /// Large enough that the whole-pixel advances the font loader gives are within one percent (and the errors of a
+    /// line's characters mostly cancel out); small enough that the glyphs it renders on the way cost little memory.
+    /// </summary>
+    private const int MeasureSize = 64;
 
     private readonly Dictionary<int, float> regular;
     private readonly Dictionary<int, float> bold;

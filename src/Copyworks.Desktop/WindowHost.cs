@@ -36,6 +36,9 @@ public sealed class WindowHost : IDisposable
     private readonly ScriptedClicks clicks;
     private readonly TextLabel noticeLabel = new() { FontSize = 18, Color = Copyworks.Engine.Color.White, Alignment = TextAlignment.Left, Bold = true };
 
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
     private RenderTexture2D layer;
     private bool hasLayer;
     private bool layerDrawn;
@@ -210,7 +213,7 @@ public sealed class WindowHost : IDisposable
         if (!hasLayer || layer.Texture.Width != view.WindowWidth || layer.Texture.Height != view.WindowHeight)
         {
             if (hasLayer) Raylib.UnloadRenderTexture(layer);
-            layer = Raylib.LoadRenderTexture(view.WindowWidth, view.WindowHeight);
+            layer = RenderTargets.ColourOnly(view.WindowWidth, view.WindowHeight);
             hasLayer = true;
             layerDrawn = false;
         }
@@ -228,15 +231,14 @@ public sealed class WindowHost : IDisposable
 
     private void DrawFrame(CanvasView view)
     {
-        // The layer is opaque: copied without blending, it is written once, not mixed with what was there.
+        // The layer is copied to the window as it is, a straight copy of its pixels rather than a textured
+        // quad: software renderers do that far more cheaply.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(layer.Texture, new Rectangle(0, 0, layer.Texture.Width, -layer.Texture.Height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        BeginCanvasScissor(view);
+        Rlgl.BindFramebuffer(ReadFramebuffer, layer.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        NativeBlit.rlBlitFramebuffer(0, 0, layer.Texture.Width, layer.Texture.Height, 0, 0, layer.Texture.Width, layer.Texture.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         renderer.DrawLive(view);
-        Raylib.EndScissorMode();
         if (runtime.SystemNotice is { Length: > 0 } notice) renderer.DrawNotice(notice, view, noticeLabel);
     }
 
