@@ -55,16 +55,22 @@ public sealed class TextMetrics
         return new TextMetrics(advances, advances);
     }
 
-    private static unsafe Dictionary<int, float> Read(string path)
+    private static Dictionary<int, float> Read(string path)
     {
         var data = File.ReadAllBytes(path);
         var codePoints = GlyphSet.AllCodePoints();
+        return FontFileAdvances.Read(data, codePoints) ?? Measure(data, codePoints);
+    }
+
+    /// <summary>For a font file whose tables are not as expected: its advances as the font loader renders them.</summary>
+    public static unsafe Dictionary<int, float> Measure(byte[] data, int[] codePoints)
+    {
         var advances = new Dictionary<int, float>(codePoints.Length);
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* wanted = codePoints)
             glyphs = Raylib.LoadFontData(bytes, data.Length, MeasureSize, wanted, codePoints.Length, FontType.Default);
-        if (glyphs == null) throw new InvalidDataException($"The font {path} could not be read.");
+        if (glyphs == null) throw new InvalidDataException("The font file could not be read.");
         try
         {
             // The loader cuts each advance down to whole pixels; half a pixel back evens that out.
