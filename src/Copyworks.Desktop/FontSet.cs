@@ -7,7 +7,7 @@ namespace Copyworks.Desktop;
 /// The TrueType sans the texts are drawn with, loaded at the exact pixel sizes the window needs
 /// (font size times window scale) so text stays crisp at any window size.
 /// </summary>
-public sealed class FontSet : IDisposable
+public sealed partial class FontSet : IDisposable
 {
     private static readonly (string Regular, string Bold)[] Candidates =
     [
@@ -89,6 +89,11 @@ public sealed class FontSet : IDisposable
         var useBold = bold && boldPath is not null;
         if (loaded.TryGetValue((pixelSize, useBold, full), out var font)) return font;
         if (!full && loaded.TryGetValue((pixelSize, useBold, true), out font)) return font;
+        if (TakePrepared((pixelSize, useBold, full), out font))
+        {
+            loaded[(pixelSize, useBold, full)] = font;
+            return font;
+        }
         var wanted = full ? codePoints : CoreCodePoints;
         // raylib warns about every glyph taller than the nominal size (accented capitals); that is expected here.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -124,7 +129,11 @@ public sealed class FontSet : IDisposable
         loaded.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        DropPrepared();
+    }
 
     private static bool IsUsableFile(string path) =>
         File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));

@@ -39,6 +39,9 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
 
     public int LiveCount { get; private set; }
 
+    /// <summary>How many objects are settled; with none (the first frames), there is nothing to cache.</summary>
+    public int StaticCount => nodes.Count - LiveCount;
+
     /// <summary>
     /// Walks the scene in drawing order and splits it in two: the settled objects, which the host keeps in a
     /// cached layer, and the live ones (shaking, counting, hovered). Each frame only the places the live ones
