@@ -10,8 +10,11 @@ namespace Copyworks.Desktop;
 /// </summary>
 public sealed class TextMetrics
 {
-    /// <summary>Large enough that the whole-pixel advances the font loader gives are within half a percent.</summary>
-    private const int MeasureSize = 128;
+    /// <summary>
+    /// Large enough that the whole-pixel advances the font loader gives are within one percent (and the errors of a
+    /// line's characters mostly cancel out); small enough that the glyphs it renders on the way cost little memory.
+    /// </summary>
+    private const int MeasureSize = 64;
 
     private readonly Dictionary<int, float> regular;
     private readonly Dictionary<int, float> bold;
@@ -52,16 +55,22 @@ public sealed class TextMetrics
         return new TextMetrics(advances, advances);
     }
 
-    private static unsafe Dictionary<int, float> Read(string path)
+    private static Dictionary<int, float> Read(string path)
     {
         var data = File.ReadAllBytes(path);
         var codePoints = GlyphSet.AllCodePoints();
+        return FontFileAdvances.Read(data, codePoints) ?? Measure(data, codePoints);
+    }
+
+    /// <summary>For a font file whose tables are not as expected: its advances as the font loader renders them.</summary>
+    public static unsafe Dictionary<int, float> Measure(byte[] data, int[] codePoints)
+    {
         var advances = new Dictionary<int, float>(codePoints.Length);
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* wanted = codePoints)
             glyphs = Raylib.LoadFontData(bytes, data.Length, MeasureSize, wanted, codePoints.Length, FontType.Default);
-        if (glyphs == null) throw new InvalidDataException($"The font {path} could not be read.");
+        if (glyphs == null) throw new InvalidDataException("The font file could not be read.");
         try
         {
             // The loader cuts each advance down to whole pixels; half a pixel back evens that out.

@@ -42,7 +42,7 @@ public sealed class TextRenderer(FontSet fonts)
         var ratio = scale / FontScale;
         var layout = LayoutFor(label, area.Width / scale, area.Height / scale);
         var pixelSize = Math.Max(4, (int)MathF.Round(layout.Arrangement.FontSize * FontScale));
-        var font = fonts.Get(pixelSize, label.Bold, out var fakeBold);
+        var font = fonts.Get(pixelSize, label.Bold, out var fakeBold, layout.NeedsFullFont);
         var lines = layout.LinesFor(font, pixelSize, fonts.SpacingFor(pixelSize), fontGeneration);
         var spacing = fonts.SpacingFor(pixelSize) * ratio;
         var drawSize = pixelSize * ratio;
@@ -154,10 +154,12 @@ public sealed class TextRenderer(FontSet fonts)
                     chars.Add(new LayoutChar(cp, run.Color, metrics.Advance(cp, bold)));
                 }
             Chars = chars;
+            NeedsFullFont = !FontSet.CoreCovers(chars.Select(c => c.CodePoint));
             Arrangement = TextLayout.Arrange(chars, fontSize, minFontSize, wrap, boxWidth, boxHeight);
         }
 
         public IReadOnlyList<LayoutChar> Chars { get; }
+        public bool NeedsFullFont { get; }
         public TextArrangement Arrangement { get; }
 
         public bool Matches(TextLabel label, float width, float height) =>

@@ -37,6 +37,9 @@ public sealed class WindowHost : IDisposable
     private readonly UiScaleWindow uiScale;
     private readonly TextLabel noticeLabel = new() { FontSize = 18, Color = Copyworks.Engine.Color.White, Alignment = TextAlignment.Left, Bold = true };
 
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
+
     private RenderTexture2D layer;
     private bool hasLayer;
     private bool layerDrawn;
@@ -49,13 +52,13 @@ public sealed class WindowHost : IDisposable
     private float pendingScale;
     private double pendingScaleSince;
 
-    private WindowHost(GameRuntime runtime, LaunchSettings settings, IGameLog log, SynthesizedAudio audio)
+    private WindowHost(GameRuntime runtime, LaunchSettings settings, IGameLog log, SynthesizedAudio audio, FontSet fonts)
     {
         this.runtime = runtime;
         this.settings = settings;
         this.log = log;
         this.audio = audio;
-        fonts = FontSet.Find(settings.FontFile, log);
+        this.fonts = fonts;
         log.Info($"Texts are drawn with {fonts.Description}.");
         text = new TextRenderer(fonts);
         text.UseFontScale(CurrentView().Scale);
@@ -92,13 +95,15 @@ public sealed class WindowHost : IDisposable
             var sound = new SynthesizedAudio(prepared.Log);
             prepared.Runtime.Services.Audio = sound;
             prepared.Runtime.Start();
-            return (prepared, sound);
+            var fonts = FontSet.Find(settings.FontFile, prepared.Log);
+            fonts.Prepare(FirstFrameFonts(prepared.Runtime.Scene, CanvasView.ForWindow(OpenWidth(settings), OpenHeight(settings)).Scale));
+            return (prepared, sound, fonts);
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(Math.Max(settings.Width, MinWidth), Math.Max(settings.Height, MinHeight), "Copyworks");
+        Raylib.InitWindow(OpenWidth(settings), OpenHeight(settings), "Copyworks");
         // Nothing else writes the log until the game's start steps are done.
-        var (game, audio) = starting.GetAwaiter().GetResult();
+        var (game, audio, fonts) = starting.GetAwaiter().GetResult();
         using var owned = game;
         var runtime = game.Runtime;
         var log = game.Log;
@@ -115,8 +120,19 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         if (settings.FullScreen) Raylib.ToggleBorderlessWindowed();
-        using var host = new WindowHost(runtime, settings, log, audio);
+        using var host = new WindowHost(runtime, settings, log, audio, fonts);
         return host.Loop();
+    }
+
+    private static int OpenWidth(LaunchSettings settings) => Math.Max(settings.Width, MinWidth);
+    private static int OpenHeight(LaunchSettings settings) => Math.Max(settings.Height, MinHeight);
+
+    /// <summary>The fonts the shown labels will ask for in the first frame, at the window's opening scale.</summary>
+    private static IEnumerable<(int, bool, bool)> FirstFrameFonts(Scene scene, float scale)
+    {
+        foreach (var label in scene.FindComponents<TextLabel>())
+            if (label.Text.Length > 0 && label.GameObject.ActiveInHierarchy)
+                yield return (Math.Max(4, (int)MathF.Round(label.FontSize * scale)), label.Bold, !FontSet.CoreCovers(label.Text.EnumerateRunes().Select(r => r.Value)));
     }
 
     private static CanvasView CurrentView() => CanvasView.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -211,10 +227,13 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     private void UpdateLayer(CanvasView view)
     {
+        // In the first frames everything is new and drawn live: the layer would hold only the background,
+        // and making it (a window-sized target, its first copy) would hold up the first frame for nothing.
+        if (!hasLayer && renderer.StaticCount == 0) return;
         if (!hasLayer || layer.Texture.Width != view.WindowWidth || layer.Texture.Height != view.WindowHeight)
         {
             if (hasLayer) Raylib.UnloadRenderTexture(layer);
-            layer = Raylib.LoadRenderTexture(view.WindowWidth, view.WindowHeight);
+            layer = RenderTargets.ColourOnly(view.WindowWidth, view.WindowHeight);
             hasLayer = true;
             layerDrawn = false;
         }
@@ -232,15 +251,18 @@ public sealed class WindowHost : IDisposable
 
     private void DrawFrame(CanvasView view)
     {
-        // The layer is opaque: copied without blending, it is written once, not mixed with what was there.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(layer.Texture, new Rectangle(0, 0, layer.Texture.Width, -layer.Texture.Height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        BeginCanvasScissor(view);
+        if (hasLayer)
+        {
+            // The layer is copied to the window as it is, a straight copy of its pixels rather than a
+            // textured quad: software renderers do that far more cheaply.
+            Rlgl.BindFramebuffer(ReadFramebuffer, layer.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            NativeBlit.rlBlitFramebuffer(0, 0, layer.Texture.Width, layer.Texture.Height, 0, 0, layer.Texture.Width, layer.Texture.Height, ColorBufferBit);
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        }
+        else DrawBackground(view);
         renderer.DrawLive(view);
-        Raylib.EndScissorMode();
         if (runtime.SystemNotice is { Length: > 0 } notice) renderer.DrawNotice(notice, view, noticeLabel);
     }
 

@@ -92,4 +92,22 @@ public sealed class TextLayoutTests
         }
         Assert.NotNull(first);
     }
+
+    [WithFontTheory]
+    [InlineData("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf")]
+    [InlineData("/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf")]
+    public void Advances_read_from_the_font_tables_match_what_the_font_loader_renders(string path)
+    {
+        if (!File.Exists(path)) return;
+        var data = File.ReadAllBytes(path);
+        var codePoints = GlyphSet.AllCodePoints();
+        var read = FontFileAdvances.Read(data, codePoints);
+        Assert.NotNull(read);
+        var rendered = TextMetrics.Measure(data, codePoints);
+        // The loader cuts advances to whole pixels at its size of 64: within a pixel there, and so within 1/64.
+        // (It gives the no-break space no advance at all; the tables know better.)
+        foreach (var cp in codePoints.Where(cp => rendered[cp] * 64 > 0.5f))
+            Assert.True(Math.Abs(read[cp] - rendered[cp]) <= 1 / 64f, $"U+{cp:X4}: {read[cp] * 64} from the tables, {rendered[cp] * 64} rendered");
+        Assert.Null(FontFileAdvances.Read([0, 1, 0, 0, 0, 9, 0, 0], codePoints));
+    }
 }
