@@ -11,8 +11,11 @@ namespace Copyworks.Game.Persistence;
 /// </summary>
 public static class SaveFileReader
 {
-    /// <summary>A save is a few kilobytes; anything far larger is not one, and is refused before decoding.</summary>
-    public const int MaxFileBytes = 1 << 20;
+    /// <summary>
+    /// A save is about 2 KB, and under 10 KB however a writer arranges it; anything far larger is not one and is
+    /// refused before decoding, which also bounds what a hostile file can make the decoder build.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024;
 
     // Our three class names are plain; a hostile type name is cut short here rather than parsed at length.
     private static readonly PayloadOptions DecoderOptions = new()

@@ -10,17 +10,17 @@ namespace Copyworks.Game.Persistence;
 /// of the records are the writer's affair; the classes, the members and their stream types are required.
 /// Every object is copied out, so two members that share one record in the file never share one at run time.
 /// </summary>
-internal sealed class SaveRecordMapper
+internal struct SaveRecordMapper
 {
     // The member being read. The decoder says what went wrong by exception; this says where, without a
     // try block around each of the hundred-odd reads of a sound file.
-    private ClassRecord at = null!;
-    private string member = "";
-    private string expected = "";
+    private ClassRecord at;
+    private string member;
+    private string expected;
 
     public static GameData Map(ClassRecord root)
     {
-        var mapper = new SaveRecordMapper();
+        var mapper = new SaveRecordMapper { at = root, member = "", expected = "" };
         try
         {
             return mapper.MapRoot(root);
