@@ -15,6 +15,8 @@ public sealed partial class SaveandLoad
         data.watchAd = CopyOf(b.watchAd);
         data.bonusValue = b.bonusValue;
         data.bonusSpeed = b.bonusSpeed;
+        data.lastGiftGiven = b.lastGiftGiven;
+        data.giftsGiven = b.giftsGiven;
     }
 
     private void RestoreBonuses(GameData savedata)
@@ -34,6 +36,8 @@ public sealed partial class SaveandLoad
         // The saved multipliers stand over those the check has just worked out.
         b.bonusValue = savedata.bonusValue;
         b.bonusSpeed = savedata.bonusSpeed;
+        b.lastGiftGiven = savedata.lastGiftGiven;
+        b.giftsGiven = savedata.giftsGiven;
     }
 
     private static bonusMachine CopyOf(bonusMachine m) =>

@@ -37,6 +37,6 @@ public sealed class BonusBarLabels : ISceneBuilder
         table.bonusInstantCashText = OptionsPanel.LabelIn(card, LabelNames[3]);
         table.bonusWatchAdText = OptionsPanel.LabelIn(card, LabelNames[4]);
         var bonuses = context.GetObject(GameAreaFrame.BonusesKey);
-        context.GetObject(BottomBar.Key).GetComponentAt<Button>("BonusButton").AddListener(bonuses.Show);
+        context.GetObject(BottomBar.Key).GetComponentAt<Button>("BonusButton").AddListener(Ui.Toggle(bonuses).ShowPanel);
     }
 }

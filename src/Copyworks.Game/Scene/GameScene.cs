@@ -13,6 +13,7 @@ public static class GameScene
         new CoreObjects(),
         new LanguageControls(),
         new TopBar(),
+        new BannerStrip(),
         new GameAreaFrame(),
         new TutorialLabels(),
         new FloorView(),
@@ -26,6 +27,9 @@ public static class GameScene
         new MoveCityPanel(),
         new OptionsPanel(),
         new SaveToolsPanel(),
+        new ServicesSettingsPanel(),
+        new AchievementsScreen(),
+        new ScoresScreen(),
         new StatisticsPanel(),
         new HistoryChart(),
         new CreditsPanel(),
@@ -34,11 +38,22 @@ public static class GameScene
         new OtherGamesPanel(),
         new ClosedPanelLanguage(),
         new OfflineEarningsPanel(),
+        new CashOfferPanel(),
+        new ServiceControllers(),
         new DeveloperPanel(),
+        // Before the save system, which makes a window tutorial of its own only when none was built.
+        new DailyGiftPanel(),
+        new TutorialSteps(),
+        new TutorialWindows(),
         new SaveSystem(),
         new SaveNoticeBar(),
         new SaveToolsScreens(),
         new KeysOverlay(),
+        new InterstitialCard(),
+        new SponsorBreakScreen(),
+        new SponsorBreakNetworks(),
+        // Last: it gives every button built before it its click sound.
+        new SoundControls(),
     ];
 
     public static void Build(Engine.Scene scene)

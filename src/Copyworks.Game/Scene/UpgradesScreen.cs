@@ -101,7 +101,7 @@ public sealed class UpgradesScreen : ISceneBuilder
         var bottomBar = context.GetObject(BottomBar.Key);
         g.upgradesButton = bottomBar.GetComponentAt<Button>("UpgradesButton");
         g.upgradesButtonText = Ui.Caption(g.upgradesButton);
-        g.upgradesButton.AddListener(overlay.Show);
+        g.upgradesButton.AddListener(Ui.Toggle(overlay).ShowPanel);
         g.cityNameText = context.GetObject(TopBar.Key).GetComponentAt<TextLabel>("CityNameText");
     }
 }

@@ -138,6 +138,9 @@ public sealed class OfflineEarningsTests : IDisposable
         using var __ = game;
         game.Host.Find(OfflineEarningsPanel.Key).Show();
         var ads = game.Get<AdController>();
+        // The local video service is ready from the start; the bonus step that asks it again is off here.
+        ads.adStatus = false;
+        game.Frames(1);
         Assert.False(game.Host.Find("OfflineEarningsPanel/Card/DoubleEarningsButton").ActiveSelf);
         ads.adStatus = true;
         game.Frames(1);

@@ -19,6 +19,8 @@ public sealed class BonusGame : IDisposable
         Game = new TestGame(deviceCulture: culture);
         Game.Frames(1);
         Game.Click("OpeningPanel/Card/StartButton");
+        // The rating prompt of twenty minutes' play would cover the bar; this player has answered it.
+        Game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
         Game.Click("BottomButtons/BonusButton");
         Game.Frames(1);
     }

@@ -1,5 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Rewards;
+using Copyworks.Game.Services.Local;
 using Copyworks.Tests.Support;
 using static Copyworks.Game.Rewards.bonusMachine;
 
@@ -170,6 +171,8 @@ public sealed class BonusMachineTests
     public void With_no_video_the_watch_ad_button_is_disabled_yet_its_ready_machine_keeps_the_main_button_available()
     {
         using var b = new BonusGame();
+        // No video is ready while the player has turned sponsor breaks off.
+        b.Game.Host.Settings.SetInt(SponsorSwitch.SettingKey, 0);
         b.Press(DoubleValue);
         b.Frames(1);
         Assert.False(b.CanPress(WatchAd));
@@ -185,6 +188,8 @@ public sealed class BonusMachineTests
     public void Asking_for_the_watch_ad_video_without_one_only_says_so_and_pays_nothing()
     {
         using var b = new BonusGame();
+        // No video is ready while the player has turned sponsor breaks off.
+        b.Game.Host.Settings.SetInt(SponsorSwitch.SettingKey, 0);
         b.Press(DoubleValue);
         b.Bonus.adController!.ActivateWatchAdBonus(0);
         b.Frames(30);

@@ -57,6 +57,8 @@ public sealed class BonusScenarioTests
         // Twenty minutes of charging, in quarter-second frames to keep the test short.
         game.Frames(1200 * 4, 0.25f);
         game.Frames(2, 0.25f);
+        // Twenty minutes of play in the city bring the rating prompt over the bar; the player puts it off.
+        game.Click("RatePanel/Card/MaybeLaterButton");
         for (var i = 0; i < 4; i++) Assert.True(game.Host.CanClick(BonusBar.ButtonPath(i)), BonusBar.ButtonNames[i]);
         Assert.Equal(table.bonusTripleSpeedString + "60" + table.bonusSeconds, bonus.tripleSpeedButton.bonusButtonText!.Text);
         Assert.Equal(table.bonusRepairAllString, bonus.repairAllButton.bonusButtonText!.Text);
