@@ -123,6 +123,9 @@ public sealed class IncomeChart : Component
             if (i > 0 && p.City != inRange[i - 1].City) moves.Add((X(p), p.City));
             path.Add(new Vector2(X(p), scale.Y(ValueOf(p))));
         }
+        // Closed since the last point: the stretch up to now is a gap too.
+        if (inRange.Count > 0 && IsGap(inRange[^1], new IncomeHistoryPoint(now.ToUnixTimeSeconds(), 0, 0, 0, 0), now))
+            gaps.Add((X(inRange[^1]), 1));
         line.SetPoints(path);
         if (emptyText is not null) emptyText.Text = inRange.Count == 0 ? ChartTexts.Empty.Now : "";
 
@@ -143,7 +146,9 @@ public sealed class IncomeChart : Component
         {
             var x = (moves[i].X - 0.5f) * size.X;
             var name = globalModifiers?.CityName(moves[i].City) ?? moves[i].City.ToString(CashController.NumberCulture);
-            return (new Vector2(x, 0), new Vector2(2, size.Y), new Vector2(x + 4, -size.Y / 2 + 12 + 16 * (i % 3)), "→ " + name);
+            // The label starts just right of its mark (its box is 200 wide and left-aligned), kept inside the plot.
+            var labelCentre = Math.Min(x + 4 + 100, size.X / 2 - 100);
+            return (new Vector2(x, 0), new Vector2(2, size.Y), new Vector2(labelCentre, -size.Y / 2 + 12 + 16 * (i % 3)), "→ " + name);
         });
         Place(gapBands, gapLabels, gaps.Count, i =>
         {

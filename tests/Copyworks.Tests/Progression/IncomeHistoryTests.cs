@@ -184,11 +184,11 @@ public sealed class IncomeHistoryInTheGameTests
         {
             var now = TestGame.DefaultStart;
             var file = new IncomeHistoryFile(System.IO.Path.Combine(data, IncomeHistoryFile.FileName), new MemoryLog(), TimeProvider.System);
-            // Two hours of play ending five hours ago, a move half way; then the last half hour.
+            // Two hours of play ending five hours ago, a move half way; then half an hour ending ten minutes ago.
             for (var m = 0; m < 120; m++)
                 file.Append(new IncomeHistoryPoint(now.AddHours(-7).AddMinutes(m).ToUnixTimeSeconds(), m < 60 ? 1 : 2, 10 * MathF.Pow(1.05f, m), 5, 1000));
             for (var m = 0; m < 30; m++)
-                file.Append(new IncomeHistoryPoint(now.AddMinutes(-30 + m).ToUnixTimeSeconds(), 2, 5000, 50, 1e6f));
+                file.Append(new IncomeHistoryPoint(now.AddMinutes(-40 + m).ToUnixTimeSeconds(), 2, 5000, 50, 1e6f));
             using var game = new TestGame(dataFolder: data, now: now);
             game.Frames(2);
             game.Click("OpeningPanel/Card/StartButton");
@@ -203,7 +203,8 @@ public sealed class IncomeHistoryInTheGameTests
             Assert.Equal(151, chart.line.Points.Count);
             Assert.Single(chart.cityMarks, m => m.GameObject.ActiveSelf);
             Assert.Contains(chart.cityLabels, l => l.GameObject.ActiveSelf && l.Text == "→ TOWN");
-            Assert.Single(chart.gapBands, b => b.GameObject.ActiveSelf);
+            // The five hours away, and the ten minutes since the last point (the game has just started).
+            Assert.Equal(2, chart.gapBands.Count(b => b.GameObject.ActiveSelf));
             // Log axis: 10 to 5000 spans decades 1 to 4, a line at each.
             Assert.Equal(["$10", "$100", "$1.000 K", "$10.000 K"], chart.valueLabels.Where(l => l.GameObject.ActiveSelf).Select(l => l.Text));
             Assert.All(chart.timeLabels.Where(l => l.GameObject.ActiveSelf), l => Assert.Matches(@"^(\d\d:\d\d|\d+ \w+)$", l.Text));
