@@ -7,7 +7,7 @@ namespace Copyworks.Desktop;
 /// The TrueType sans the texts are drawn with, loaded at the exact pixel sizes the window needs
 /// (font size times window scale) so text stays crisp at any window size.
 /// </summary>
-public sealed class FontSet : IDisposable
+public sealed partial class FontSet : IDisposable
 {
     private static readonly (string Regular, string Bold)[] Candidates =
     [
@@ -26,16 +26,37 @@ public sealed class FontSet : IDisposable
         ("/Library/Fonts/Arial.ttf", "/Library/Fonts/Arial Bold.ttf"),
     ];
 
-    private readonly Dictionary<(int Size, bool Bold), Font> loaded = [];
+    private readonly Dictionary<(int Size, bool Bold, bool Full), Font> loaded = [];
     private readonly int[] codePoints = GlyphSet.AllCodePoints();
+
+    /// <summary>
+    /// What nearly every text of the game needs: plain Latin, the Turkish letters, and the few signs the
+    /// game uses. A font is loaded with these alone (its atlas well under half the size) unless a text
+    /// needs one of the other characters the game can draw.
+    /// </summary>
+    private static readonly int[] CoreCodePoints = [.. GlyphSet.AllCodePoints().Where(cp => cp < 0xA0 || cp > 0x17F || "çÇöÖüÜğĞıİşŞâÂîÎûÛ×".Contains((char)cp))];
+    private static readonly HashSet<int> Core = [.. CoreCodePoints];
+
+    /// <summary>True when a font loaded with the core characters alone draws all of these.</summary>
+    public static bool CoreCovers(IEnumerable<int> textCodePoints) => textCodePoints.All(cp => cp is '\n' || Core.Contains(cp) || !GlyphSet.Contains(cp));
     private readonly string? regularPath;
     private readonly string? boldPath;
+
+    private readonly Task<TextMetrics>? measuring;
+    private TextMetrics? metrics;
 
     private FontSet(string? regular, string? bold)
     {
         regularPath = regular;
         boldPath = bold;
+        // Read on a worker while the first frame is being prepared; nothing here touches the window.
+        if (regular is not null) measuring = Task.Run(() => TextMetrics.Load(regular, bold));
     }
+
+    /// <summary>The canvas-unit widths texts are laid out with.</summary>
+    public TextMetrics Metrics => metrics ??= measuring is not null
+        ? measuring.GetAwaiter().GetResult()
+        : TextMetrics.FromFont(Raylib.GetFontDefault(), SpacingFor(10) / 10f);
 
     /// <summary>True when no TrueType font was found and raylib's small built-in font is used.</summary>
     public bool IsBuiltIn => regularPath is null;
@@ -60,21 +81,42 @@ public sealed class FontSet : IDisposable
         return new FontSet(null, null);
     }
 
-    /// <summary>The font at a pixel size; fakeBold tells the caller to thicken it by drawing twice.</summary>
-    public Font Get(int pixelSize, bool bold, out bool fakeBold)
+    /// <summary>The font at a pixel size; fakeBold tells the caller to thicken it by drawing twice. Full asks for every character the game can draw, not only the core ones.</summary>
+    public Font Get(int pixelSize, bool bold, out bool fakeBold, bool full = false)
     {
         fakeBold = bold && boldPath is null;
         if (regularPath is null) return Raylib.GetFontDefault();
         var useBold = bold && boldPath is not null;
-        if (loaded.TryGetValue((pixelSize, useBold), out var font)) return font;
+        if (loaded.TryGetValue((pixelSize, useBold, full), out var font)) return font;
+        if (!full && loaded.TryGetValue((pixelSize, useBold, true), out font)) return font;
+        if (TakePrepared((pixelSize, useBold, full), out font))
+        {
+            loaded[(pixelSize, useBold, full)] = font;
+            return font;
+        }
+        var wanted = full ? codePoints : CoreCodePoints;
         // raylib warns about every glyph taller than the nominal size (accented capitals); that is expected here.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        font = Raylib.LoadFontEx(useBold ? boldPath! : regularPath, pixelSize, codePoints, codePoints.Length);
+        font = Raylib.LoadFontEx(useBold ? boldPath! : regularPath, pixelSize, wanted, wanted.Length);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Glyphs are drawn at their own size on whole pixels: sampling without blending keeps them sharp.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
-        loaded[(pixelSize, useBold)] = font;
+        DropGlyphImages(font);
+        loaded[(pixelSize, useBold, full)] = font;
         return font;
+    }
+
+    /// <summary>
+    /// The loader keeps every glyph's own small bitmap beside the atlas texture; text is drawn from the atlas
+    /// alone, so the bitmaps only cost memory. Freed here, they are skipped when the font is unloaded.
+    /// </summary>
+    private static unsafe void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image.Data = null;
+        }
     }
 
     /// <summary>Letter spacing raylib's built-in font needs; TrueType advances already include it.</summary>
@@ -87,7 +129,11 @@ public sealed class FontSet : IDisposable
         loaded.Clear();
     }
 
-    public void Dispose() => Clear();
+    public void Dispose()
+    {
+        Clear();
+        DropPrepared();
+    }
 
     private static bool IsUsableFile(string path) =>
         File.Exists(path) && (path.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) || path.EndsWith(".otf", StringComparison.OrdinalIgnoreCase));

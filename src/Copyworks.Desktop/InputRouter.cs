@@ -5,11 +5,14 @@ using Vector2 = Copyworks.Engine.Vector2;
 namespace Copyworks.Desktop;
 
 /// <summary>
-/// Mouse and keyboard to the scene: a click goes to the button pressed, when released over that same
-/// button; sliders follow a drag; Escape closes the topmost closable panel.
+/// Mouse and keyboard to the scene, one event at a time in the order they arrived: a click goes to the
+/// button pressed, when released over that same button (however short the press, and however many come
+/// between two frames); sliders follow a drag; keys go to the game's keyboard, where an Escape nobody
+/// takes closes the topmost closable panel.
 /// </summary>
 public sealed class InputRouter
 {
+    private readonly List<WindowEvent> events = new(64);
     private Button? hovered;
     private Button? pressed;
     private Slider? dragged;
@@ -17,60 +20,128 @@ public sealed class InputRouter
     /// <summary>True when this frame changed something the player sees (hover, press, a slider).</summary>
     public bool ChangedSomething { get; private set; }
 
-    public void Update(Scene scene, CanvasView view)
+    /// <summary>Clicks that reached a button, and key presses, since the start: for the log.</summary>
+    public int ClicksTaken { get; private set; }
+    public int KeysPressed { get; private set; }
+    public int EscapesThatClosed { get; private set; }
+
+    /// <summary>Keys the window itself handles before the game sees them (full screen).</summary>
+    public Func<Key, bool>? WindowKey { get; set; }
+
+    public void Update(GameRuntime runtime, CanvasView view)
     {
+        var scene = runtime.Scene;
         ChangedSomething = false;
-        var point = view.ToCanvas(Raylib.GetMousePosition());
-        var onCanvas = CanvasView.IsOnCanvas(point);
-        var under = onCanvas ? Pointer.ButtonAt(scene, point) : null;
-
-        SetHovered(under);
-
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && onCanvas)
+        foreach (var e in WindowEvents.Take(events))
         {
-            pressed = under;
-            if (pressed is null) dragged = SliderAt(scene, point);
             ChangedSomething = true;
+            var point = view.ToCanvas(e.Position);
+            switch (e.Kind)
+            {
+                case WindowEventKind.MouseDown: Press(scene, point); break;
+                case WindowEventKind.MouseUp: Release(scene, point); break;
+                case WindowEventKind.Wheel: Scroll(scene, point, e.Code); break;
+                default: Key(runtime, e); break;
+            }
         }
 
+        var current = view.ToCanvas(Raylib.GetMousePosition());
+        var under = CanvasView.IsOnCanvas(current) ? Pointer.ButtonAt(scene, current) : null;
+        SetHovered(under);
         if (pressed is not null)
         {
-            var isOver = under == pressed;
+            var isOver = under == pressed && pressed.CanBeClicked;
             if (pressed.IsPressed != isOver) ChangedSomething = true;
-            pressed.IsPressed = isOver && pressed.CanBeClicked;
+            pressed.IsPressed = isOver;
         }
+        if (dragged is not null) Drag(current);
+    }
 
-        if (dragged is not null)
+    private void Press(Scene scene, Vector2 point)
+    {
+        if (pressed is not null) pressed.IsPressed = false;
+        pressed = null;
+        dragged = null;
+        if (!CanvasView.IsOnCanvas(point)) return;
+        pressed = Pointer.ButtonAt(scene, point);
+        if (pressed is null) dragged = SliderAt(scene, point);
+        else pressed.IsPressed = true;
+        if (dragged is not null) Drag(point);
+    }
+
+    private void Release(Scene scene, Vector2 point)
+    {
+        var button = pressed;
+        pressed = null;
+        if (dragged is not null) Drag(point);
+        dragged = null;
+        if (button is null) return;
+        button.IsPressed = false;
+        var under = CanvasView.IsOnCanvas(point) ? Pointer.ButtonAt(scene, point) : null;
+        if (under == button && button.Click()) ClicksTaken++;
+    }
+
+    /// <summary>Lines a wheel notch moves a scrollable text.</summary>
+    private const int LinesPerNotch = 3;
+
+    private int wheelRest;
+
+    private void Scroll(Scene scene, Vector2 point, int amount)
+    {
+        if (ScrollableAt(scene, point) is not { } label) return;
+        // Fine-grained wheels (touchpads) send fractions of a notch; they add up to whole lines.
+        wheelRest += amount * LinesPerNotch;
+        var lines = wheelRest / 120;
+        wheelRest -= lines * 120;
+        label.FirstLine = Math.Max(0, label.FirstLine - lines);
+    }
+
+    /// <summary>The scrollable text drawn on top at a point, unless an input-blocking panel drawn later covers it.</summary>
+    private static TextLabel? ScrollableAt(Scene scene, Vector2 point)
+    {
+        TextLabel? hit = null;
+        Visit(scene.Roots);
+        return hit;
+
+        void Visit(IReadOnlyList<SceneObject> objects)
         {
-            if (!dragged.IsAlive || !dragged.Interactable || !dragged.GameObject.ActiveInHierarchy) dragged = null;
-            else
+            foreach (var obj in objects)
             {
-                var area = dragged.GameObject.WorldRect;
-                var knob = area.Height / 2;
-                var width = Math.Max(1, area.Width - 2 * knob);
-                dragged.Value = Math.Clamp((point.X - area.X - knob) / width, 0, 1);
-                ChangedSomething = true;
+                if (!obj.ActiveSelf) continue;
+                if (obj.WorldRect.Contains(point))
+                {
+                    if (obj.GetComponent<TextLabel>() is { Scrollable: true } label) hit = label;
+                    else if (obj.GetComponent<Panel>() is { BlocksInput: true, Look: not PanelLook.None }) hit = null;
+                }
+                Visit(obj.Children);
             }
         }
+    }
 
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left))
+    private void Key(GameRuntime runtime, WindowEvent e)
+    {
+        var key = KeyCodes.ToKey(e.Code);
+        if (key == Engine.Key.Unknown) return;
+        var repeat = e.Kind == WindowEventKind.KeyRepeat;
+        if (!repeat && WindowKey?.Invoke(key) == true) return;
+        KeysPressed++;
+        var taken = runtime.PressKey(new KeyPress(key, KeyCodes.ToModifiers(e.Modifiers), repeat));
+        if (taken && key == Engine.Key.Escape) EscapesThatClosed++;
+    }
+
+    private void Drag(Vector2 point)
+    {
+        if (dragged is null) return;
+        if (!dragged.IsAlive || !dragged.Interactable || !dragged.GameObject.ActiveInHierarchy)
         {
-            var button = pressed;
-            pressed = null;
             dragged = null;
-            if (button is not null)
-            {
-                button.IsPressed = false;
-                if (under == button) button.Click();
-            }
-            ChangedSomething = true;
+            return;
         }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
-        {
-            Pointer.PressEscape(scene);
-            ChangedSomething = true;
-        }
+        var area = dragged.GameObject.WorldRect;
+        var knob = area.Height / 2;
+        var width = Math.Max(1, area.Width - 2 * knob);
+        dragged.Value = Math.Clamp((point.X - area.X - knob) / width, 0, 1);
+        ChangedSomething = true;
     }
 
     /// <summary>Forgets hover and press when the window loses the mouse or the scene is rebuilt.</summary>

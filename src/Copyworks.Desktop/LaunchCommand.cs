@@ -51,6 +51,8 @@ public static class LaunchCommand
         // The save verbs read the same data folder, wherever --data-dir is written.
         dataDir.Recursive = true;
         root.Subcommands.Add(SaveCommands.Create(dataDir));
+        root.Subcommands.Add(SimulateCommand.Create(dataDir));
+        SaveImportCommand.AddTo(root, dataDir);
         root.Validators.Add(result =>
         {
             if (result.GetResult(screenshot) is null) return;
@@ -76,7 +78,7 @@ public static class LaunchCommand
                 PortalUser = parseResult.GetValue(portalUser),
             };
             if (parseResult.GetValue(size) is { } text && TryParseSize(text, out var w, out var h))
-                settings = settings with { Width = w, Height = h };
+                settings = settings with { Width = w, Height = h, SizeGiven = true };
             return GameLauncher.Run(settings);
         });
         return root;

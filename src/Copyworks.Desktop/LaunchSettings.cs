@@ -6,6 +6,9 @@ public sealed record LaunchSettings
     public string? DataDirectory { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
+    /// <summary>True when the size came from --size: the interface size then does not change it at start.</summary>
+    public bool SizeGiven { get; init; }
+
     public bool FullScreen { get; init; }
     public string? FontFile { get; init; }
 

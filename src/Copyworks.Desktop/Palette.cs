@@ -18,6 +18,8 @@ public static class Palette
     public static readonly Color Accent = new(36, 140, 104, 255);
     public static readonly Color Danger = new(214, 64, 52, 255);
     public static readonly Color Track = new(226, 220, 210, 255);
+    public static readonly Color ScrollThumb = new(160, 152, 142, 255);
+    public static readonly Color Disabled = new(150, 150, 146, 255);
     public static readonly Color Notice = new(196, 42, 36, 235);
     public static readonly Color Placeholder = new(210, 204, 194, 255);
 

@@ -102,7 +102,7 @@ public sealed class PictureLibrary : IDisposable
     /// <summary>Paints at twice the size and scales down, which smooths the edges of the shapes.</summary>
     private static Texture2D Paint(int width, int height, float unitsWide, Action<Sketch> painter)
     {
-        var target = Raylib.LoadRenderTexture(width * Oversample, height * Oversample);
+        var target = RenderTargets.ColourOnly(width * Oversample, height * Oversample);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
         // Keep the alpha of painted shapes as painted, not squared, on the transparent ground.

@@ -8,23 +8,101 @@ public sealed record TextPiece(int[] CodePoints, EngineColor? Color, float X);
 
 public sealed record TextLine(float Width, TextPiece[] Pieces);
 
-/// <summary>A label's text broken into lines for one font and width; rebuilt only when one of them changes.</summary>
-public sealed class TextLayout
-{
-    public required string Text { get; init; }
-    public required bool Rich { get; init; }
-    public required int PixelSize { get; init; }
-    public required bool Bold { get; init; }
-    public required int MaxWidth { get; init; }
-    public required int FontGeneration { get; init; }
-    public required TextLine[] Lines { get; init; }
+/// <summary>One character of a text to lay out: its colour and its advance at font size 1, in canvas units.</summary>
+public readonly record struct LayoutChar(int CodePoint, EngineColor? Color, float Advance);
 
-    public bool Matches(string text, bool rich, int pixelSize, bool bold, int maxWidth, int fontGeneration) =>
-        pixelSize == PixelSize && bold == Bold && maxWidth == MaxWidth && rich == Rich &&
-        fontGeneration == FontGeneration && (ReferenceEquals(text, Text) || text == Text);
+/// <summary>What a text in a box comes to, decided in canvas units: the font size it is drawn at and where its lines break.</summary>
+public sealed record TextArrangement(int FontSize, (int Start, int End)[] Lines)
+{
+    /// <summary>The lines as plain strings, for tests and the log.</summary>
+    public string[] LineTexts(IReadOnlyList<LayoutChar> chars) =>
+        Lines.Select(l => string.Concat(Enumerable.Range(l.Start, l.End - l.Start).Select(i => char.ConvertFromUtf32(chars[i].CodePoint)))).ToArray();
+}
+
+/// <summary>
+/// Line breaking and fitting in canvas units, so the result is the same at every window size; then the
+/// lines made ready to draw with the font loaded for the window.
+/// </summary>
+public static class TextLayout
+{
+    public const float LineSpacing = 1.18f;
+
+    /// <summary>A shrinking text steps down by this many font sizes at a time, so only a few sizes are ever loaded.</summary>
+    public const int ShrinkStep = 2;
+
+    /// <summary>
+    /// The font size and line breaks for a text in a box. A text that may shrink takes the largest size,
+    /// from its own down to its smallest in steps, at which its lines fit the box unbroken; one that
+    /// still does not fit is wrapped at its smallest size. Other texts wrap at their own size (when they wrap at all).
+    /// </summary>
+    public static TextArrangement Arrange(IReadOnlyList<LayoutChar> chars, int fontSize, int minFontSize, bool wrap, float boxWidth, float boxHeight)
+    {
+        if (minFontSize > 0 && minFontSize < fontSize)
+        {
+            var widest = WidestLine(chars);
+            var lineCount = 1 + chars.Count(c => c.CodePoint == '\n');
+            for (var size = fontSize; size > minFontSize; size -= ShrinkStep)
+                if (widest * size <= boxWidth && size + (lineCount - 1) * size * LineSpacing <= boxHeight)
+                    return new TextArrangement(size, Break(chars, size, 0));
+            fontSize = minFontSize;
+        }
+        return new TextArrangement(fontSize, Break(chars, fontSize, wrap ? boxWidth : 0));
+    }
+
+    /// <summary>The widest explicit line at font size 1, trailing spaces left out.</summary>
+    private static float WidestLine(IReadOnlyList<LayoutChar> chars)
+    {
+        float widest = 0, width = 0, spaces = 0;
+        foreach (var c in chars)
+        {
+            if (c.CodePoint == '\n') { widest = Math.Max(widest, width); width = spaces = 0; continue; }
+            if (c.CodePoint == ' ') { spaces += c.Advance; continue; }
+            width += spaces + c.Advance;
+            spaces = 0;
+        }
+        return Math.Max(widest, width);
+    }
 
     /// <summary>Greedy word wrap: lines break at the last space that fits, or inside a word longer than the line.</summary>
-    public static unsafe TextLine[] Break(IReadOnlyList<Copyworks.Engine.TextRun> runs, Font font, int pixelSize, float spacing, int maxWidth)
+    public static (int Start, int End)[] Break(IReadOnlyList<LayoutChar> chars, float fontSize, float maxWidth)
+    {
+        var lines = new List<(int, int)>();
+        var i = 0;
+        while (true)
+        {
+            var start = i;
+            var width = 0f;
+            var lastSpace = -1;
+            while (i < chars.Count && chars[i].CodePoint != '\n')
+            {
+                var advance = chars[i].Advance * fontSize;
+                // A hair of slack, so float noise in the box's width can never move a break.
+                if (maxWidth > 0 && chars[i].CodePoint != ' ' && i > start && width + advance > maxWidth + 0.01f) break;
+                if (chars[i].CodePoint == ' ') lastSpace = i;
+                width += advance;
+                i++;
+            }
+            var end = i;
+            if (i < chars.Count && chars[i].CodePoint != '\n' && lastSpace > start)
+            {
+                // Break at the last space that fitted; a word longer than the line breaks where it overflows.
+                end = lastSpace;
+                i = lastSpace + 1;
+            }
+            while (end > start && chars[end - 1].CodePoint == ' ') end--;
+            lines.Add((start, end));
+            if (i >= chars.Count) break;
+            if (chars[i].CodePoint == '\n')
+            {
+                i++;
+                if (i == chars.Count) { lines.Add((i, i)); break; }
+            }
+        }
+        return [.. lines];
+    }
+
+    /// <summary>The arranged lines with the window's font: pieces of one colour and their offsets, in pixels.</summary>
+    public static unsafe TextLine[] Realise(IReadOnlyList<LayoutChar> chars, TextArrangement arrangement, Font font, int pixelSize, float spacing)
     {
         var scale = pixelSize / (float)Math.Max(1, font.BaseSize);
         var advances = new Dictionary<int, float>();
@@ -38,69 +116,29 @@ public sealed class TextLayout
             return a;
         }
 
-        var lines = new List<TextLine>();
-        var chars = new List<(int CodePoint, EngineColor? Color, float Advance)>();
-        foreach (var run in runs)
-            foreach (var rune in run.Text.EnumerateRunes())
-            {
-                var cp = rune.Value == '\t' ? ' ' : rune.Value;
-                if (cp == '\r') continue;
-                chars.Add((cp, run.Color, cp == '\n' ? 0 : Advance(cp)));
-            }
-
-        var i = 0;
-        while (true)
+        var lines = new TextLine[arrangement.Lines.Length];
+        for (var n = 0; n < lines.Length; n++)
         {
-            var start = i;
-            var width = 0f;
-            var lastSpace = -1;
-            while (i < chars.Count && chars[i].CodePoint != '\n')
+            var (start, end) = arrangement.Lines[n];
+            var pieces = new List<TextPiece>();
+            var x = 0f;
+            var i = start;
+            while (i < end)
             {
-                if (maxWidth > 0 && chars[i].CodePoint != ' ' && i > start && width + chars[i].Advance > maxWidth) break;
-                if (chars[i].CodePoint == ' ') lastSpace = i;
-                width += chars[i].Advance;
-                i++;
+                var colour = chars[i].Color;
+                var pieceStart = i;
+                var pieceX = x;
+                while (i < end && chars[i].Color == colour)
+                {
+                    x += Advance(chars[i].CodePoint);
+                    i++;
+                }
+                var codePoints = new int[i - pieceStart];
+                for (var k = 0; k < codePoints.Length; k++) codePoints[k] = chars[pieceStart + k].CodePoint;
+                pieces.Add(new TextPiece(codePoints, colour, pieceX));
             }
-            var end = i;
-            if (i < chars.Count && chars[i].CodePoint != '\n' && lastSpace > start)
-            {
-                // Break at the last space that fitted; a word longer than the line breaks where it overflows.
-                end = lastSpace;
-                i = lastSpace + 1;
-            }
-            lines.Add(MakeLine(chars, start, end));
-            if (i >= chars.Count) break;
-            if (chars[i].CodePoint == '\n')
-            {
-                i++;
-                if (i == chars.Count) { lines.Add(new TextLine(0, [])); break; }
-            }
+            lines[n] = new TextLine(x, [.. pieces]);
         }
-        return [.. lines];
-    }
-
-    private static TextLine MakeLine(List<(int CodePoint, EngineColor? Color, float Advance)> chars, int start, int end)
-    {
-        // Trailing spaces do not count towards the width, so right and centred lines line up.
-        var last = end;
-        while (last > start && chars[last - 1].CodePoint == ' ') last--;
-        var pieces = new List<TextPiece>();
-        var x = 0f;
-        var i = start;
-        while (i < last)
-        {
-            var colour = chars[i].Color;
-            var pieceStart = i;
-            var pieceX = x;
-            while (i < last && chars[i].Color == colour)
-            {
-                x += chars[i].Advance;
-                i++;
-            }
-            var codePoints = new int[i - pieceStart];
-            for (var k = 0; k < codePoints.Length; k++) codePoints[k] = chars[pieceStart + k].CodePoint;
-            pieces.Add(new TextPiece(codePoints, colour, pieceX));
-        }
-        return new TextLine(x, [.. pieces]);
+        return lines;
     }
 }

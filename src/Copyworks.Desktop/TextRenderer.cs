@@ -7,9 +7,7 @@ namespace Copyworks.Desktop;
 /// <summary>Draws text labels in window pixels with fonts of the matching size, keeping each label's line breaks until its text changes.</summary>
 public sealed class TextRenderer(FontSet fonts)
 {
-    private const float LineSpacing = 1.18f;
-
-    private readonly Dictionary<TextLabel, TextLayout> layouts = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<TextLabel, LabelLayout> layouts = new(ReferenceEqualityComparer.Instance);
     private int fontGeneration;
     private int framesSincePurge;
 
@@ -42,15 +40,26 @@ public sealed class TextRenderer(FontSet fonts)
     {
         if (label.Text.Length == 0) return;
         var ratio = scale / FontScale;
-        var pixelSize = Math.Max(4, (int)MathF.Round(label.FontSize * FontScale));
-        var font = fonts.Get(pixelSize, label.Bold, out var fakeBold);
-        var maxWidth = label.Wrap ? Math.Max(1, (int)MathF.Ceiling(area.Width / ratio)) : 0;
-        var layout = LayoutFor(label, font, pixelSize, maxWidth);
+        var layout = LayoutFor(label, area.Width / scale, area.Height / scale);
+        var pixelSize = Math.Max(4, (int)MathF.Round(layout.Arrangement.FontSize * FontScale));
+        var font = fonts.Get(pixelSize, label.Bold, out var fakeBold, layout.NeedsFullFont);
+        var lines = layout.LinesFor(font, pixelSize, fonts.SpacingFor(pixelSize), fontGeneration);
         var spacing = fonts.SpacingFor(pixelSize) * ratio;
         var drawSize = pixelSize * ratio;
 
-        var lineHeight = drawSize * LineSpacing;
-        var total = drawSize + (layout.Lines.Length - 1) * lineHeight;
+        var lineHeight = drawSize * TextLayout.LineSpacing;
+        var first = 0;
+        var count = lines.Length;
+        if (label.Scrollable)
+        {
+            // Whole lines only, so nothing is cut at the box's edges; the host keeps the first line in range.
+            var fit = Math.Max(1, (int)MathF.Floor((area.Height - drawSize) / lineHeight) + 1);
+            first = Math.Clamp(label.FirstLine, 0, Math.Max(0, lines.Length - fit));
+            label.FirstLine = first;
+            count = Math.Min(fit, lines.Length - first);
+            if (fit < lines.Length) DrawScrollBar(area, scale, opacity, first, fit, lines.Length);
+        }
+        var total = drawSize + (count - 1) * lineHeight;
         var y = label.Alignment switch
         {
             TextAlignment.TopLeft or TextAlignment.Top or TextAlignment.TopRight => area.Y,
@@ -58,8 +67,9 @@ public sealed class TextRenderer(FontSet fonts)
             _ => area.Y + (area.Height - total) / 2,
         };
         var baseColour = Palette.Faded(Palette.From(label.Color), opacity);
-        foreach (var line in layout.Lines)
+        for (var n = first; n < first + count; n++)
         {
+            var line = lines[n];
             var width = line.Width * ratio;
             var x = label.Alignment switch
             {
@@ -83,23 +93,89 @@ public sealed class TextRenderer(FontSet fonts)
         }
     }
 
-    private TextLayout LayoutFor(TextLabel label, Font font, int pixelSize, int maxWidth)
+    /// <summary>A thin bar at the box's right edge: where the shown lines sit in the whole text.</summary>
+    private static void DrawScrollBar(Rectangle area, float scale, float opacity, int first, int shown, int total)
     {
-        var text = label.Text;
-        if (layouts.TryGetValue(label, out var cached) && cached.Matches(text, label.RichText, pixelSize, label.Bold, maxWidth, fontGeneration))
-            return cached;
-        var runs = label.RichText ? RichText.Parse(text) : [new TextRun(text, null)];
-        var layout = new TextLayout
-        {
-            Text = text,
-            Rich = label.RichText,
-            PixelSize = pixelSize,
-            Bold = label.Bold,
-            MaxWidth = maxWidth,
-            FontGeneration = fontGeneration,
-            Lines = TextLayout.Break(runs, font, pixelSize, fonts.SpacingFor(pixelSize), maxWidth),
-        };
+        var width = MathF.Max(2, 4 * scale);
+        var track = new Rectangle(area.X + area.Width + 4 * scale, area.Y, width, area.Height);
+        Raylib.DrawRectangleRounded(track, 1, 4, Palette.Faded(Palette.Track, opacity));
+        var thumb = track with { Y = area.Y + area.Height * first / total, Height = MathF.Max(width * 3, area.Height * shown / total) };
+        Raylib.DrawRectangleRounded(thumb, 1, 4, Palette.Faded(Palette.ScrollThumb, opacity));
+    }
+
+    /// <summary>
+    /// The font size and line breaks of a label in a box of this many canvas units: what the window draws,
+    /// the same at every window size.
+    /// </summary>
+    public (TextArrangement Arrangement, IReadOnlyList<LayoutChar> Chars) Arrange(TextLabel label, float boxWidth, float boxHeight)
+    {
+        var layout = LayoutFor(label, boxWidth, boxHeight);
+        return (layout.Arrangement, layout.Chars);
+    }
+
+    private LabelLayout LayoutFor(TextLabel label, float boxWidth, float boxHeight)
+    {
+        // Canvas sizes come back from window pixels with float noise; a 64th of a unit is far below a glyph.
+        boxWidth = MathF.Round(boxWidth * 64) / 64;
+        boxHeight = MathF.Round(boxHeight * 64) / 64;
+        if (layouts.TryGetValue(label, out var cached) && cached.Matches(label, boxWidth, boxHeight)) return cached;
+        var layout = new LabelLayout(label, boxWidth, boxHeight, fonts.Metrics);
         layouts[label] = layout;
         return layout;
+    }
+
+    /// <summary>A label's arrangement in canvas units, and its lines for the current window font; each rebuilt only when its inputs change.</summary>
+    private sealed class LabelLayout
+    {
+        private readonly string text;
+        private readonly bool rich, bold, wrap;
+        private readonly int fontSize, minFontSize;
+        private readonly float boxWidth, boxHeight;
+        private TextLine[]? lines;
+        private int linesPixelSize, linesGeneration;
+
+        public LabelLayout(TextLabel label, float boxWidth, float boxHeight, TextMetrics metrics)
+        {
+            text = label.Text;
+            rich = label.RichText;
+            bold = label.Bold;
+            wrap = label.Wrap;
+            fontSize = label.FontSize;
+            minFontSize = label.MinFontSize;
+            this.boxWidth = boxWidth;
+            this.boxHeight = boxHeight;
+            var runs = rich ? RichText.Parse(text) : [new TextRun(text, null)];
+            var chars = new List<LayoutChar>(text.Length);
+            foreach (var run in runs)
+                foreach (var rune in run.Text.EnumerateRunes())
+                {
+                    var cp = rune.Value == '\t' ? ' ' : rune.Value;
+                    if (cp == '\r') continue;
+                    chars.Add(new LayoutChar(cp, run.Color, metrics.Advance(cp, bold)));
+                }
+            Chars = chars;
+            NeedsFullFont = !FontSet.CoreCovers(chars.Select(c => c.CodePoint));
+            Arrangement = TextLayout.Arrange(chars, fontSize, minFontSize, wrap, boxWidth, boxHeight);
+        }
+
+        public IReadOnlyList<LayoutChar> Chars { get; }
+        public bool NeedsFullFont { get; }
+        public TextArrangement Arrangement { get; }
+
+        public bool Matches(TextLabel label, float width, float height) =>
+            label.FontSize == fontSize && label.MinFontSize == minFontSize && label.Bold == bold && label.Wrap == wrap &&
+            label.RichText == rich && width == boxWidth && height == boxHeight &&
+            (ReferenceEquals(label.Text, text) || label.Text == text);
+
+        public TextLine[] LinesFor(Font font, int pixelSize, float spacing, int generation)
+        {
+            if (lines is null || pixelSize != linesPixelSize || generation != linesGeneration)
+            {
+                lines = TextLayout.Realise(Chars, Arrangement, font, pixelSize, spacing);
+                linesPixelSize = pixelSize;
+                linesGeneration = generation;
+            }
+            return lines;
+        }
     }
 }

@@ -39,10 +39,14 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
 
     public int LiveCount { get; private set; }
 
+    /// <summary>How many objects are settled; with none (the first frames), there is nothing to cache.</summary>
+    public int StaticCount => nodes.Count - LiveCount;
+
     /// <summary>
     /// Walks the scene in drawing order and splits it in two: the settled objects, which the host keeps in a
-    /// cached layer, and the live ones (shaking, counting, hovered), drawn over it every frame. An object drawn
-    /// after a live one and overlapping it is live too, so the order on screen stays as drawn.
+    /// cached layer, and the live ones (shaking, counting, hovered). Each frame only the places the live ones
+    /// can reach are drawn again, from the background up, with everything that lies there in its order, so a
+    /// dimmed panel over a shaking machine costs a small patch, not the whole screen.
     /// </summary>
     public void Prepare(Scene scene, CanvasView canvasView)
     {
@@ -60,21 +64,9 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
-            var area = node.Area;
-            if (!node.Live)
-                for (var k = 0; k < liveAreas.Count; k++)
-                    if (Raylib.CheckCollisionRecs(area, liveAreas[k]))
-                    {
-                        // Kept live for a while, like a change: a shaking neighbour that only sometimes
-                        // reaches it must not move it in and out of the cached layer every few frames.
-                        node = node with { Live = true };
-                        nodes[i] = node;
-                        history[node.Object].ChangedAt = frame;
-                        break;
-                    }
             if (node.Live)
             {
-                liveAreas.Add(area);
+                AddLiveArea(node.Area);
                 live++;
             }
             else
@@ -91,11 +83,44 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
     /// <summary>The settled objects, for the cached layer.</summary>
     public void DrawStatic(CanvasView canvasView) => DrawNodes(canvasView, live: false);
 
-    /// <summary>The live objects, over the cached layer.</summary>
+    /// <summary>The places the live objects reach, over the cached layer: each one drawn again from the background up, clipped to it.</summary>
     public void DrawLive(CanvasView canvasView)
     {
-        DrawNodes(canvasView, live: true);
+        view = canvasView;
+        var canvas = view.CanvasArea;
+        foreach (var area in liveAreas)
+        {
+            var left = MathF.Floor(Math.Max(area.X, canvas.X));
+            var top = MathF.Floor(Math.Max(area.Y, canvas.Y));
+            var right = MathF.Ceiling(Math.Min(area.X + area.Width, canvas.X + canvas.Width));
+            var bottom = MathF.Ceiling(Math.Min(area.Y + area.Height, canvas.Y + canvas.Height));
+            if (right <= left || bottom <= top) continue;
+            var clip = new Rectangle(left, top, right - left, bottom - top);
+            Raylib.BeginScissorMode((int)left, (int)top, (int)(right - left), (int)(bottom - top));
+            Raylib.DrawRectangleRec(clip, Palette.Background);
+            foreach (var node in nodes)
+                if (Raylib.CheckCollisionRecs(node.Area, clip)) DrawNode(node);
+            Raylib.EndScissorMode();
+        }
         text.EndFrame();
+    }
+
+    /// <summary>Adds a place to redraw, joined with any it overlaps so no pixel is drawn twice over.</summary>
+    private void AddLiveArea(Rectangle area)
+    {
+        for (var k = liveAreas.Count - 1; k >= 0; k--)
+        {
+            var other = liveAreas[k];
+            if (!Raylib.CheckCollisionRecs(area, other)) continue;
+            var left = Math.Min(area.X, other.X);
+            var top = Math.Min(area.Y, other.Y);
+            area = new Rectangle(left, top, Math.Max(area.X + area.Width, other.X + other.Width) - left,
+                Math.Max(area.Y + area.Height, other.Y + other.Height) - top);
+            liveAreas.RemoveAt(k);
+            // The joined place may now reach others it did not before.
+            k = liveAreas.Count;
+        }
+        liveAreas.Add(area);
     }
 
     private void DrawNodes(CanvasView canvasView, bool live)
@@ -118,6 +143,8 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 Panel { Look: PanelLook.Card or PanelLook.DarkCard } => Math.Max(units, 3),
                 Button { Look: not ButtonLook.Transparent } => Math.Max(units, 3),
                 Slider => Math.Max(units, 2),
+                // Text may reach a little past its box (a glyph's overhang, a scroll bar beside it).
+                TextLabel => Math.Max(units, 12),
                 _ => units,
             };
         }
@@ -146,7 +173,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                     restOffset += new Vector2(0, 1 / view.Scale);
                     break;
             }
-            draws |= components[i] is Panel or Button or Image or Slider or TextLabel;
+            draws |= components[i] is Panel or Button or Image or Slider or TextLabel or Polyline;
         }
 
         if (draws)
@@ -199,10 +226,14 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                     h.Add(m.Picture is { } key && pictures.IsPainted(key));
                     break;
                 case Slider s:
-                    h.Add(4); h.Add(s.Value); h.Add(s.FillColor); h.Add(s.Interactable);
+                    // By the pixel: a health bar wearing down by a hair a frame looks the same until it loses a whole one.
+                    h.Add(4); h.Add((int)MathF.Round(s.Value * screen.Width)); h.Add(s.FillColor); h.Add(s.Interactable);
                     break;
                 case TextLabel t:
-                    h.Add(5); h.Add(t.Text); h.Add(t.Color); h.Add(t.FontSize); h.Add(t.Bold); h.Add(t.Alignment); h.Add(t.RichText); h.Add(t.Wrap);
+                    h.Add(5); h.Add(t.Text); h.Add(t.Color); h.Add(t.FontSize); h.Add(t.Bold); h.Add(t.Alignment); h.Add(t.RichText); h.Add(t.Wrap); h.Add(t.MinFontSize); h.Add(t.Scrollable); h.Add(t.FirstLine);
+                    break;
+                case Polyline l:
+                    h.Add(6); h.Add(l.Version); h.Add(l.Color); h.Add(l.Thickness);
                     break;
             }
         }
@@ -230,6 +261,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 case Image image: DrawImage(image, screen, opacity); break;
                 case Slider slider: DrawSlider(slider, screen, opacity); break;
                 case TextLabel label: text.Draw(label, screen, view.Scale, opacity); break;
+                case Polyline line: LineDrawing.Draw(line, screen, view.Scale, opacity); break;
             }
         }
     }
@@ -334,7 +366,8 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             case ButtonLook.Accent:
             case ButtonLook.Danger:
             {
-                var colour = button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
+                // A button that cannot be used loses its colour as well as half its opacity, so it never reads as half enabled.
+                var colour = !live ? Palette.Disabled : button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
                 var face = pressed ? Palette.Shade(colour, -0.18f) : hover ? Palette.Shade(colour, 0.15f) : colour;
                 // A darker lip under the bottom edge; a pressed button sits down on it, a faded one is flat.
                 if (!pressed && opacity >= 1) Rounded(r with { Y = r.Y + Math.Max(1, 2 * view.Scale) }, radius, Palette.Shade(colour, -0.35f));

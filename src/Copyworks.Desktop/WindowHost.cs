@@ -10,6 +10,9 @@ namespace Copyworks.Desktop;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>The smallest window: below it the canvas's smaller texts would shrink past reading.</summary>
+    public const int MinWidth = 960, MinHeight = 540;
+
     /// <summary>In the background the game is still stepped this often, and drawn every few steps.</summary>
     private const double BackgroundStep = 0.1;
     private const int BackgroundStepsPerDraw = 10;
@@ -31,7 +34,11 @@ public sealed class WindowHost : IDisposable
     private readonly TextRenderer text;
     private readonly WidgetRenderer renderer;
     private readonly ScriptedClicks clicks;
+    private readonly UiScaleWindow uiScale;
     private readonly TextLabel noticeLabel = new() { FontSize = 18, Color = Copyworks.Engine.Color.White, Alignment = TextAlignment.Left, Bold = true };
+
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
+    private const int ColorBufferBit = 0x4000;
 
     private RenderTexture2D layer;
     private bool hasLayer;
@@ -45,19 +52,29 @@ public sealed class WindowHost : IDisposable
     private float pendingScale;
     private double pendingScaleSince;
 
-    private WindowHost(GameRuntime runtime, LaunchSettings settings, IGameLog log, SynthesizedAudio audio)
+    private WindowHost(GameRuntime runtime, LaunchSettings settings, IGameLog log, SynthesizedAudio audio, FontSet fonts)
     {
         this.runtime = runtime;
         this.settings = settings;
         this.log = log;
         this.audio = audio;
-        fonts = FontSet.Find(settings.FontFile, log);
+        this.fonts = fonts;
         log.Info($"Texts are drawn with {fonts.Description}.");
         text = new TextRenderer(fonts);
         text.UseFontScale(CurrentView().Scale);
         pictures = new PictureLibrary(log);
         renderer = new WidgetRenderer(pictures, text);
         clicks = new ScriptedClicks(settings.Clicks, log);
+        uiScale = new UiScaleWindow(settings, log);
+        input.WindowKey = key =>
+        {
+            if (key != Key.F11) return false;
+            Raylib.ToggleBorderlessWindowed();
+            return true;
+        };
+        WindowEvents.Install();
+        if (WindowEvents.Exact) log.Info("Mouse buttons and keys are read as they arrive.");
+        else log.Warning($"Mouse buttons are read once a frame ({WindowEvents.Problem}); a press shorter than a frame may be missed.");
     }
 
     /// <param name="prepare">Builds the game; it runs on a worker while the window and its GL context come up.</param>
@@ -78,13 +95,15 @@ public sealed class WindowHost : IDisposable
             var sound = new SynthesizedAudio(prepared.Log);
             prepared.Runtime.Services.Audio = sound;
             prepared.Runtime.Start();
-            return (prepared, sound);
+            var fonts = FontSet.Find(settings.FontFile, prepared.Log);
+            fonts.Prepare(FirstFrameFonts(prepared.Runtime.Scene, CanvasView.ForWindow(OpenWidth(settings), OpenHeight(settings)).Scale));
+            return (prepared, sound, fonts);
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(settings.Width, settings.Height, "Copyworks");
+        Raylib.InitWindow(OpenWidth(settings), OpenHeight(settings), "Copyworks");
         // Nothing else writes the log until the game's start steps are done.
-        var (game, audio) = starting.GetAwaiter().GetResult();
+        var (game, audio, fonts) = starting.GetAwaiter().GetResult();
         using var owned = game;
         var runtime = game.Runtime;
         var log = game.Log;
@@ -94,13 +113,26 @@ public sealed class WindowHost : IDisposable
             runtime.RaiseQuit();
             return 1;
         }
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (settings.Width < MinWidth || settings.Height < MinHeight)
+            log.Info($"The window opens at {Math.Max(settings.Width, MinWidth)}x{Math.Max(settings.Height, MinHeight)}, not {settings.Width}x{settings.Height}: smaller, its texts would be too small to read.");
         // Escape belongs to the game (it closes panels); only the close button ends the app.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         if (settings.FullScreen) Raylib.ToggleBorderlessWindowed();
-        using var host = new WindowHost(runtime, settings, log, audio);
+        using var host = new WindowHost(runtime, settings, log, audio, fonts);
         return host.Loop();
+    }
+
+    private static int OpenWidth(LaunchSettings settings) => Math.Max(settings.Width, MinWidth);
+    private static int OpenHeight(LaunchSettings settings) => Math.Max(settings.Height, MinHeight);
+
+    /// <summary>The fonts the shown labels will ask for in the first frame, at the window's opening scale.</summary>
+    private static IEnumerable<(int, bool, bool)> FirstFrameFonts(Scene scene, float scale)
+    {
+        foreach (var label in scene.FindComponents<TextLabel>())
+            if (label.Text.Length > 0 && label.GameObject.ActiveInHierarchy)
+                yield return (Math.Max(4, (int)MathF.Round(label.FontSize * scale)), label.Bold, !FontSet.CoreCovers(label.Text.EnumerateRunes().Select(r => r.Value)));
     }
 
     private static CanvasView CurrentView() => CanvasView.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -116,7 +148,7 @@ public sealed class WindowHost : IDisposable
         {
             if (Raylib.WindowShouldClose()) break;
             FollowWindowState();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            uiScale.Follow();
 
             var view = CurrentView();
             if (runtime.SceneLoads != sceneLoads)
@@ -124,7 +156,8 @@ public sealed class WindowHost : IDisposable
                 sceneLoads = runtime.SceneLoads;
                 input.Release();
             }
-            input.Update(runtime.Scene, view);
+            input.Update(runtime, view);
+            DroppedFiles.Deliver(runtime, log);
             var clicked = clicks.BeforeFrame(runtime.Scene, frames);
             runtime.Step(pacer.TakeElapsed());
             audio.Update();
@@ -156,6 +189,7 @@ public sealed class WindowHost : IDisposable
         }
         RaiseQuitOnce();
         log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times.");
+        log.Info($"Input: {input.ClicksTaken} clicks reached a button, {input.KeysPressed} keys were pressed, {input.EscapesThatClosed} Escapes closed a panel.");
         return exitCode;
     }
 
@@ -193,10 +227,13 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     private void UpdateLayer(CanvasView view)
     {
+        // In the first frames everything is new and drawn live: the layer would hold only the background,
+        // and making it (a window-sized target, its first copy) would hold up the first frame for nothing.
+        if (!hasLayer && renderer.StaticCount == 0) return;
         if (!hasLayer || layer.Texture.Width != view.WindowWidth || layer.Texture.Height != view.WindowHeight)
         {
             if (hasLayer) Raylib.UnloadRenderTexture(layer);
-            layer = Raylib.LoadRenderTexture(view.WindowWidth, view.WindowHeight);
+            layer = RenderTargets.ColourOnly(view.WindowWidth, view.WindowHeight);
             hasLayer = true;
             layerDrawn = false;
         }
@@ -214,15 +251,18 @@ public sealed class WindowHost : IDisposable
 
     private void DrawFrame(CanvasView view)
     {
-        // The layer is opaque: copied without blending, it is written once, not mixed with what was there.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTextureRec(layer.Texture, new Rectangle(0, 0, layer.Texture.Width, -layer.Texture.Height), System.Numerics.Vector2.Zero, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        BeginCanvasScissor(view);
+        if (hasLayer)
+        {
+            // The layer is copied to the window as it is, a straight copy of its pixels rather than a
+            // textured quad: software renderers do that far more cheaply.
+            Rlgl.BindFramebuffer(ReadFramebuffer, layer.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+            NativeBlit.rlBlitFramebuffer(0, 0, layer.Texture.Width, layer.Texture.Height, 0, 0, layer.Texture.Width, layer.Texture.Height, ColorBufferBit);
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        }
+        else DrawBackground(view);
         renderer.DrawLive(view);
-        Raylib.EndScissorMode();
         if (runtime.SystemNotice is { Length: > 0 } notice) renderer.DrawNotice(notice, view, noticeLabel);
     }
 

@@ -23,6 +23,12 @@ public sealed class GameRuntime
     public GameClock Clock { get; }
     public RoutineRunner Routines { get; }
     public Scene Scene { get; }
+
+    /// <summary>Key presses in arrival order; components subscribe to hear them.</summary>
+    public Keyboard Keys { get; } = new();
+
+    /// <summary>Files dropped onto the window, in the order they came.</summary>
+    public FileDrops Drops { get; } = new();
     public int SceneIndex { get; private set; }
     public bool IsStarted { get; private set; }
     public bool QuitRequested { get; private set; }
@@ -75,6 +81,17 @@ public sealed class GameRuntime
             return;
         }
         pendingScene = index;
+    }
+
+    /// <summary>
+    /// A key went down. The subscribers hear it first; an Escape none of them takes closes the topmost
+    /// closable panel (a held, repeating Escape does not close one panel after another). True when something took it.
+    /// </summary>
+    public bool PressKey(KeyPress press)
+    {
+        if (!IsStarted) return false;
+        if (Keys.Dispatch(press)) return true;
+        return press is { Key: Key.Escape, Repeat: false } && Pointer.PressEscape(Scene);
     }
 
     public void RaisePause(bool paused)

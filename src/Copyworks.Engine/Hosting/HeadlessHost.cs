@@ -100,7 +100,14 @@ public sealed class HeadlessHost : IDisposable
         button.Click();
     }
 
-    public bool PressEscape() => Pointer.PressEscape(Scene);
+    public bool PressEscape() => PressKey(Key.Escape);
+
+    /// <summary>A key press as the window hands it over, between frames.</summary>
+    public bool PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None, bool repeat = false) =>
+        Runtime.PressKey(new KeyPress(key, modifiers, repeat));
+
+    /// <summary>A file dropped onto the window, as the desktop hands it over between frames.</summary>
+    public bool DropFile(string path) => Runtime.IsStarted && Runtime.Drops.Dispatch(path);
 
     private bool IsReachable(Button button) => Pointer.ButtonAt(Scene, button.GameObject.WorldRect.Centre) == button;
 

@@ -12,6 +12,8 @@ public enum PanelLook
     Bar,
     /// <summary>The dimmed backdrop behind an open panel.</summary>
     Backdrop,
+    /// <summary>Not drawn, but takes the clicks that land on it, like a backdrop one can see through.</summary>
+    Clear,
 }
 
 /// <summary>

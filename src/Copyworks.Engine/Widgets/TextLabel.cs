@@ -7,7 +7,7 @@ public enum TextAlignment
     BottomLeft, Bottom, BottomRight,
 }
 
-/// <summary>A text widget, plain or with colour markup, drawn inside its object's rectangle and wrapped to its width.</summary>
+/// <summary>A text widget, plain or with colour markup, drawn inside its object's rectangle and wrapped to its width (or shrunk to fit it).</summary>
 public sealed class TextLabel : Component
 {
     private string text = "";
@@ -26,4 +26,19 @@ public sealed class TextLabel : Component
     public TextAlignment Alignment { get; set; } = TextAlignment.Centre;
     public bool Bold { get; set; }
     public bool Wrap { get; set; } = true;
+
+    /// <summary>
+    /// When above 0 and below <see cref="FontSize"/>, a text too wide for its box is drawn smaller, down to
+    /// this size, instead of being broken into more lines; only a text that does not fit even then wraps.
+    /// </summary>
+    public int MinFontSize { get; set; }
+
+    /// <summary>
+    /// When true, a text taller than its box shows as many whole lines as fit, starting at
+    /// <see cref="FirstLine"/>, and the mouse wheel over it scrolls it.
+    /// </summary>
+    public bool Scrollable { get; set; }
+
+    /// <summary>The first line shown of a scrollable text; the host keeps it within the text.</summary>
+    public int FirstLine { get; set; }
 }

@@ -82,8 +82,18 @@ public sealed class CashController : Component
     public string CurrencyConverter(float value) =>
         Format(value, languageController?.billionString ?? LanguageController.DefaultBillionString);
 
-    /// <summary>The format with a given billions suffix; builds nothing but the result string.</summary>
-    public static string Format(float value, string billionSuffix)
+    /// <summary>The format with a given billions suffix, in the player's notation; builds nothing but the result string.</summary>
+    public static string Format(float value, string billionSuffix) => Format(value, billionSuffix, NumberNotations.Current);
+
+    public static string Format(float value, string billionSuffix, NumberNotation notation) => notation switch
+    {
+        NumberNotation.Scientific => NumberNotations.Powers(value, engineering: false),
+        NumberNotation.Engineering => NumberNotations.Powers(value, engineering: true),
+        _ => ShortScale(value, billionSuffix),
+    };
+
+    /// <summary>The game's own format: three decimals and a short-scale suffix from a thousand up.</summary>
+    public static string ShortScale(float value, string billionSuffix)
     {
         if (value >= 1e21f) return Scaled(value / 1e21f, " Sxt");
         if (value >= 1e18f) return Scaled(value / 1e18f, " Quin");

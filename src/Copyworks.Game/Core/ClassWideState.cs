@@ -10,6 +10,9 @@ public static class ClassWideState
     {
         TheMainGameController.ResetClassWide();
         CashController.ResetClassWide();
+        NumberNotations.ResetClassWide();
+        Extras.DisplayPreferences.ResetClassWide();
+        Persistence.BackupKeeper.ResetClassWide();
         Language.LanguageManager.ResetClassWide();
         Language.LanguageController.ResetClassWide();
         LaunchOptions.ResetClassWide();

@@ -12,6 +12,7 @@ public sealed class ComposedText
     private string? first, second, suffix;
     private float amount;
     private int a, b, c;
+    private int notationVersion;
     private string result = "";
 
     /// <summary>Two texts joined.</summary>
@@ -28,8 +29,10 @@ public sealed class ComposedText
     public string Of(string lead, string separator, float value, string billionSuffix)
     {
         if (kind == 2 && ReferenceEquals(lead, first) && ReferenceEquals(separator, second)
-            && value.Equals(amount) && ReferenceEquals(billionSuffix, suffix)) return result;
+            && value.Equals(amount) && ReferenceEquals(billionSuffix, suffix)
+            && notationVersion == NumberNotations.Version) return result;
         kind = 2;
+        notationVersion = NumberNotations.Version;
         first = lead;
         second = separator;
         amount = value;
@@ -59,14 +62,22 @@ public sealed class ComposedText
         return result = string.Concat(x.ToString(culture), "\n", y.ToString(culture), "\n", z.ToString(culture));
     }
 
-    /// <summary>A number in a custom pattern followed by a unit.</summary>
+    /// <summary>
+    /// A number in a custom pattern followed by a unit. The short scale keeps the pattern; a player who chose
+    /// powers of ten gets them here too from a thousand up, where the pattern would write every digit.
+    /// </summary>
     public string Pattern(float value, string pattern, string unit)
     {
-        if (kind == 4 && value.Equals(amount) && ReferenceEquals(pattern, first) && ReferenceEquals(unit, second)) return result;
+        if (kind == 4 && value.Equals(amount) && ReferenceEquals(pattern, first) && ReferenceEquals(unit, second)
+            && notationVersion == NumberNotations.Version) return result;
         kind = 4;
         amount = value;
         first = pattern;
         second = unit;
-        return result = value.ToString(pattern, CashController.NumberCulture) + unit;
+        notationVersion = NumberNotations.Version;
+        var number = NumberNotations.Current != NumberNotation.ShortScale && value >= 1000f
+            ? CashController.Format(value, "", NumberNotations.Current)
+            : value.ToString(pattern, CashController.NumberCulture);
+        return result = number + unit;
     }
 }

@@ -129,12 +129,15 @@ public sealed class CreateCopierList : Component
     {
         private string? name, format, billion;
         private float price = float.NaN;
+        private int notationVersion;
         private string result = "";
 
         public string Of(string machineName, string formatText, float currentPrice, string billionSuffix, int copies, int value)
         {
             if (ReferenceEquals(machineName, name) && ReferenceEquals(formatText, format)
-                && ReferenceEquals(billionSuffix, billion) && currentPrice.Equals(price)) return result;
+                && ReferenceEquals(billionSuffix, billion) && currentPrice.Equals(price)
+                && notationVersion == NumberNotations.Version) return result;
+            notationVersion = NumberNotations.Version;
             name = machineName;
             format = formatText;
             billion = billionSuffix;

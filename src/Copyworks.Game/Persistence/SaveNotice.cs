@@ -18,6 +18,9 @@ public sealed class SaveNotice : Component
     private string? unreadablePlace;
     private bool unreadableMoved;
 
+    /// <summary>True while the notice tells of a save file that could not be read.</summary>
+    public bool ShowsUnreadable => unreadablePlace is not null;
+
     /// <summary>What the notice shows now, in the selected language; empty when it is hidden.</summary>
     public string Message { get; private set; } = "";
 

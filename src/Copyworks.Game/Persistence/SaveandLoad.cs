@@ -180,6 +180,7 @@ public sealed partial class SaveandLoad : Component
             lastSaveProblem = null;
             notice?.ClearSaveFailure();
             Log.Info("Game Saved Successfully on" + data.saveTime.ToString(CultureInfo.CurrentCulture));
+            if (IsLive(BackupKeeper.instance)) BackupKeeper.instance!.AfterSuccessfulSave(file.Path, data);
             return;
         }
         // The same failure every five seconds is logged once; the notice stays until a save works.

@@ -23,7 +23,7 @@ public sealed class CatalogueView : ISceneBuilder
     public void Build(SceneContext context)
     {
         var scene = context.Scene;
-        var overlay = context.AddObject(Key, Ui.Overlay(scene, Key, Width, Height));
+        var overlay = context.AddObject(Key, Ui.Overlay(scene, Key, Width, Height, belowTopBar: true));
         overlay.Tag = LanguageManager.canvasTag;
         var card = Ui.CardOf(overlay);
         var title = Ui.Text(card, "Title", 0, -132, 600, 30, 22);

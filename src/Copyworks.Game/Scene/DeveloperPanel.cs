@@ -1,5 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
+using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
 namespace Copyworks.Game.Scene;
@@ -13,21 +14,21 @@ public sealed class DeveloperPanel : ISceneBuilder
     public const string Key = "DeveloperPanel";
     public const string OpenerName = "DeveloperButton";
 
-    /// <summary>The panel's controls: name, caption, and what a press does.</summary>
-    private static readonly (string Name, string Caption, Action<GodMode, Pause> Press)[] Controls =
+    /// <summary>The panel's controls: name and what a press does. Their captions, in both languages, are in <see cref="DeveloperTexts"/>.</summary>
+    private static readonly (string Name, Action<GodMode, Pause> Press)[] Controls =
     [
-        ("GiveCashButton", "+100 Mil cash", (g, _) => g.GiveCash()),
-        ("CityLevelButton", "City +1", (g, _) => g.CityLevel()),
-        ("ResearchLevelButton", "Research +3", (g, _) => g.ResearchLevel(0)),
-        ("LocalLimitButton", "Local limit +10", (g, _) => g.LocalLimit(0)),
-        ("CopySpeedButton", "Copy speed +10", (g, _) => g.CopySpeedCounter(0)),
-        ("CopyValueButton", "Copy value +10", (g, _) => g.CopyValueCounter(0)),
-        ("BossLevelButton", "Boss +10", (g, _) => g.BossLevel(0)),
-        ("PauseButton", "Pause / resume", (_, p) => p.Pressed()),
-        ("JumpMinuteButton", "Jump 1 min", (_, p) => p.Jump(60)),
-        ("JumpTenMinutesButton", "Jump 10 min", (_, p) => p.Jump(600)),
-        ("JumpHourButton", "Jump 1 hour", (_, p) => p.Jump(3600)),
-        ("CloseDeveloperButton", "Close", (g, _) => g.Close()),
+        ("GiveCashButton", (g, _) => g.GiveCash()),
+        ("CityLevelButton", (g, _) => g.CityLevel()),
+        ("ResearchLevelButton", (g, _) => g.ResearchLevel(0)),
+        ("LocalLimitButton", (g, _) => g.LocalLimit(0)),
+        ("CopySpeedButton", (g, _) => g.CopySpeedCounter(0)),
+        ("CopyValueButton", (g, _) => g.CopyValueCounter(0)),
+        ("BossLevelButton", (g, _) => g.BossLevel(0)),
+        ("PauseButton", (_, p) => p.Pressed()),
+        ("JumpMinuteButton", (_, p) => p.Jump(60)),
+        ("JumpTenMinutesButton", (_, p) => p.Jump(600)),
+        ("JumpHourButton", (_, p) => p.Jump(3600)),
+        ("CloseDeveloperButton", (g, _) => g.Close()),
     ];
 
     public void Build(SceneContext context)
@@ -40,13 +41,17 @@ public sealed class DeveloperPanel : ISceneBuilder
 
         var overlay = context.AddObject(Key, Ui.Overlay(scene, Key, 640, 440));
         var card = Ui.CardOf(overlay);
-        Ui.Text(card, "Title", 0, -180, 400, 40, 22, TextAlignment.Centre, "DEVELOPER").Bold = true;
+        var title = Ui.Text(card, "Title", 0, -180, 400, 40, 22, TextAlignment.Centre);
+        title.Bold = true;
+        title.Translate(DeveloperTexts.Title.Turkish, DeveloperTexts.Title.English);
         for (var i = 0; i < Controls.Length; i++)
         {
             var column = i % 3;
             var row = i / 3;
-            Ui.Button(card, Controls[i].Name, (column - 1) * 200, -100 + row * 80, 184, 60, Controls[i].Caption, 16,
+            var button = Ui.Button(card, Controls[i].Name, (column - 1) * 200, -100 + row * 80, 184, 60, "", 16,
                 i == Controls.Length - 1 ? ButtonLook.Plain : ButtonLook.Accent);
+            var (turkish, english) = DeveloperTexts.Captions[Controls[i].Name];
+            Ui.Caption(button).Translate(turkish, english);
         }
 
         // In the top bar's far corner, clear of the cash and the gift and offer buttons.
@@ -66,7 +71,7 @@ public sealed class DeveloperPanel : ISceneBuilder
         godMode.globalModifiers = context.Get<GlobalModifiers>();
         godMode.godModePanel = overlay;
         opener.godMode = godMode;
-        foreach (var (name, _, press) in Controls)
+        foreach (var (name, press) in Controls)
             card.GetComponentAt<Button>(name).AddListener(() => press(godMode, pause));
         var button = context.GetObject(TopBar.Key).GetComponentAt<Button>(OpenerName);
         button.AddListener(LaunchOptions.DeveloperMode ? opener.ClickedOpenly : opener.Clicked);

@@ -21,6 +21,9 @@ public sealed class FloorView : ISceneBuilder
     // Inside a 210 x 173 cell: the card, with the outline showing round it when selected.
     private const float CardWidth = 198, CardHeight = 161;
 
+    /// <summary>The smallest the value read-out gets: twelve digits and three decimals still fit the card at it.</summary>
+    public const int ValueMinFontSize = 14;
+
     public void Build(SceneContext context)
     {
         var scene = context.Scene;
@@ -67,11 +70,19 @@ public sealed class FloorView : ISceneBuilder
         shake.StateName = MachineShakeAnimation.StateName;
         shake.Speed = 0;
         var levels = Ui.Text(card, "LevelsText", -84, -40, 24, 66, 13, TextAlignment.Left, "", Theme.SoftInk);
-        // Room for two lines: a large value wraps its unit onto a second line.
-        var info = Ui.Text(card, "InfoText", 0, 28, CardWidth - 4, 70, ArrayofCopiers.EmptyFontSize);
+        // One line however large the value: it shrinks to fit the card rather than breaking off its unit.
+        var info = Ui.Text(card, "InfoText", 0, 28, CardWidth - 12, 70, ArrayofCopiers.EmptyFontSize);
         info.Bold = true;
+        info.MinFontSize = ValueMinFontSize;
         var health = Ui.Slider(card, "HealthBar", 0, 70, 150, 8, interactable: false);
         health.FillColor = Theme.HealthGood;
+        // Beside the bar's right end: a badge with a wrench when the machine is nearly worn out.
+        var marker = Ui.Object(scene, card, "RepairMarker", 87, 62, 22, 22);
+        var badge = Ui.Panel(marker, PanelLook.Card, blocksInput: false);
+        badge.Tint = new Color(255, 224, 216);
+        badge.CornerRadius = 11;
+        Ui.Image(marker, "Icon", 0, 0, 18, 18, "icon/repair");
+        marker.Hide();
         var fresh = Ui.Text(card, "NewText", 60, -68, 66, 20, 14, TextAlignment.Right, "", Theme.Accent);
         fresh.Bold = true;
         var arrow = Ui.Image(card, "UpgradeArrow", -60, -64, 22, 22, "icon/arrow-up");
@@ -87,6 +98,10 @@ public sealed class FloorView : ISceneBuilder
         view.healthBar = health;
         view.localLevelsText = levels;
         view.machineImage = picture;
+        var wear = slot.AddComponent<SlotWearView>();
+        wear.slot = i;
+        wear.healthBar = health;
+        wear.repairMarker = marker;
         var animation = slot.AddComponent<MachineShakeAnimation>();
         animation.thisAnim = shake;
         animation.buttonNo = i;
@@ -124,6 +139,7 @@ public sealed class FloorView : ISceneBuilder
             floor.gameAreaCopiers.Add(slots.Children[i]);
             floor.listofCopiers[i] = empty;
             slots.Children[i].GetRequiredComponent<MachineShakeAnimation>().arrayofCopiers = floor;
+            slots.Children[i].GetRequiredComponent<SlotWearView>().arrayofCopiers = floor;
         }
         floor.machinesonFloor = floor.gameAreaCopiers.Select(s => s.GetComponentAt<Image>("Button/Picture")).ToArray();
 
@@ -152,6 +168,11 @@ public sealed class FloorView : ISceneBuilder
         boss.arrayofCopiers = floor;
         boss.soundPlayer = sounds;
         boss.buttonLocations = floor.gameAreaCopiers.Select(s => s.Find("BossAnchor")!).ToArray();
+
+        var sideWear = controllers.AddComponent<SlotWearView>();
+        sideWear.arrayofCopiers = floor;
+        sideWear.followsSelection = true;
+        sideWear.healthBar = context.GetObject(GameAreaFrame.SidePanelKey).GetComponentAt<Slider>(SidePanel.ContentName + "/HealthBar");
 
         var selection = context.Get<SelectedSlotView>();
         selection.arrayofCopiers = floor;

@@ -14,7 +14,7 @@ public sealed class MoveCityPanel : ISceneBuilder
 
     public void Build(SceneContext context)
     {
-        var overlay = context.AddObject(Key, Ui.Overlay(context.Scene, Key, 660, 360));
+        var overlay = context.AddObject(Key, Ui.Overlay(context.Scene, Key, 660, 360, belowTopBar: true));
         var card = Ui.CardOf(overlay);
         var component = context.Add(card.AddComponent<MovetoNewCity>());
         component.panelText = Ui.Text(card, "PanelText", 0, -110, 580, 70, 22, TextAlignment.Centre);

@@ -7,15 +7,18 @@ namespace Copyworks.Game.Scene;
 public sealed class TopBar : ISceneBuilder
 {
     public const string Key = "TopTexts";
+    public const float Height = 80;
 
     public void Build(SceneContext context)
     {
-        var bar = context.AddObject(Key, Ui.OnCanvas(context.Scene, null, "TopTexts", new Rect(0, 0, Canvas.Width, 80)));
+        var bar = context.AddObject(Key, Ui.OnCanvas(context.Scene, null, "TopTexts", new Rect(0, 0, Canvas.Width, Height)));
         Ui.Panel(bar, PanelLook.Bar);
         var cashText = Ui.Text(bar, "CashText", -380, -12, 480, 48, 34, TextAlignment.Left, "$0");
         cashText.Bold = true;
-        Ui.Text(bar, "CashPerSecondText", -380, 24, 480, 26, 18, TextAlignment.Left, "$0", Theme.SoftInk);
-        Ui.Text(bar, "CityNameText", 0, 0, 360, 40, 22, TextAlignment.Centre);
+        // The longest amounts ("$-340.282 Sxt") fit at full size; anything longer shrinks rather than wraps.
+        cashText.MinFontSize = 20;
+        Ui.Text(bar, "CashPerSecondText", -380, 24, 480, 26, 18, TextAlignment.Left, "$0", Theme.SoftInk).MinFontSize = 12;
+        Ui.Text(bar, "CityNameText", 0, 0, 360, 40, 22, TextAlignment.Centre).MinFontSize = 14;
         Ui.Text(bar, "FpsText", 560, 30, 140, 16, 10, TextAlignment.Right, "", Theme.SoftInk);
     }
 

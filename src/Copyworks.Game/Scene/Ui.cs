@@ -93,12 +93,18 @@ public static class Ui
     /// A panel that opens over the screen: a dimmed full-screen backdrop (closable with Escape) holding a
     /// centred card with a close control in its corner. Starts hidden. Returns the backdrop; the card is its child "Card".
     /// </summary>
-    public static SceneObject Overlay(Engine.Scene scene, string name, float width, float height, PanelLook look = PanelLook.Card)
+    /// <param name="belowTopBar">
+    /// For panels where a purchase is decided: the top bar stays bright and readable above the dimmed part
+    /// (it takes no clicks meanwhile), and the card is centred in the space below it.
+    /// </param>
+    public static SceneObject Overlay(Engine.Scene scene, string name, float width, float height, PanelLook look = PanelLook.Card, bool belowTopBar = false)
     {
         var root = OnCanvas(scene, null, name, new Rect(0, 0, Canvas.Width, Canvas.Height));
-        var backdrop = Panel(root, PanelLook.Backdrop);
+        var backdrop = Panel(root, belowTopBar ? PanelLook.Clear : PanelLook.Backdrop);
         backdrop.Closable = true;
-        var card = Object(scene, root, "Card", 0, 0, width, height);
+        var below = belowTopBar ? TopBar.Height / 2 : 0;
+        if (belowTopBar) Panel(Object(scene, root, "Dim", 0, below, Canvas.Width, Canvas.Height - TopBar.Height), PanelLook.Backdrop);
+        var card = Object(scene, root, "Card", 0, below, width, height);
         Panel(card, look);
         var close = Button(card, "CloseButton", width / 2 - 24, -height / 2 + 24, 34, 34, "×", 22, ButtonLook.Transparent);
         if (look == PanelLook.DarkCard) Caption(close).Color = Color.White;

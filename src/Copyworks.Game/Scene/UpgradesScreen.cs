@@ -22,23 +22,24 @@ public sealed class UpgradesScreen : ISceneBuilder
         "RepairCostCard", "ResearchCard", "LocalLimitCard", "BossCard",
     ];
 
-    private const float Width = 1200, Height = 660;
+    // Below the top bar, so the cash and the cash per second stay in view while prices are compared.
+    private const float Width = 1200, Height = 620;
     private const float CardWidth = 270, CardHeight = 150, CardGap = 16;
 
     public void Build(SceneContext context)
     {
-        var overlay = context.AddObject(Key, Ui.Overlay(context.Scene, Key, Width, Height, PanelLook.DarkCard));
+        var overlay = context.AddObject(Key, Ui.Overlay(context.Scene, Key, Width, Height, PanelLook.DarkCard, belowTopBar: true));
         var card = Ui.CardOf(overlay);
-        Ui.Text(card, "TotalCounterText", 0, -292, 760, 48, 16, TextAlignment.Centre, "", Color.White);
+        Ui.Text(card, "TotalCounterText", 0, -275, 760, 48, 16, TextAlignment.Centre, "", Color.White);
         // The screen's heading, left of the total-upgrades line; the string table writes it.
-        Ui.Text(card, "UpgradeTitleText", -480, -292, 220, 40, 22, TextAlignment.Left, "Upgrade", Color.White).Bold = true;
+        Ui.Text(card, "UpgradeTitleText", -480, -275, 220, 40, 22, TextAlignment.Left, "Upgrade", Color.White).Bold = true;
 
         for (var i = 0; i < TrackCards.Length; i++)
         {
             var column = i % 4;
             var row = i / 4;
             var x = (column - 1.5f) * (CardWidth + CardGap);
-            var y = -180 + row * (CardHeight + CardGap);
+            var y = -170 + row * (CardHeight + CardGap);
             var track = Ui.Button(card, TrackCards[i], x, y, CardWidth, CardHeight, "", 15);
             // The caption is the description with its price; the level stands large in the corner.
             var caption = Ui.Caption(track);
@@ -47,7 +48,7 @@ public sealed class UpgradesScreen : ISceneBuilder
             Ui.Text(track.GameObject, "LevelText", CardWidth / 2 - 24, -CardHeight / 2 + 20, 40, 28, 20, TextAlignment.Centre, "0", Theme.Accent).Bold = true;
         }
 
-        var moveArea = Ui.Object(context.Scene, card, "MoveCityArea", 0, 200, Width - 60, 220);
+        var moveArea = Ui.Object(context.Scene, card, "MoveCityArea", 0, 185, Width - 60, 220);
         Ui.Text(moveArea, "CityLevelText", -525, 0, 70, 70, 40, TextAlignment.Centre, "1", Color.White).Bold = true;
         var move = Ui.Button(moveArea, MoveButtonName, -215, 0, 520, 200, "", 17, ButtonLook.Accent);
         move.Interactable = false;

@@ -37,6 +37,33 @@ public static class DesktopRun
         return (process.ExitCode, stdout.Result + stderr.Result);
     }
 
+    /// <summary>
+    /// Runs a shell script on a private virtual display (never the developer's own, since it may move the mouse);
+    /// the script gets the game's command line as "$@".
+    /// </summary>
+    public static (int ExitCode, string Log) RunScripted(string workFolder, string script, params string[] arguments)
+    {
+        var start = new ProcessStartInfo
+        {
+            FileName = WindowRun.FindOnPath("xvfb-run")!,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script, "game", "dotnet", DesktopProgram()]) start.ArgumentList.Add(a);
+        foreach (var a in arguments) start.ArgumentList.Add(a);
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(workFolder, "config");
+        using var process = Process.Start(start)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The scripted window run did not end within two minutes.");
+        }
+        return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
     /// <summary>The desktop's build output beside this test build (same configuration), built first if it is missing.</summary>
     internal static string DesktopProgram()
     {

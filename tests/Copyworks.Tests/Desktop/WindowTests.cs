@@ -66,7 +66,7 @@ public sealed class WindowTests(ITestOutputHelper output)
     }
 
     [WindowFact]
-    public void An_overlay_opened_by_a_click_dims_everything_under_it_the_shaking_machine_and_the_cash_included()
+    public void An_overlay_opened_by_a_click_dims_everything_under_it_the_shaking_machine_included_but_the_top_bar()
     {
         var folder = Directory.CreateTempSubdirectory("copyworks-window-");
         try
@@ -80,12 +80,12 @@ public sealed class WindowTests(ITestOutputHelper output)
 
             Assert.Equal(0, exitCode);
             var png = PngPixels.Read(screenshot);
-            // The top bar with the counting cash (y 0-80) and the first slot with its shaking copier (x 30-220, y 95-195)
-            // are both under the dim backdrop: nothing there may be drawn at full brightness.
-            // Undimmed, both have white or near-white pixels.
+            // The first slot with its shaking copier (x 30-220, y 95-195) is under the dim backdrop: nothing there
+            // may be drawn at full brightness (undimmed it has white pixels). The top bar with the counting cash
+            // (y 0-80) stays bright above the dim, so the cash can be read while choosing a machine.
             var bar = Brightest(png, 0, 0, 860, 80);
             var slot = Brightest(png, 30, 95, 220, 195);
-            Assert.True(bar < 235, $"something in the top bar is drawn over the backdrop (brightest {bar})");
+            Assert.True(bar > 240, $"the top bar is dimmed under the catalogue (brightest {bar})");
             Assert.True(slot < 235, $"something in the first slot is drawn over the backdrop (brightest {slot})");
             // The catalogue card itself is white.
             Assert.True(Brightest(png, 100, 300, 1180, 320) > 240, "the catalogue card is not drawn");

@@ -1,0 +1,154 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using Copyworks.Game.Core;
+using Copyworks.Game.Simulation;
+
+namespace Copyworks.Desktop;
+
+/// <summary>`copyworks simulate`: plays a whole game headless with a simple player and prints when each city is reached.</summary>
+public static class SimulateCommand
+{
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    /// <param name="dataDir">The root's --data-dir: with it the run plays into that folder and ends now.</param>
+    public static Command Create(Option<string?> dataDir)
+    {
+        var hours = new Option<double>("--hours") { Description = "Game hours to play (default 6).", DefaultValueFactory = _ => 6 };
+        var strategy = new Option<string>("--strategy")
+        {
+            Description = "greedy (buys what pays back soonest) or cheapest (buys the cheapest thing it can).",
+            DefaultValueFactory = _ => "greedy",
+        };
+        strategy.AcceptOnlyFromAmong("greedy", "cheapest");
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers and of the player's timing (default 1).", DefaultValueFactory = _ => 1 };
+        var csv = new Option<string?>("--csv") { Description = "Write one row per game minute to this file." };
+        var frame = new Option<float>("--frame-seconds")
+        {
+            Description = "Game seconds per frame (default 1; the window plays 1/30).",
+            DefaultValueFactory = _ => 1f,
+        };
+        var start = new Option<DateTimeOffset?>("--start")
+        {
+            Description = "Local date and time at which the simulated game begins (default 2026-01-05 09:00, or so that a run with --data-dir ends now).",
+        };
+        hours.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<double>() is <= 0 or > 24 * 365 || !double.IsFinite(r.GetValueOrDefault<double>()))
+                r.AddError("--hours must be more than 0 and at most a year of hours (8760).");
+        });
+        frame.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<float>() is < 0.01f or > 10f || !float.IsFinite(r.GetValueOrDefault<float>()))
+                r.AddError("--frame-seconds must be between 0.01 and 10.");
+        });
+
+        var command = new Command("simulate", "Play the game headless with a simple player, as fast as the machine allows, and report the balance.");
+        foreach (var option in (Option[])[hours, strategy, seed, csv, frame, start]) command.Options.Add(option);
+        command.SetAction(parse =>
+        {
+            var options = new SimulationOptions
+            {
+                Hours = parse.GetValue(hours),
+                Strategy = parse.GetValue(strategy) == "cheapest" ? SimulationStrategy.Cheapest : SimulationStrategy.Greedy,
+                Seed = parse.GetValue(seed),
+                FrameSeconds = parse.GetValue(frame),
+            };
+            var folder = parse.GetValue(dataDir);
+            // A run into a real folder ends now, so the game opened on that folder carries straight on from it.
+            if (parse.GetValue(start) is { } at) options = options with { Start = at };
+            else if (folder is not null) options = options with { Start = DateTimeOffset.Now.AddHours(-options.Hours) };
+            return Run(options, parse.GetValue(csv), folder);
+        });
+        return command;
+    }
+
+    private static int Run(SimulationOptions options, string? csvFile, string? dataFolder)
+    {
+        StreamWriter? csv = null;
+        if (csvFile is not null)
+        {
+            try { csv = new StreamWriter(csvFile, append: false, new UTF8Encoding(false)); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"The CSV file {csvFile} cannot be written: {e.Message}");
+                return 2;
+            }
+        }
+        using (csv)
+        {
+            var bar = new ProgressBar(Console.Error);
+            var clock = Stopwatch.StartNew();
+            var result = BalanceSimulation.Run(options, (fraction, sample) => bar.Show(fraction, sample), dataFolder);
+            var wall = clock.Elapsed.TotalSeconds;
+            bar.Finish();
+            if (csv is not null) WriteCsv(csv, result);
+            Print(Console.Out, result, wall);
+            if (csvFile is not null) Console.Out.WriteLine($"Minute rows written to {Path.GetFullPath(csvFile)}");
+        }
+        return 0;
+    }
+
+    private static string Money(float value) => CashController.Format(value, " Bil", NumberNotation.ShortScale);
+
+    private static string Clock(double seconds)
+    {
+        var span = TimeSpan.FromSeconds(Math.Round(seconds));
+        return $"{(int)span.TotalHours}:{span.Minutes:00}:{span.Seconds:00}";
+    }
+
+    private static void Print(TextWriter output, SimulationResult result, double wall)
+    {
+        var o = result.Options;
+        output.WriteLine($"Copyworks balance run: {o.Hours.ToString(Invariant)} game hours, {o.Strategy.ToString().ToLowerInvariant()} player, seed {o.Seed}, {o.FrameSeconds.ToString(Invariant)} s frames");
+        output.WriteLine();
+        output.WriteLine("City reached            game time");
+        foreach (var c in result.Cities)
+            output.WriteLine($"{c.City,3}  {c.Name,-18} {Clock(c.GameSeconds),9}");
+        output.WriteLine();
+        output.WriteLine("Hour   city   cash/s            copies/s     cash owned        machines");
+        foreach (var h in result.Hours)
+            output.WriteLine($"{(int)Math.Round(h.GameSeconds / 3600),4}   {h.City,4}   {Money(h.CashPerSecond),-16}  {h.CopiesPerSecond.ToString("F1", Invariant),-11}  {Money(h.CashOwned),-16}  {h.Machines,8}");
+        output.WriteLine();
+        var kinds = string.Join(", ", result.PurchasesByKind.OrderByDescending(p => p.Value).Select(p => $"{p.Value} {p.Key}"));
+        output.WriteLine($"Purchases: {result.Purchases} ({kinds})");
+        var speed = wall > 0 ? result.GameSeconds / wall : double.PositiveInfinity;
+        output.WriteLine($"Played {result.GameSeconds.ToString("F0", Invariant)} game seconds in {result.Frames} frames and {wall.ToString("F2", Invariant)} s of wall time: {speed.ToString("F0", Invariant)} game seconds per wall second.");
+    }
+
+    private static void WriteCsv(TextWriter csv, SimulationResult result)
+    {
+        csv.WriteLine("game_seconds,city,cash_owned,cash_per_second,copies_per_second,cash_since_start,machines,purchases");
+        foreach (var m in result.Minutes)
+            csv.WriteLine(string.Join(',',
+                m.GameSeconds.ToString("F0", Invariant), m.City.ToString(Invariant), m.CashOwned.ToString("R", Invariant),
+                m.CashPerSecond.ToString("R", Invariant), m.CopiesPerSecond.ToString("R", Invariant),
+                m.CashSinceStart.ToString("R", Invariant), m.Machines.ToString(Invariant), m.Purchases.ToString(Invariant)));
+    }
+
+    /// <summary>A one-line bar on the error stream, redrawn in place; on a redirected stream, a line every tenth.</summary>
+    private sealed class ProgressBar(TextWriter output)
+    {
+        private const int Width = 40;
+        private readonly bool inPlace = !Console.IsErrorRedirected;
+        private int lastTenth = -1;
+
+        public void Show(double fraction, SimulationSample sample)
+        {
+            var filled = (int)Math.Round(fraction * Width);
+            var line = $"[{new string('#', filled)}{new string('.', Width - filled)}] {(fraction * 100).ToString("F0", Invariant),3} %  {Clock(sample.GameSeconds)}  city {sample.City}  ${Money(sample.CashPerSecond)}/s";
+            if (inPlace) output.Write("\r" + line.PadRight(100));
+            else if ((int)(fraction * 10) != lastTenth)
+            {
+                lastTenth = (int)(fraction * 10);
+                output.WriteLine(line);
+            }
+        }
+
+        public void Finish()
+        {
+            if (inPlace) output.WriteLine();
+        }
+    }
+}

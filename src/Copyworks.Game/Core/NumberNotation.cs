@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace Copyworks.Game.Core;
+
+/// <summary>How amounts are written: the game's short-scale suffixes, or powers of ten for players who prefer them.</summary>
+public enum NumberNotation
+{
+    ShortScale = 0,
+    Scientific = 1,
+    Engineering = 2,
+}
+
+/// <summary>
+/// The player's notation, class-wide like the language: every amount on screen goes through
+/// <see cref="CashController.Format(float, string)"/>, which reads it. Kept in the settings store, never in the save.
+/// </summary>
+public static class NumberNotations
+{
+    public const string SettingsKey = "NumberNotation";
+
+    public static NumberNotation Current { get; set; } = NumberNotation.ShortScale;
+
+    /// <summary>Bumped on every change, so texts cached by their amount are composed again.</summary>
+    public static int Version { get; private set; }
+
+    public static void Set(NumberNotation notation)
+    {
+        if (notation == Current) return;
+        Current = notation;
+        Version++;
+    }
+
+    /// <summary>A stored value that names no notation falls back to the short scale.</summary>
+    public static NumberNotation FromStored(int stored) =>
+        Enum.IsDefined(typeof(NumberNotation), stored) ? (NumberNotation)stored : NumberNotation.ShortScale;
+
+    internal static void ResetClassWide()
+    {
+        Current = NumberNotation.ShortScale;
+        Version = 0;
+    }
+
+    // Exact powers of ten in double precision: a float amount never goes past 1e39.
+    private static readonly double[] PowersOfTen = Enumerable.Range(0, 40).Select(e => Math.Pow(10, e)).ToArray();
+
+    /// <summary>
+    /// 1234567 as 1.235e6 (scientific, three decimals) or 1.235e6 / 12.35e6 / 123.5e6 (engineering: exponents
+    /// in steps of three, four significant digits). Below a thousand, and for negative amounts, the short
+    /// scale's whole number, so the small numbers of an early game read the same in every notation.
+    /// </summary>
+    public static string Powers(float value, bool engineering)
+    {
+        if (!(value >= 1e3f)) return value.ToString("F0", CashController.NumberCulture);
+        if (float.IsPositiveInfinity(value)) return "Infinity";
+        double amount = value;
+        var exponent = (int)Math.Floor(Math.Log10(amount));
+        // Log10 can land one off at an exact power of ten.
+        if (exponent + 1 < PowersOfTen.Length && amount >= PowersOfTen[exponent + 1]) exponent++;
+        else if (amount < PowersOfTen[exponent]) exponent--;
+        if (engineering) exponent -= exponent % 3;
+        var mantissa = amount / PowersOfTen[exponent];
+        var decimals = engineering ? 4 - IntegerDigits(mantissa) : 3;
+        var rounded = Math.Round(mantissa, decimals, MidpointRounding.AwayFromZero);
+        // 9.9996e6 in steps of three rounds to 10.000e6: four significant digits make it 10.00e6.
+        if (engineering && IntegerDigits(rounded) > IntegerDigits(mantissa))
+        {
+            decimals = 4 - IntegerDigits(rounded);
+            rounded = Math.Round(mantissa, decimals, MidpointRounding.AwayFromZero);
+        }
+        // 9.9996e6 rounds to 10.000: write it as 1.000e7 (or 999.96e6 as 1.000e9 in steps of three).
+        var step = engineering ? 1000 : 10;
+        if (rounded >= step)
+        {
+            exponent += engineering ? 3 : 1;
+            mantissa /= step;
+            decimals = 3;
+            rounded = Math.Round(mantissa, decimals, MidpointRounding.AwayFromZero);
+        }
+        return Compose(rounded, decimals, exponent);
+    }
+
+    private static int IntegerDigits(double mantissa) => mantissa >= 1000 ? 4 : mantissa >= 100 ? 3 : mantissa >= 10 ? 2 : 1;
+
+    private static readonly string[] DecimalFormats = ["F0", "F1", "F2", "F3"];
+
+    private static string Compose(double mantissa, int decimals, int exponent)
+    {
+        Span<char> text = stackalloc char[48];
+        if (!mantissa.TryFormat(text, out var written, DecimalFormats[decimals], CashController.NumberCulture))
+            return mantissa.ToString(DecimalFormats[decimals], CashController.NumberCulture) + "e" + exponent.ToString(CultureInfo.InvariantCulture);
+        text[written++] = 'e';
+        exponent.TryFormat(text[written..], out var digits, default, CultureInfo.InvariantCulture);
+        return new string(text[..(written + digits)]);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Copyworks.Engine;
+using Copyworks.Game.Persistence;
+using Copyworks.Game.Progression;
+
+namespace Copyworks.Game.Extras;
+
+/// <summary>
+/// The save tools panel while it is open: the display choices, the backups newest first with their restore
+/// buttons, page by page, and the export. The list is read from the folder when the panel opens and after a change.
+/// </summary>
+public sealed class SaveToolsView : Component
+{
+    public const int RowsPerPage = 7;
+
+    public DisplayPreferences? preferences;
+    public BackupKeeper? keeper;
+    public ReplaceConfirmation? confirmation;
+    public GlobalModifiers? globalModifiers;
+    public TextLabel? header;
+    public TextLabel? notationText;
+    public Button? notationButton;
+    public TextLabel? uiScaleText;
+    public Button? uiScaleButton;
+    public TextLabel? backupsHeader;
+    public Button? exportButton;
+    public TextLabel? messageText;
+    public TextLabel? pageText;
+    public Button? newerButton;
+    public Button? olderButton;
+    public List<(TextLabel Text, Button Restore)> rows = [];
+
+    private List<BackupEntry> entries = [];
+    private int page;
+    private int listedVersion = -1;
+    private long lastFrame = -10;
+    private string? message;
+
+    public IReadOnlyList<BackupEntry> Entries => entries;
+
+    protected override void OnFrame()
+    {
+        // Opened again after a while: the folder may have changed meanwhile.
+        if (Clock.FrameCount - lastFrame > 1 || keeper is not null && keeper.Version != listedVersion) Reload();
+        lastFrame = Clock.FrameCount;
+        ShowTexts();
+    }
+
+    public void Reload()
+    {
+        entries = keeper?.Entries() ?? [];
+        listedVersion = keeper?.Version ?? 0;
+        page = Math.Clamp(page, 0, PageCount - 1);
+    }
+
+    private int PageCount => Math.Max(1, (entries.Count + RowsPerPage - 1) / RowsPerPage);
+
+    public void NewerPage() => page = Math.Max(0, page - 1);
+    public void OlderPage() => page = Math.Min(PageCount - 1, page + 1);
+
+    /// <summary>Asks to restore the backup on a row of the current page.</summary>
+    public void AskRestore(int row)
+    {
+        var index = page * RowsPerPage + row;
+        if (index >= entries.Count || entries[index] is not { IsReadable: true } entry || keeper is null) return;
+        confirmation?.Ask(BackupTexts.RestoreTitle, entry.Summary!, () => keeper.Restore(entry.Name));
+    }
+
+    public void Export()
+    {
+        if (keeper is null) return;
+        try { message = BackupTexts.Fill(BackupTexts.Exported, keeper.Export()); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            message = BackupTexts.Fill(BackupTexts.ExportFailed, e.Message);
+        }
+    }
+
+    private void ShowTexts()
+    {
+        if (header is not null) header.Text = ExtrasTexts.SaveToolsHeader.Now;
+        if (notationText is not null) notationText.Text = ExtrasTexts.NotationLabel.Now;
+        if (uiScaleText is not null) uiScaleText.Text = ExtrasTexts.UiScaleLabel.Now;
+        if (backupsHeader is not null) backupsHeader.Text = BackupTexts.Header.Now;
+        if (preferences is not null)
+        {
+            if (notationButton is not null) Caption(notationButton).Text = ExtrasTexts.NotationName(preferences.Notation);
+            if (uiScaleButton is not null) Caption(uiScaleButton).Text = preferences.uiScale.ToString(CultureInfo.InvariantCulture) + " %";
+        }
+        if (exportButton is not null) Caption(exportButton).Text = BackupTexts.Export.Now;
+        if (messageText is not null) messageText.Text = message ?? (entries.Count == 0 ? BackupTexts.NoBackups.Now : BackupTexts.DropHint.Now);
+        if (pageText is not null) pageText.Text = BackupTexts.Fill(BackupTexts.Page, page + 1, PageCount);
+        if (newerButton is not null) newerButton.Interactable = page > 0;
+        if (olderButton is not null) olderButton.Interactable = page < PageCount - 1;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var index = page * RowsPerPage + i;
+            var (text, restore) = rows[i];
+            var shown = index < entries.Count;
+            text.GameObject.SetActive(shown);
+            restore.GameObject.SetActive(shown);
+            if (!shown) continue;
+            var entry = entries[index];
+            text.Text = entry.Summary is { } s
+                ? BackupTexts.Describe(s, globalModifiers)
+                : BackupTexts.When(entry.Name.Made) + ", " + BackupTexts.Fill(BackupTexts.Unreadable, entry.Problem ?? "");
+            text.Color = entry.IsReadable ? Scene.Theme.Ink : Scene.Theme.Warning;
+            restore.Interactable = entry.IsReadable;
+            Caption(restore).Text = BackupTexts.Restore.Now;
+        }
+    }
+
+    private static TextLabel Caption(Button button) => button.GameObject.GetComponentAt<TextLabel>("Text");
+}

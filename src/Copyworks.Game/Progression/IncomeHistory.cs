@@ -1,0 +1,93 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Floor;
+
+namespace Copyworks.Game.Progression;
+
+/// <summary>
+/// Records the shop's income every 60 s of game time into the side file `history`, for the statistics chart.
+/// Times are the local clock's, so the stretches the game was closed show as gaps.
+/// </summary>
+public sealed class IncomeHistory : Component
+{
+    public const float RecordInterval = 60f;
+
+    /// <summary>After this many new points the retention rule is applied and the file thinned if it dropped any.</summary>
+    public const int PointsBetweenTrims = 60;
+
+    public CashController? cashController;
+    public ArrayofCopiers? arrayofCopiers;
+    public GlobalModifiers? globalModifiers;
+
+    private readonly List<IncomeHistoryPoint> points = [];
+    private IncomeHistoryFile? file;
+    private float sinceLast;
+    private int sinceTrim;
+    private bool waitingForClock;
+
+    /// <summary>The points kept, oldest first.</summary>
+    public IReadOnlyList<IncomeHistoryPoint> Points => points;
+
+    /// <summary>Bumped whenever a point is added or the list is thinned, so the chart knows to redraw.</summary>
+    public int Version { get; private set; }
+
+    protected override void OnStart()
+    {
+        var folder = Services.DataFolder;
+        if (!folder.IsWritable)
+        {
+            Log.Warning("The data folder cannot be written; the income history is kept for this session only.");
+            return;
+        }
+        file = new IncomeHistoryFile(folder.FilePath(IncomeHistoryFile.FileName), Log, Services.LocalClock);
+        points.AddRange(IncomeHistoryRetention.Apply(Sorted(file.Load()), Services.LocalClock.GetUtcNow()));
+        if (points.Count < file.LinesInFile) file.Rewrite(points);
+        Version++;
+    }
+
+    protected override void OnFrame()
+    {
+        sinceLast += DeltaTime;
+        if (sinceLast < RecordInterval) return;
+        sinceLast -= RecordInterval;
+        Record();
+    }
+
+    /// <summary>Takes a point now; the frame step calls it every 60 s of game time.</summary>
+    public void Record()
+    {
+        var now = Services.LocalClock.GetUtcNow();
+        var point = new IncomeHistoryPoint(now.ToUnixTimeSeconds(), globalModifiers?.cityLevel ?? 1,
+            cashController?.cashPerSecond ?? 0, arrayofCopiers?.copyPerSecond ?? 0, cashController?.cashOwned ?? 0);
+        // A clock set back would put the line out of order. The points already kept are the player's: nothing
+        // is dropped, and recording waits until the clock has passed the last of them.
+        if (points.Count > 0 && points[^1].UnixSeconds >= point.UnixSeconds)
+        {
+            if (!waitingForClock) Log.Warning("The clock is behind the last point of the income history; recording resumes once it has passed it.");
+            waitingForClock = true;
+            return;
+        }
+        waitingForClock = false;
+        points.Add(point);
+        Version++;
+        file?.Append(point);
+        if (++sinceTrim < PointsBetweenTrims) return;
+        sinceTrim = 0;
+        var kept = IncomeHistoryRetention.Apply(points, now);
+        if (kept.Count != points.Count)
+        {
+            points.Clear();
+            points.AddRange(kept);
+            Version++;
+        }
+        if (file is not null && file.LinesInFile != points.Count) file.Rewrite(points);
+    }
+
+    private static List<IncomeHistoryPoint> Sorted(List<IncomeHistoryPoint> loaded)
+    {
+        for (var i = 1; i < loaded.Count; i++)
+            if (loaded[i].UnixSeconds < loaded[i - 1].UnixSeconds)
+                return [.. loaded.OrderBy(p => p.UnixSeconds)];
+        return loaded;
+    }
+}

@@ -1,0 +1,121 @@
+using System.Globalization;
+using System.Text;
+using Copyworks.Engine;
+
+namespace Copyworks.Game.Progression;
+
+/// <summary>
+/// The history side file: a header line, then one checked line a point, appended and flushed one line at a time,
+/// so a crash costs at most the line being written. Rewritten whole (temporary file, then rename) when the
+/// retention rule has thinned it. A file with lines that do not read is kept aside under a dated name.
+/// </summary>
+public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider clock)
+{
+    public const string FileName = "history";
+    public const string Header = "copyworks history 1";
+
+    public string Path { get; } = path;
+
+    /// <summary>Lines in the file now, header excluded: how much a rewrite would save.</summary>
+    public int LinesInFile { get; private set; }
+
+    /// <summary>Reads every whole point. A torn last line is dropped; anything else unreadable sets the file aside.</summary>
+    public List<IncomeHistoryPoint> Load()
+    {
+        var points = new List<IncomeHistoryPoint>();
+        LinesInFile = 0;
+        if (!File.Exists(Path)) return points;
+        string text;
+        try { text = File.ReadAllText(Path, Encoding.UTF8); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The income history {Path} cannot be read ({e.Message}); the chart starts empty.");
+            return points;
+        }
+        var lines = text.Split('\n');
+        // The piece after the last newline is either empty or a line cut short by a crash.
+        var torn = lines[^1].Length > 0;
+        var damaged = lines.Length == 0 || lines[0].TrimEnd('\r') != Header;
+        var bad = 0;
+        for (var i = 1; i < lines.Length - 1 && !damaged; i++)
+        {
+            if (IncomeHistoryPoint.TryParse(lines[i].TrimEnd('\r'), out var p)) points.Add(p);
+            else bad++;
+        }
+        if (damaged || bad > 0)
+        {
+            SetAside(damaged ? "it does not start with the history header" : $"{bad} of its lines do not read");
+            // The checked lines that did read are the player's own figures: they go into the fresh file.
+            if (points.Count > 0) Rewrite(points);
+            return points;
+        }
+        if (torn)
+        {
+            log.Warning($"The last point of the income history was cut short and is dropped ({lines.Length - 2} points read).");
+            Rewrite(points);
+        }
+        LinesInFile = points.Count;
+        return points;
+    }
+
+    /// <summary>Adds one point at the end and flushes it to the disk.</summary>
+    public bool Append(IncomeHistoryPoint point)
+    {
+        try
+        {
+            var isNew = !File.Exists(Path) || new FileInfo(Path).Length == 0;
+            var bytes = Encoding.UTF8.GetBytes((isNew ? Header + "\n" : "") + point.ToLine() + "\n");
+            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+            LinesInFile++;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"A point of the income history could not be written to {Path}: {e.Message}");
+            return false;
+        }
+    }
+
+    /// <summary>Replaces the file with these points, atomically: the old file stays whole until the new one is.</summary>
+    public bool Rewrite(IReadOnlyList<IncomeHistoryPoint> points)
+    {
+        var temporary = Path + ".tmp";
+        try
+        {
+            var text = new StringBuilder(Header.Length + 1 + points.Count * 48).Append(Header).Append('\n');
+            foreach (var p in points) text.Append(p.ToLine()).Append('\n');
+            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Encoding.UTF8.GetBytes(text.ToString()));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temporary, Path, overwrite: true);
+            LinesInFile = points.Count;
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The income history {Path} could not be rewritten: {e.Message}");
+            try { File.Delete(temporary); } catch (IOException) { }
+            return false;
+        }
+    }
+
+    private void SetAside(string reason)
+    {
+        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = Path + ".damaged-" + stamp;
+        for (var n = 2; File.Exists(aside); n++) aside = Path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(Path, aside, overwrite: false);
+            log.Warning($"The income history {Path} is damaged ({reason}); it was kept as {aside} and a fresh history begins.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The income history {Path} is damaged ({reason}) and cannot be moved aside ({e.Message}).");
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Scene;
+
+namespace Copyworks.Game.Simulation;
+
+/// <summary>
+/// Plays the real scene without a window, as fast as the machine allows: the simulated player looks at the
+/// shop every few game seconds and the frames run in between. Records when each city is reached and a row a minute.
+/// </summary>
+public static class BalanceSimulation
+{
+    /// <summary>Runs a whole game; <paramref name="progress"/> hears the fraction done about a hundred times.</summary>
+    public static SimulationResult Run(SimulationOptions options, Action<double, SimulationSample>? progress = null, string? dataFolder = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.Hours);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.FrameSeconds);
+        if (dataFolder is not null) BackUpExistingSave(dataFolder, options.Start.LocalDateTime);
+        // Each run starts as a fresh process would, with the tutorial already behind the player.
+        ClassWideState.Reset();
+        TheMainGameController.tutorialCompleted = true;
+        var clock = new SimulatedClock(options.Start);
+        using var host = new HeadlessHost(GameScene.Scenes, new HeadlessOptions
+        {
+            LocalClock = clock,
+            RandomSeed = options.Seed,
+            DataFolder = dataFolder,
+        });
+        host.Start();
+        var runtime = host.Runtime;
+        var realFrame = Math.Min(options.FrameSeconds, GameClock.MaxFrameTime);
+        runtime.Clock.TimeScale = options.FrameSeconds / realFrame;
+        host.StepFrames(2);
+        host.Find(OpeningScreen.Key).Hide();
+
+        var result = new SimulationResult { Options = options };
+        var player = new SimulatedPlayer(host.Scene, options.Strategy);
+        var decisions = new SeededRandom(options.Seed);
+        var globals = host.Get<Progression.GlobalModifiers>();
+        result.Cities.Add(new CityReached(globals.cityLevel, globals.CityName(globals.cityLevel), 0));
+
+        var start = runtime.Clock.Time;
+        var end = options.GameSeconds;
+        double nextLook = 0, nextMinute = 60, nextHour = 3600, nextReport = end / 100;
+        var city = globals.cityLevel;
+        while (true)
+        {
+            var now = runtime.Clock.Time - start;
+            if (now >= end) break;
+            if (now >= nextLook)
+            {
+                player.Play();
+                nextLook = now + options.DecisionSeconds + decisions.Range(-1f, 1f);
+            }
+            runtime.Step(realFrame);
+            clock.Advance(TimeSpan.FromSeconds(runtime.Clock.DeltaTime));
+            now = runtime.Clock.Time - start;
+            if (globals.cityLevel != city)
+            {
+                city = globals.cityLevel;
+                result.Cities.Add(new CityReached(city, globals.CityName(city), now));
+            }
+            if (now >= nextMinute)
+            {
+                var sample = Sample(host, now, player.Purchases);
+                result.Minutes.Add(sample);
+                nextMinute += 60;
+                if (now >= nextHour)
+                {
+                    result.Hours.Add(sample);
+                    nextHour += 3600;
+                }
+                if (now >= nextReport)
+                {
+                    progress?.Invoke(Math.Min(1, now / end), sample);
+                    nextReport += end / 100;
+                }
+            }
+        }
+        // A run into a real folder leaves the game saved there, to be opened in the window; a run in a
+        // temporary folder saves nothing, as a fresh game before its tutorial would not.
+        if (dataFolder is not null && host.Scene.FindComponent<Persistence.SaveandLoad>() is { } save)
+        {
+            save.StartAutosave();
+            save.Save();
+        }
+        result.GameSeconds = runtime.Clock.Time - start;
+        result.Frames = runtime.Clock.FrameCount;
+        result.Purchases = player.Purchases;
+        foreach (var (kind, count) in player.PurchasesByKind) result.PurchasesByKind[kind] = count;
+        progress?.Invoke(1, Sample(host, result.GameSeconds, player.Purchases));
+        return result;
+    }
+
+    /// <summary>A run into a real folder goes on from the save there and saves over it: a copy goes into its backups first.</summary>
+    private static void BackUpExistingSave(string dataFolder, DateTime when)
+    {
+        var savePath = Path.Combine(dataFolder, Persistence.SaveFile.FileName);
+        if (!File.Exists(savePath)) return;
+        var existing = Persistence.CheckedSave.Read(savePath);
+        var bytes = existing.Bytes.Length > 0 ? existing.Bytes : File.ReadAllBytes(savePath);
+        var backups = new Persistence.SaveBackups(Path.Combine(dataFolder, Persistence.SaveBackups.FolderName), new MemoryLog());
+        if (backups.Add(bytes, when, existing.Data?.cityLevel ?? 0) is null)
+            throw new IOException($"The save in {dataFolder} could not be backed up, so the simulation did not play over it.");
+    }
+
+    private static SimulationSample Sample(HeadlessHost host, double now, int purchases)
+    {
+        var cash = host.Get<CashController>();
+        var floor = host.Get<Floor.ArrayofCopiers>();
+        var globals = host.Get<Progression.GlobalModifiers>();
+        var machines = 0;
+        for (var s = 0; s < Floor.ArrayofCopiers.SlotCount; s++)
+            if (floor.MachineIdIn(s) != 0) machines++;
+        return new SimulationSample(now, globals.cityLevel, cash.cashOwned, cash.cashPerSecond, floor.copyPerSecond,
+            cash.cashSinceStart, machines, purchases);
+    }
+}

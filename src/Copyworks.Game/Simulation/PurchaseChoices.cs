@@ -1,0 +1,148 @@
+using Copyworks.Game.Floor;
+using Copyworks.Game.Progression;
+
+namespace Copyworks.Game.Simulation;
+
+/// <summary>Something the simulated player could buy: what it costs, how much income a second it should add, and how to buy it.</summary>
+internal readonly record struct Purchase(string Kind, float Cost, double Gain, Action Buy);
+
+/// <summary>
+/// Lists what can be bought on the floor and the upgrades screen, with an estimate of the income each adds.
+/// The estimate follows the floor's own formula for a slot's income; the purchases are the same operations
+/// the buttons call.
+/// </summary>
+internal sealed class PurchaseChoices(ShopControls shop)
+{
+    private readonly List<Purchase> choices = [];
+    private readonly double[] income = new double[ArrayofCopiers.SlotCount];
+    private readonly double[] ideal = new double[ArrayofCopiers.SlotCount];
+
+    /// <summary>The share of its income at full health the floor earned when the list was last made.</summary>
+    public double IncomeLeftAfterWear { get; private set; } = 1;
+
+    public IReadOnlyList<Purchase> List()
+    {
+        choices.Clear();
+        var floor = shop.Floor;
+        var g = shop.Globals;
+        double total = 0, wearLoss = 0;
+        for (var s = 0; s < ArrayofCopiers.SlotCount; s++)
+        {
+            var m = floor.listofCopiers[s];
+            var local = shop.Locals.listofCopierLocals[s];
+            income[s] = m is { machineid: > 0 } ? SlotIncome(s, m, floor.currentStatus[s], local.localCopySpeedModifier, local.localCopyValueModifier) : 0;
+            ideal[s] = m is { machineid: > 0 } ? SlotIncome(s, m, 100, local.localCopySpeedModifier, local.localCopyValueModifier) : 0;
+            total += income[s];
+            wearLoss += ideal[s] - income[s];
+        }
+        IncomeLeftAfterWear = total + wearLoss > 0 ? total / (total + wearLoss) : 1;
+        var totalBonusGain = total * TotalBonusGain(g.totalCounter);
+
+        AddMachines();
+        AddImprovementsAndRepairs();
+        AddTrack("speed upgrade", g.copySpeedCost, total * 0.15 + totalBonusGain, g.IncreaseCopySpeed);
+        AddTrack("value upgrade", g.copyValueCost, total * 0.10 + totalBonusGain, g.IncreaseCopyValue);
+        AddTrack("wear upgrade", g.depreciationCost, wearLoss * 0.05 + totalBonusGain, g.DecreaseDepreciation);
+        AddTrack("price upgrade", g.purchaseCostCost, totalBonusGain, g.DecreasePurchaseCost);
+        AddTrack("repair price upgrade", g.decreaseRepairCost, totalBonusGain, g.DecreaseRepairCost);
+        AddTrack("improvement limit", g.localLimitCost, total * 0.10 + totalBonusGain, g.IncreaseLocalLimit);
+        var bossSlot = shop.Boss.location;
+        var bossStep = UpgradeFormulas.BossFactor(g.bossLevel + 1) / UpgradeFormulas.BossFactor(g.bossLevel);
+        AddTrack("boss upgrade", g.bossLevelCost, income[bossSlot] * (bossStep * bossStep - 1) + totalBonusGain, g.IncreaseBossLevel);
+        if (g.researchLevel < g.researchLimit && g.researchLevel < UpgradeFormulas.HighestResearch)
+        {
+            // Research pays through the machine it unlocks: priced together with the best place for one.
+            var (machineCost, machineGain) = BestPlaceFor(g.researchLevel + 1);
+            AddTrack("research", g.researchLevelCost, totalBonusGain + machineGain, g.IncreaseResearchLevel, machineCost);
+        }
+        return choices;
+    }
+
+    /// <summary>What one more level adds through the total-upgrades bonus, spread evenly over its 25 levels.</summary>
+    private static double TotalBonusGain(int totalCounter)
+    {
+        var step = (1 + 0.1 * (totalCounter + 1) / 25) / (1 + 0.1 * totalCounter / 25);
+        return step * step - 1;
+    }
+
+    /// <summary>The floor's formula for one slot's income a second, with the machine, health and improvements given.</summary>
+    private double SlotIncome(int slot, CopyMachines m, float health, float localSpeed, float localValue)
+    {
+        var g = shop.Globals;
+        var boss = slot == shop.Boss.location ? shop.Boss.modifier : 1f;
+        var bonus = shop.Bonus;
+        double copies = m.initialCopyPerSecond * g.globalCopySpeedModifier * localSpeed * boss * bonus.bonusSpeed
+            * g.totalCounterBonus * ArrayofCopiers.HealthStep(health) / 100f;
+        double value = boss * m.initialDollarPerCopy * g.globalCopyValueModifier * localValue * g.totalCounterBonus
+            * g.CityIncomeIndex * bonus.bonusValue;
+        return copies * value;
+    }
+
+    private float MachinePrice(int slot, CopyMachines record) =>
+        record.initialCost * shop.Globals.globalCostModifier + (shop.Floor.MachineIdIn(slot) == 0 ? shop.Floor.cablingCost[slot] : 0);
+
+    private void AddMachines()
+    {
+        var research = Math.Min(shop.Globals.researchLevel, shop.Records.Length);
+        for (var s = 0; s < ArrayofCopiers.SlotCount; s++)
+        {
+            var inSlot = shop.Floor.MachineIdIn(s);
+            for (var id = inSlot + 1; id <= research; id++)
+            {
+                var record = shop.Records[id - 1];
+                var gain = SlotIncome(s, record, 100, 1, 1) - income[s];
+                if (gain <= 0) continue;
+                var slot = s;
+                choices.Add(new Purchase("machine", MachinePrice(s, record), gain, () => shop.BuyMachine(slot, record)));
+            }
+        }
+    }
+
+    private (float Cost, double Gain) BestPlaceFor(int id)
+    {
+        if (id > shop.Records.Length) return (0, 0);
+        var record = shop.Records[id - 1];
+        (float Cost, double Gain) best = (0, 0);
+        for (var s = 0; s < ArrayofCopiers.SlotCount; s++)
+        {
+            var gain = SlotIncome(s, record, 100, 1, 1) - income[s];
+            if (gain > best.Gain) best = (MachinePrice(s, record), gain);
+        }
+        return best;
+    }
+
+    private void AddImprovementsAndRepairs()
+    {
+        var floor = shop.Floor;
+        var repairFactor = shop.Globals.globalDecreaseRepairModifier;
+        for (var s = 0; s < ArrayofCopiers.SlotCount; s++)
+        {
+            if (floor.listofCopiers[s] is not { machineid: > 0 } m) continue;
+            var l = shop.Locals.listofCopierLocals[s];
+            var slot = s;
+            AddLocal("speed improvement", l.CostImproveCopyperSec, income[s] * 0.15, slot, shop.Locals.ImproveCopyPerSec);
+            AddLocal("value improvement", l.CostImproveValueperCopy, income[s] * 0.10, slot, shop.Locals.ImproveValuePerCopy);
+            AddLocal("wear improvement", l.CostImproveDepreciation, (ideal[s] - income[s]) * 0.05, slot, shop.Locals.ImproveLocalDepreciation);
+            var loss = ideal[s] - income[s];
+            if (loss > 0)
+                choices.Add(new Purchase("repair", RepairDisplayMachine.RepairPrice(floor.currentStatus[s], m.initialCost * shop.Globals.globalCostModifier, repairFactor),
+                    loss, () => shop.Repair(slot)));
+        }
+    }
+
+    private void AddLocal(string kind, float cost, double gain, int slot, Action improve)
+    {
+        // A price of 0 is how the floor says the improvement is at its limit.
+        if (cost <= 0 || gain <= 0) return;
+        choices.Add(new Purchase(kind, cost, gain, () => shop.Improve(slot, improve)));
+    }
+
+    private void AddTrack(string kind, float cost, double gain, Action buy, float alsoNeeded = 0)
+    {
+        if (!float.IsFinite(cost) || gain <= 0) return;
+        choices.Add(new Purchase(kind, cost + alsoNeeded, gain, () =>
+        {
+            if (shop.Cash.cashOwned >= cost) buy();
+        }));
+    }
+}

@@ -1,0 +1,254 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Extras;
+using Copyworks.Game.Persistence;
+using Copyworks.Game.Scene;
+using Copyworks.Tests.Support;
+
+namespace Copyworks.Tests.Persistence;
+
+public sealed class BackupRetentionTests
+{
+    [Fact]
+    public void A_month_of_play_keeps_the_last_ten_the_newest_of_each_of_seven_days_and_the_first_of_every_city()
+    {
+        // Every evening two hours of play, a backup every ten minutes, a city further every fourth day;
+        // the folder is thinned after every backup, as the game does.
+        var start = new DateTime(2026, 3, 1, 19, 0, 0);
+        var folder = new List<BackupName>();
+        var city = 1;
+        var firstOfCity = new Dictionary<int, BackupName>();
+        for (var day = 0; day < 30; day++)
+        {
+            if (day > 0 && day % 4 == 0) city++;
+            for (var m = 0; m < 120; m += 10)
+            {
+                var made = start.AddDays(day).AddMinutes(m);
+                var b = new BackupName(made, city, SaveBackups.NameFor(made, city));
+                folder.Add(b);
+                firstOfCity.TryAdd(city, b);
+                var keep = BackupRetention.Keep(folder, made);
+                folder.RemoveAll(x => !keep.Contains(x.FileName));
+            }
+        }
+        var now = start.AddDays(29).AddMinutes(110);
+        var remaining = folder.OrderBy(b => b.Made).ToList();
+
+        // The last evening's newest ten.
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => now.AddMinutes(-10 * (9 - i))), remaining.TakeLast(10).Select(b => b.Made));
+        // The last backup of each of the six evenings before.
+        for (var d = 1; d < 7; d++) Assert.Contains(remaining, b => b.Made == now.AddDays(-d));
+        // The first of each of the eight cities, however old.
+        Assert.All(firstOfCity.Values, first => Assert.Contains(first, remaining));
+        // Nothing else.
+        Assert.Equal(10 + 6 + firstOfCity.Count, remaining.Count);
+    }
+
+    [Theory]
+    [InlineData("savegame-20260301-190000-city03.dat", true)]
+    [InlineData("savegame-20260301-190000-city03-2.dat", true)]
+    [InlineData("savegame-20261301-190000-city03.dat", false)]
+    [InlineData("notes.txt", false)]
+    [InlineData("savegame-20260301-190000-city3.dat", false)]
+    public void Only_files_named_as_backups_are_taken_for_backups(string name, bool isBackup) =>
+        Assert.Equal(isBackup, SaveBackups.TryParse(name, out _));
+}
+
+[Collection(SceneCollection.Name)]
+public sealed class BackupInTheGameTests
+{
+    private static SaveBackups BackupsOf(SaveGames games) =>
+        new(Path.Combine(games.DataFolder, SaveBackups.FolderName), new MemoryLog());
+
+    [Fact]
+    public void Saves_leave_a_backup_at_most_every_ten_minutes_and_one_at_once_in_a_new_city()
+    {
+        using var games = new SaveGames();
+        using var game = games.Start();
+        game.Get<SaveandLoad>().StartAutosave();
+        game.Seconds(6);
+        Assert.Single(BackupsOf(games).List());
+        game.Seconds(60);
+        Assert.Single(BackupsOf(games).List());
+        game.LocalClock.Advance(TimeSpan.FromMinutes(10));
+        game.Seconds(6);
+        Assert.Equal(2, BackupsOf(games).List().Count);
+        game.Get<Copyworks.Game.Progression.GlobalModifiers>().cityLevel = 2;
+        game.Seconds(6);
+        var list = BackupsOf(games).List();
+        Assert.Equal(3, list.Count);
+        Assert.Equal(2, list[0].City);
+        // Each backup is a whole save the game's reader takes.
+        Assert.All(list, b => Assert.True(CheckedSave.Read(BackupsOf(games).PathOf(b)).IsReadable));
+    }
+
+    [Fact]
+    public void A_clock_set_back_gives_one_backup_and_then_one_every_ten_minutes_again()
+    {
+        using var games = new SaveGames();
+        games.MakeSave(g => g.Seconds(6), now: TestGame.DefaultStart.AddDays(1));
+        var before = BackupsOf(games).List().Count;
+        using var game = games.Start(TestGame.DefaultStart);
+        game.Get<SaveandLoad>().StartAutosave();
+        game.Seconds(120);
+        Assert.Equal(before + 1, BackupsOf(games).List().Count);
+        game.LocalClock.Advance(TimeSpan.FromMinutes(10));
+        game.Seconds(6);
+        Assert.Equal(before + 2, BackupsOf(games).List().Count);
+    }
+
+    [Fact]
+    public void A_restore_brings_back_the_backup_and_keeps_the_replaced_game_as_a_backup_of_its_own()
+    {
+        using var games = new SaveGames();
+        using var game = games.Start();
+        var cash = game.Get<CashController>();
+        game.Get<SaveandLoad>().StartAutosave();
+        cash.cashOwned = 12345;
+        game.Seconds(6);
+        var first = Assert.Single(BackupsOf(games).List());
+        cash.cashOwned = 999_999;
+        game.Seconds(6);
+
+        Assert.Null(game.Get<BackupKeeper>().Restore(first));
+        game.Frames(4);
+
+        var restored = game.Get<CashController>();
+        Assert.NotSame(cash, restored);
+        Assert.InRange(restored.cashOwned, 12345, 12345 + 50);
+        // The game played before the restore is a backup now: the restore can itself be undone.
+        var undo = BackupsOf(games).List().Where(b => b.FileName != first.FileName)
+            .Select(b => CheckedSave.Read(BackupsOf(games).PathOf(b)).Data!.cashOwned);
+        Assert.Contains(undo, c => c >= 999_999);
+        // No time away is paid for the hours between the backup and the restore.
+        Assert.False(game.Host.Find("OfflineEarningsPanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void An_unreadable_backup_is_listed_as_such_and_not_offered()
+    {
+        using var games = new SaveGames();
+        games.MakeSave(g => g.Seconds(6));
+        var backups = BackupsOf(games);
+        Directory.CreateDirectory(backups.Folder);
+        var newest = DateTime.SpecifyKind(TestGame.DefaultStart.DateTime, DateTimeKind.Unspecified).AddHours(1);
+        File.WriteAllBytes(Path.Combine(backups.Folder, SaveBackups.NameFor(newest, 5)), [0, 1, 2, 3]);
+        using var game = games.Start();
+        game.Click("BottomButtons/OptionsButton");
+        game.Click("OptionsPanel/Card/SaveToolsButton");
+        game.Frames(1);
+
+        var view = game.Get<SaveToolsView>();
+        Assert.Equal(2, view.Entries.Count);
+        Assert.False(view.Entries[0].IsReadable);
+        Assert.False(game.Host.CanClick("SaveToolsPanel/Card/Restore0"));
+        Assert.Contains("unreadable", game.TextOf("SaveToolsPanel/Card/Backup0"));
+        Assert.True(game.Host.CanClick("SaveToolsPanel/Card/Restore1"));
+        Assert.Equal(view.Entries[1].Name, game.Get<BackupKeeper>().NewestReadable()!.Name);
+    }
+
+    [Fact]
+    public void An_unreadable_save_at_start_offers_the_newest_readable_backup()
+    {
+        using var games = new SaveGames();
+        games.MakeSave(g =>
+        {
+            g.Get<CashController>().cashOwned = 4242;
+            g.Seconds(6);
+        });
+        File.WriteAllBytes(games.SavePath, [9, 9, 9]);
+        using var game = games.Start(TestGame.DefaultStart.AddMinutes(30));
+        game.Frames(2);
+        Assert.True(game.Host.Find(SaveToolsPanel.OfferKey).ActiveSelf);
+        game.Click(SaveToolsPanel.OfferKey + "/OfferButton");
+        // The backup was taken at the save five seconds later, with that much more cash.
+        Assert.Matches(@"replaced by:\nVILLAGE, \$4\.2\d\d K", game.TextOf(SaveToolsPanel.ConfirmKey + "/Card/BodyText"));
+        game.Click(SaveToolsPanel.ConfirmKey + "/Card/ConfirmButton");
+        game.Frames(4);
+        Assert.InRange(game.Get<CashController>().cashOwned, 4242, 4300);
+        Assert.False(game.Host.Find(SaveToolsPanel.OfferKey).ActiveSelf);
+    }
+}
+
+[Collection(SceneCollection.Name)]
+public sealed class ImportTests
+{
+    [Theory]
+    [InlineData("mid")]
+    [InlineData("fresh")]
+    public void A_dropped_save_is_summarised_and_replaces_the_game_once_confirmed(string fixture)
+    {
+        using var games = new SaveGames();
+        games.MakeSave(g => g.Seconds(6));
+        var file = Path.Combine(games.Root, "from-another-machine.dat");
+        File.WriteAllBytes(file, SaveFormatFixtures.Bytes(fixture));
+        var expected = SaveFormatFixtures.Values(fixture);
+        using var game = games.Start();
+
+        Assert.True(game.Host.DropFile(file));
+        game.Frames(1);
+        var body = game.TextOf(SaveToolsPanel.ConfirmKey + "/Card/BodyText");
+        Assert.Contains(Copyworks.Game.Progression.GlobalModifiers.EnglishCityNames[expected.cityLevel - 1], body);
+        game.Click(SaveToolsPanel.ConfirmKey + "/Card/ConfirmButton");
+        game.Frames(4);
+
+        Assert.Equal(expected.cityLevel, game.Get<Copyworks.Game.Progression.GlobalModifiers>().cityLevel);
+        // Exactly the checked bytes were put in place (no save has run since the reload).
+        Assert.Equal(SaveFormatFixtures.Bytes(fixture), File.ReadAllBytes(games.SavePath));
+        Assert.NotEmpty(Directory.GetFiles(Path.Combine(games.DataFolder, SaveBackups.FolderName)));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_refused_with_its_reason_and_nothing_changes()
+    {
+        using var games = new SaveGames();
+        games.MakeSave(g => g.Seconds(6));
+        var before = File.ReadAllBytes(games.SavePath);
+        var damaged = SaveFormatFixtures.Bytes("mid")[..200];
+        var file = Path.Combine(games.Root, "damaged.dat");
+        File.WriteAllBytes(file, damaged);
+        using var game = games.Start();
+        game.Get<SaveandLoad>().Enabled = false;
+        var backups = Path.Combine(games.DataFolder, SaveBackups.FolderName);
+        var backupsBefore = Directory.GetFiles(backups).Order().ToArray();
+
+        Assert.True(game.Host.DropFile(file));
+        game.Frames(1);
+        Assert.Contains("was not imported", game.TextOf(SaveToolsPanel.ConfirmKey + "/Card/ProblemText"));
+        Assert.False(game.Host.CanClick(SaveToolsPanel.ConfirmKey + "/Card/ConfirmButton"));
+        game.Click(SaveToolsPanel.ConfirmKey + "/Card/CancelButton");
+        game.Frames(2);
+        Assert.Equal(before, File.ReadAllBytes(games.SavePath));
+        Assert.Equal(backupsBefore, Directory.GetFiles(backups).Order().ToArray());
+    }
+}
+
+public sealed class ExportTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("copyworks-export-").FullName;
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    [Theory]
+    [InlineData("GLOBAL MARKETS", "copyworks-2026-12-23-1745-GLOBAL-MARKETS.dat")]
+    [InlineData("BODE'S GALAXY", "copyworks-2026-12-23-1745-BODE-S-GALAXY.dat")]
+    [InlineData("GÜNEŞ SİSTEMİ", "copyworks-2026-12-23-1745-GÜNEŞ-SİSTEMİ.dat")]
+    [InlineData("../../etc", "copyworks-2026-12-23-1745-etc.dat")]
+    [InlineData("", "copyworks-2026-12-23-1745.dat")]
+    public void The_export_is_named_by_date_and_city_with_nothing_a_file_name_cannot_hold(string city, string expected) =>
+        Assert.Equal(expected, SaveTransfer.ExportName(new DateTime(2026, 12, 23, 17, 45, 10), city));
+
+    [Fact]
+    public void An_export_copies_the_save_and_never_writes_over_an_earlier_one()
+    {
+        var save = Path.Combine(root, "savegame.dat");
+        File.WriteAllBytes(save, SaveFormatFixtures.Bytes("mid"));
+        var when = new DateTime(2026, 12, 23, 17, 45, 0);
+        var first = SaveTransfer.Export(save, root, when, "TOWN");
+        var second = SaveTransfer.Export(save, root, when, "TOWN");
+        Assert.NotEqual(first, second);
+        Assert.Equal(SaveFormatFixtures.Bytes("mid"), File.ReadAllBytes(first));
+        Assert.Equal(SaveFormatFixtures.Bytes("mid"), File.ReadAllBytes(second));
+        Assert.True(CheckedSave.Read(second).IsReadable);
+    }
+}
