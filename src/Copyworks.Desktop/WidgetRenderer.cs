@@ -22,6 +22,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
     {
         public int Signature;
         public long ChangedAt;
+
         public long SeenAt;
     }
 
@@ -34,8 +35,18 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
     private CanvasView view;
     private long frame;
 
-    /// <summary>Identifies everything the cached layer holds; a new value means the layer must be drawn again.</summary>
-    public int StaticKey { get; private set; }
+    /// <summary>The window, scale and fonts the layer was drawn for; a new value means it must be drawn again whole.</summary>
+    public int ViewKey { get; private set; }
+
+    /// <summary>
+    /// Where the layer is out of date since the last frame: where a settled object left (it changed, moved
+    /// or went), and where one has just settled. The host redraws the layer there only.
+    /// </summary>
+    public IReadOnlyList<Rectangle> LayerChanges => layerChanges;
+
+    private readonly List<Rectangle> layerChanges = [];
+    private Dictionary<SceneObject, Rectangle> settledAreas = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<SceneObject, Rectangle> settledNow = new(ReferenceEqualityComparer.Instance);
 
     public int LiveCount { get; private set; }
 
@@ -57,10 +68,10 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++) Collect(roots[i], Vector2.Zero, Vector2.Zero, 1);
 
-        var key = new HashCode();
-        key.Add(view);
-        key.Add(text.FontScale);
+        ViewKey = HashCode.Combine(view, text.FontScale);
         var live = 0;
+        layerChanges.Clear();
+        settledNow.Clear();
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
@@ -68,20 +79,90 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             {
                 AddLiveArea(node.Area);
                 live++;
+                continue;
             }
-            else
+            settledNow[node.Object] = node.Area;
+            if (!settledAreas.Remove(node.Object, out var before)) layerChanges.Add(node.Area);
+            else if (!before.Equals(node.Area))
             {
-                key.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(node.Object));
-                key.Add(history[node.Object].Signature);
+                layerChanges.Add(before);
+                layerChanges.Add(node.Area);
             }
         }
+        // What is left settled only in the last frame has changed, moved or gone: its old place is stale.
+        foreach (var gone in settledAreas.Values) layerChanges.Add(gone);
+        (settledAreas, settledNow) = (settledNow, settledAreas);
         LiveCount = live;
-        StaticKey = key.ToHashCode();
         if (frame % 300 == 0) Forget();
     }
 
     /// <summary>The settled objects, for the cached layer.</summary>
     public void DrawStatic(CanvasView canvasView) => DrawNodes(canvasView, live: false);
+
+    /// <summary>The settled objects that reach a place, for mending the cached layer there (the caller clips to it).</summary>
+    public void DrawStaticIn(CanvasView canvasView, Rectangle clip)
+    {
+        view = canvasView;
+        patch = clip;
+        foreach (var node in nodes)
+            if (!node.Live && Raylib.CheckCollisionRecs(node.Area, clip)) DrawNode(node);
+        patch = null;
+    }
+
+    /// <summary>
+    /// The small place being drawn again, when it is one. A large card or backdrop is then drawn as just the
+    /// flat piece that falls in it, rather than whole and clipped: the renderer still has to set up every
+    /// triangle of a whole shape, and a screen of patches over a big panel added up to more than a full frame.
+    /// </summary>
+    private Rectangle? patch;
+
+    /// <summary>The part of a flat face (inset from its rounded corners and edges) that the patch covers, when the patch lies wholly on it.</summary>
+    private bool PatchOnFace(Rectangle r, float inset, out Rectangle piece)
+    {
+        piece = default;
+        if (patch is not { } p) return false;
+        var face = Inset(r, inset);
+        if (p.X < face.X || p.Y < face.Y || p.X + p.Width > face.X + face.Width || p.Y + p.Height > face.Y + face.Height) return false;
+        piece = p;
+        return true;
+    }
+
+    /// <summary>The index of the last object whose opaque flat face covers the whole place; -1 when none does.</summary>
+    private int LastCover(Rectangle place)
+    {
+        var saved = patch;
+        patch = place;
+        var found = -1;
+        for (var i = nodes.Count - 1; i >= 0 && found < 0; i--)
+        {
+            var node = nodes[i];
+            if (node.Opacity < 1 || !Raylib.CheckCollisionRecs(node.Area, place)) continue;
+            var components = node.Object.Components;
+            for (var k = 0; k < components.Count && found < 0; k++)
+            {
+                var opaque = components[k] switch
+                {
+                    Panel { Look: PanelLook.Card or PanelLook.DarkCard } p => (p.Tint?.A ?? 255) == 255 && PatchOnFace(node.Screen, Radius(p.CornerRadius) + 1, out _),
+                    Button { Look: ButtonLook.Plain or ButtonLook.Accent or ButtonLook.Danger } b => PatchOnFace(node.Screen, Radius(b.CornerRadius) + 2, out _),
+                    _ => false,
+                };
+                if (opaque) found = i;
+            }
+        }
+        patch = saved;
+        return found;
+    }
+
+    /// <summary>The part of a rectangle the patch covers (the whole rectangle when there is no patch).</summary>
+    private Rectangle InPatch(Rectangle r)
+    {
+        if (patch is not { } p) return r;
+        var left = Math.Max(r.X, p.X);
+        var top = Math.Max(r.Y, p.Y);
+        var right = Math.Min(r.X + r.Width, p.X + p.Width);
+        var bottom = Math.Min(r.Y + r.Height, p.Y + p.Height);
+        return right <= left || bottom <= top ? default : new Rectangle(left, top, right - left, bottom - top);
+    }
 
     /// <summary>The places the live objects reach, over the cached layer: each one drawn again from the background up, clipped to it.</summary>
     public void DrawLive(CanvasView canvasView)
@@ -96,16 +177,29 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             var bottom = MathF.Ceiling(Math.Min(area.Y + area.Height, canvas.Y + canvas.Height));
             if (right <= left || bottom <= top) continue;
             var clip = new Rectangle(left, top, right - left, bottom - top);
+            // Drawing starts at the last opaque face that covers the whole place: what lies under it cannot show.
+            // When nothing live is drawn from there on (a shaking machine under an open panel), the layer is already right.
+            var from = LastCover(clip);
+            var anyLive = false;
+            for (var i = Math.Max(0, from); i < nodes.Count && !anyLive; i++)
+                anyLive = nodes[i].Live && Raylib.CheckCollisionRecs(nodes[i].Area, clip);
+            if (!anyLive) continue;
             Raylib.BeginScissorMode((int)left, (int)top, (int)(right - left), (int)(bottom - top));
-            Raylib.DrawRectangleRec(clip, Palette.Background);
-            foreach (var node in nodes)
-                if (Raylib.CheckCollisionRecs(node.Area, clip)) DrawNode(node);
+            if (from < 0) Raylib.DrawRectangleRec(clip, Palette.Background);
+            patch = clip;
+            for (var i = Math.Max(0, from); i < nodes.Count; i++)
+                if (Raylib.CheckCollisionRecs(nodes[i].Area, clip)) DrawNode(nodes[i]);
+            patch = null;
             Raylib.EndScissorMode();
         }
         text.EndFrame();
     }
 
-    /// <summary>Adds a place to redraw, joined with any it overlaps so no pixel is drawn twice over.</summary>
+    /// <summary>
+    /// Adds a place to redraw. One that overlaps another is joined with it only where the joined rectangle
+    /// is no larger than the two apart: joining everything that touches would, across a busy screen, grow
+    /// into one window-sized place. Places that still overlap are each drawn whole, which is just as right.
+    /// </summary>
     private void AddLiveArea(Rectangle area)
     {
         for (var k = liveAreas.Count - 1; k >= 0; k--)
@@ -114,8 +208,10 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             if (!Raylib.CheckCollisionRecs(area, other)) continue;
             var left = Math.Min(area.X, other.X);
             var top = Math.Min(area.Y, other.Y);
-            area = new Rectangle(left, top, Math.Max(area.X + area.Width, other.X + other.Width) - left,
+            var joined = new Rectangle(left, top, Math.Max(area.X + area.Width, other.X + other.Width) - left,
                 Math.Max(area.Y + area.Height, other.Y + other.Height) - top);
+            if (joined.Width * joined.Height > area.Width * area.Height + other.Width * other.Height) continue;
+            area = joined;
             liveAreas.RemoveAt(k);
             // The joined place may now reach others it did not before.
             k = liveAreas.Count;
@@ -316,6 +412,11 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
     {
         var radius = Radius(panel.CornerRadius);
         var tint = panel.Tint is { } t ? Palette.From(t) : (Color?)null;
+        if (panel.Look is PanelLook.Card or PanelLook.DarkCard && PatchOnFace(r, radius + 1, out var piece))
+        {
+            Raylib.DrawRectangleRec(piece, Palette.Faded(tint ?? (panel.Look == PanelLook.Card ? Palette.Card : Palette.DarkCard), opacity));
+            return;
+        }
         switch (panel.Look)
         {
             case PanelLook.Card:
@@ -332,7 +433,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, 1), Palette.Faded(Palette.BarEdge, opacity));
                 break;
             case PanelLook.Backdrop:
-                Raylib.DrawRectangleRec(r, Palette.Faded(tint ?? Palette.Backdrop, opacity));
+                Raylib.DrawRectangleRec(InPatch(r), Palette.Faded(tint ?? Palette.Backdrop, opacity));
                 break;
         }
     }
@@ -350,6 +451,11 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             {
                 var face = pressed ? Palette.Shade(Palette.Card, -0.08f) : hover ? new Color(255, 252, 246, 255) : Palette.Card;
                 var border = hover ? Palette.Shade(Palette.Accent, 0.3f) : Palette.Hairline;
+                if (PatchOnFace(r, radius + 2, out var plainPiece))
+                {
+                    Raylib.DrawRectangleRec(plainPiece, Palette.Faded(face, opacity));
+                    break;
+                }
                 if (opacity < 1)
                 {
                     // Faded, a border under the face would show through it: outline it instead.
@@ -369,6 +475,11 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 // A button that cannot be used loses its colour as well as half its opacity, so it never reads as half enabled.
                 var colour = !live ? Palette.Disabled : button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
                 var face = pressed ? Palette.Shade(colour, -0.18f) : hover ? Palette.Shade(colour, 0.15f) : colour;
+                if (PatchOnFace(r, radius + 2, out var colouredPiece))
+                {
+                    Raylib.DrawRectangleRec(colouredPiece, Palette.Faded(face, opacity));
+                    break;
+                }
                 // A darker lip under the bottom edge; a pressed button sits down on it, a faded one is flat.
                 if (!pressed && opacity >= 1) Rounded(r with { Y = r.Y + Math.Max(1, 2 * view.Scale) }, radius, Palette.Shade(colour, -0.35f));
                 Rounded(r, radius, Palette.Faded(face, opacity));

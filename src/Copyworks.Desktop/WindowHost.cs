@@ -45,6 +45,7 @@ public sealed class WindowHost : IDisposable
     private bool layerDrawn;
     private int layerKey;
     private int layerDraws;
+    private int layerMends;
     private bool focused = true;
     private bool minimised;
     private bool quitRaised;
@@ -188,7 +189,7 @@ public sealed class WindowHost : IDisposable
             pacer.Wait(background ? BackgroundStep : 1.0 / FrameRate());
         }
         RaiseQuitOnce();
-        log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times.");
+        log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times and mended {layerMends} times.");
         log.Info($"Input: {input.ClicksTaken} clicks reached a button, {input.KeysPressed} keys were pressed, {input.EscapesThatClosed} Escapes closed a panel.");
         return exitCode;
     }
@@ -237,16 +238,44 @@ public sealed class WindowHost : IDisposable
             hasLayer = true;
             layerDrawn = false;
         }
-        if (layerDrawn && renderer.StaticKey == layerKey) return;
+        var changes = renderer.LayerChanges;
+        var whole = !layerDrawn || renderer.ViewKey != layerKey;
+        if (!whole && changes.Count == 0) return;
+        // Many small mends cost more than one whole drawing: past about half the window, draw it whole.
+        var changed = 0f;
+        foreach (var c in changes) changed += c.Width * c.Height;
+        whole |= changed > 0.5f * view.WindowWidth * view.WindowHeight;
+
         Raylib.BeginTextureMode(layer);
-        DrawBackground(view);
-        BeginCanvasScissor(view);
-        renderer.DrawStatic(view);
-        Raylib.EndScissorMode();
+        if (whole)
+        {
+            DrawBackground(view);
+            BeginCanvasScissor(view);
+            renderer.DrawStatic(view);
+            Raylib.EndScissorMode();
+            layerDraws++;
+        }
+        else
+        {
+            var canvas = view.CanvasArea;
+            foreach (var change in changes)
+            {
+                var left = MathF.Floor(Math.Max(change.X, canvas.X));
+                var top = MathF.Floor(Math.Max(change.Y, canvas.Y));
+                var right = MathF.Ceiling(Math.Min(change.X + change.Width, canvas.X + canvas.Width));
+                var bottom = MathF.Ceiling(Math.Min(change.Y + change.Height, canvas.Y + canvas.Height));
+                if (right <= left || bottom <= top) continue;
+                var clip = new Rectangle(left, top, right - left, bottom - top);
+                Raylib.BeginScissorMode((int)left, (int)top, (int)clip.Width, (int)clip.Height);
+                Raylib.DrawRectangleRec(clip, Palette.Background);
+                renderer.DrawStaticIn(view, clip);
+                Raylib.EndScissorMode();
+            }
+            layerMends++;
+        }
         Raylib.EndTextureMode();
-        layerKey = renderer.StaticKey;
+        layerKey = renderer.ViewKey;
         layerDrawn = true;
-        layerDraws++;
     }
 
     private void DrawFrame(CanvasView view)
