@@ -49,6 +49,8 @@ public sealed class ButtonWarnings : Component
                 arrow.GameObject.Hide();
             }
         }
+        // A marker already up keeps its word otherwise until it goes away: relabel it in the new language.
+        LanguageManager.ChangeofLanguage.Subscribe(RelabelMarkers, this);
     }
 
     protected override void OnFrame()
@@ -89,6 +91,13 @@ public sealed class ButtonWarnings : Component
             if (nextMachineAvailable && text is { Text.Length: 0 }) text.Text = languageController?.newString ?? "";
             if (localUpgradeAvailable && arrow is not null && !arrow.GameObject.ActiveSelf) arrow.GameObject.Show();
         }
+    }
+
+    private void RelabelMarkers()
+    {
+        var word = languageController?.newString ?? "";
+        foreach (var text in buttonTexts)
+            if (text.Text.Length > 0) text.Text = word;
     }
 
     // The markers want the price strictly under the cash, unlike the buttons, which take an equal price.

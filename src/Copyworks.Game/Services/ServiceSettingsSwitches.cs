@@ -63,8 +63,16 @@ public sealed class ServiceSettingsSwitches : Component
     private void RefreshSignIn()
     {
         var signedIn = games?.IsAuthenticated ?? false;
-        var message = games?.playServicesMessage ?? "";
+        var message = SignInLine(signedIn);
         if (signInStatusText is not null && signInStatusText.Text != message) signInStatusText.Text = message;
         if (signInButton is not null) signInButton.Interactable = games is not null && !signedIn;
+    }
+
+    /// <summary>The sign-in state in the current language (the services' own message is in English only).</summary>
+    private string SignInLine(bool signedIn)
+    {
+        if (games is not { playServicesTitle.Length: > 0 } g) return "";
+        var line = signedIn ? ServiceTexts.SignedIn : g.noofFailedSigninAttempts > 0 ? ServiceTexts.SignInFailed : ServiceTexts.SigningIn;
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, line.Current, g.playServicesTitle);
     }
 }

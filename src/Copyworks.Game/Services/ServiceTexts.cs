@@ -32,6 +32,9 @@ public static class ServiceTexts
     public static readonly TwoLanguages AnalyticsNote = new(
         "Oyun olayları yalnızca bu dosyaya yazılır, hiçbir yere gönderilmez:",
         "Game events are only written to this file and never sent anywhere:");
+    public static readonly TwoLanguages SigningIn = new("{0} ile oturum açılıyor…", "Signing in to {0}…");
+    public static readonly TwoLanguages SignedIn = new("{0} ile oturum açıldı", "Signed in to {0}");
+    public static readonly TwoLanguages SignInFailed = new("{0} ile oturum açılamadı", "Failed to sign in to {0}");
     public static readonly TwoLanguages SignInButton = new("GİRİŞ YAP", "SIGN IN");
     public static readonly TwoLanguages AppStoreButton = new("APP STORE'DA PUAN VERİN", "RATE US ON THE APP STORE");
 }

@@ -33,6 +33,22 @@ public sealed class HintTests
     }
 
     [Fact]
+    public void A_marker_that_is_up_follows_a_change_of_language_at_once_and_back()
+    {
+        using var f = new FloorGame();
+        f.Game.Seconds(3.1);
+        Assert.Equal("New", NewText(f, 1).Text);
+        var languages = f.Game.Get<Copyworks.Game.Language.LanguageManager>();
+        languages.SwitchLanguage();
+        Assert.Equal("Yeni", NewText(f, 1).Text);
+        Assert.Equal("", NewText(f, 6).Text);   // a marker that is off stays off
+        f.Game.Seconds(3.1);
+        Assert.Equal("Yeni", NewText(f, 1).Text);
+        languages.SwitchLanguage();
+        Assert.Equal("New", NewText(f, 1).Text);
+    }
+
+    [Fact]
     public void Cash_that_crosses_a_price_shows_the_marker_at_the_next_check_not_at_once()
     {
         using var f = new FloorGame();

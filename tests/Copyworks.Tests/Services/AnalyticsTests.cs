@@ -135,6 +135,7 @@ public sealed class AnalyticsTests
         game.Click("BottomButtons/OptionsButton");
         game.Click("OptionsPanel/Card/ServicesSettingsButton");
         Assert.Equal("Sponsor breaks: ON", game.TextOf("ServicesSettingsPanel/Card/AdsButton/Text"));
+        Assert.Equal("Signed in to Copyworks Local Profile", game.TextOf("ServicesSettingsPanel/Card/SignInStatusText"));
         Assert.Equal("Analytics log: OFF", game.TextOf("ServicesSettingsPanel/Card/AnalyticsButton/Text"));
         game.Click("ServicesSettingsPanel/Card/AdsButton");
         game.Click("ServicesSettingsPanel/Card/AnalyticsButton");
@@ -143,6 +144,7 @@ public sealed class AnalyticsTests
         Assert.Equal("Sponsor breaks: OFF", game.TextOf("ServicesSettingsPanel/Card/AdsButton/Text"));
         game.Get<LanguageManager>().SwitchLanguage();
         Assert.Equal("Sponsor araları: KAPALI", game.TextOf("ServicesSettingsPanel/Card/AdsButton/Text"));
+        Assert.Equal("Copyworks Local Profile ile oturum açıldı", game.TextOf("ServicesSettingsPanel/Card/SignInStatusText"));
     }
 
     [Fact]

@@ -42,6 +42,13 @@ public sealed class SignInScheduleTests
         Assert.Equal(4, services.Games.SignInAttempts);
         game.Seconds(200);
         Assert.Equal(4, services.Games.SignInAttempts);
+
+        // The service settings say so in the player's language.
+        game.Click("OptionsPanel/Card/ServicesSettingsButton");
+        Assert.Equal("Failed to sign in to Test Provider", game.TextOf("ServicesSettingsPanel/Card/SignInStatusText"));
+        game.Get<LanguageManager>().SwitchLanguage();
+        game.Frames(1);
+        Assert.Equal("Test Provider ile oturum açılamadı", game.TextOf("ServicesSettingsPanel/Card/SignInStatusText"));
     }
 
     [Fact]
