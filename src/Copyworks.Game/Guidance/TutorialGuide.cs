@@ -1,5 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
+using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Guidance;
 
@@ -35,6 +36,20 @@ public sealed class TutorialGuide : Component
     public Vector2 cashPointerPlace;
 
     private int lastStep = -1;
+
+    protected override void OnStart()
+    {
+        // The captions are also set while a card shows; setting them now keeps the hidden layer in the player's language.
+        LanguageManager.ChangeofLanguage.Subscribe(SetCaptions, this);
+        SetCaptions();
+    }
+
+    private void SetCaptions()
+    {
+        if (tutorial?.skipTutorialButton?.Find("Text")?.GetComponent<TextLabel>() is { } skip) skip.Text = TutorialTexts.Skip;
+        if (doneButton is not null) SetCaption(doneButton, TutorialTexts.Done);
+        if (laterButton is not null) SetCaption(laterButton, TutorialTexts.Later);
+    }
 
     protected override void OnFrame() => Follow();
 

@@ -25,13 +25,16 @@ public sealed class LanguageAtStartTests(ITestOutputHelper output)
     private static readonly HashSet<string> SameInBoth = ["K", "Mil", "Bil", "FPS", "St", "s", "BONUS", "DEV",
         "U", "B", "S", "O", "C", "F", "Enter", "Esc"];
 
+    /// <summary>Labels whose text is the game services' own fixed status line, the same in both languages.</summary>
+    private static readonly HashSet<string> FixedLines = ["SignInPanel/SignInText"];
+
     [Fact]
     public void Every_label_shown_or_hidden_is_in_the_device_language_from_the_start()
     {
         var english = TextsAfterStart("en-US");
         var turkish = TextsAfterStart("tr-TR");
         var untranslated = turkish
-            .Where(t => english.TryGetValue(t.Key, out var e) && e == t.Value)
+            .Where(t => english.TryGetValue(t.Key, out var e) && e == t.Value && !FixedLines.Contains(t.Key))
             .Where(t => Regex.Matches(t.Value, @"\p{L}+").Any(word => !SameInBoth.Contains(word.Value)))
             .Select(t => $"{t.Key}: {t.Value}")
             .ToList();
