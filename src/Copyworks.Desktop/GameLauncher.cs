@@ -18,6 +18,8 @@ public static class GameLauncher
     public static int Run(LaunchSettings settings)
     {
         LaunchOptions.DeveloperMode = settings.Developer;
+        LaunchOptions.SponsorBreaksFail = settings.SponsorBreaksFail;
+        Game.Services.OnlineServices.PortalUserInfo = settings.PortalUser;
         if (!settings.Headless) return WindowHost.Run(settings, () => Prepare(settings));
         using var game = Prepare(settings);
         return HeadlessLoop.Run(game.Runtime, settings, game.Log);

@@ -21,6 +21,11 @@ public static class LaunchCommand
             Description = "Click the button at this scene path, as the mouse would (repeat for more; from frame 10, one every 5 frames).",
             AllowMultipleArgumentsPerToken = false,
         };
+        var breaksFail = new Option<bool>("--sponsor-breaks-fail") { Description = "Make every sponsor break fail to show, to test what the game does then." };
+        var portalUser = new Option<string?>("--portal-user")
+        {
+            Description = "Play the web portal's part with this user, as \"id|name\" (e.g. \"12345|player1\"): the portal connects and its statistic goes to the local profile.",
+        };
         var unfocused = new Option<bool>("--simulate-unfocused") { Hidden = true };
 
         size.Validators.Add(result =>
@@ -41,8 +46,11 @@ public static class LaunchCommand
         });
 
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
-        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, unfocused])
+        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, breaksFail, portalUser, unfocused])
             root.Options.Add(option);
+        // The save verbs read the same data folder, wherever --data-dir is written.
+        dataDir.Recursive = true;
+        root.Subcommands.Add(SaveCommands.Create(dataDir));
         root.Validators.Add(result =>
         {
             if (result.GetResult(screenshot) is null) return;
@@ -62,8 +70,10 @@ public static class LaunchCommand
                 ScreenshotFile = parseResult.GetValue(screenshot),
                 Headless = parseResult.GetValue(headless),
                 Developer = parseResult.GetValue(developer),
+                SponsorBreaksFail = parseResult.GetValue(breaksFail),
                 SimulateUnfocused = parseResult.GetValue(unfocused),
                 Clicks = parseResult.GetValue(clicks) ?? [],
+                PortalUser = parseResult.GetValue(portalUser),
             };
             if (parseResult.GetValue(size) is { } text && TryParseSize(text, out var w, out var h))
                 settings = settings with { Width = w, Height = h };

@@ -16,8 +16,14 @@ public sealed record LaunchSettings
     public bool Headless { get; init; }
     public bool Developer { get; init; }
 
+    /// <summary>Every sponsor break fails to show: for testing the failed path.</summary>
+    public bool SponsorBreaksFail { get; init; }
+
     /// <summary>Scene paths of buttons to click, in order, once the first frames have run.</summary>
     public IReadOnlyList<string> Clicks { get; init; } = [];
+
+    /// <summary>A portal user ("id|name") that the stand-in host page announces, as a portal page would; null connects nothing.</summary>
+    public string? PortalUser { get; init; }
 
     /// <summary>Behave as if the window never had focus: for measuring the low-power pacing.</summary>
     public bool SimulateUnfocused { get; init; }

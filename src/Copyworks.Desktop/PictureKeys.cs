@@ -28,12 +28,28 @@ public static class PictureKeys
     public const string Close = "icon/close";
     public const string Repair = "icon/repair";
     public const string BossIcon = "icon/boss";
+    /// <summary>A plain white disc, tinted and partly filled for the bonus machines' progress circles.</summary>
+    public const string BonusRing = "bonus/ring";
+
+    public const string SponsorReam = "sponsor/ream";
+    public const string SponsorBirdUp = "sponsor/bird-up";
+    public const string SponsorBirdDown = "sponsor/bird-down";
+    public const string SponsorSun = "sponsor/sun";
+    public const string SponsorToner = "sponsor/toner";
+    public const string SponsorDrop = "sponsor/drop";
+    public const string SponsorVan = "sponsor/van";
+    public const string SponsorCup = "sponsor/cup";
+    public const string SponsorSteam = "sponsor/steam";
+    public const string SponsorSheet = "sponsor/sheet";
+    public const string SponsorStack = "sponsor/stack";
+    public const string SponsorPostcard = "sponsor/postcard";
 
     public static IEnumerable<string> All()
     {
         for (var type = 1; type <= MachineTypes; type++) yield return Machine(type);
         foreach (var key in (string[])[EmptySlot, Boss, FlagTurkish, FlagEnglish, Gift, Video, ArrowUp, New, Coin,
-                     Upgrade, Bonus, Options, Stats, Games, Close, Repair, BossIcon])
+                     Upgrade, Bonus, Options, Stats, Games, Close, Repair, BossIcon, BonusRing])
             yield return key;
+        foreach (var sponsor in SponsorPictures.Painters()) yield return sponsor.Key;
     }
 }

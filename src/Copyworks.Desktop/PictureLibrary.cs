@@ -41,6 +41,9 @@ public sealed class PictureLibrary : IDisposable
         painters[PictureKeys.Close] = (128, 128, 100, IconPictures.Close);
         painters[PictureKeys.Repair] = (128, 128, 100, IconPictures.Repair);
         painters[PictureKeys.BossIcon] = (128, 128, 100, IconPictures.BossIcon);
+        foreach (var (key, width, height, unitsWide, painter) in SponsorPictures.Painters())
+            painters[key] = (width, height, unitsWide, painter);
+        painters[PictureKeys.BonusRing] = (256, 256, 100, BonusPictures.Ring);
     }
 
     public bool Contains(string key) => painters.ContainsKey(key);

@@ -15,12 +15,14 @@ public sealed class SynthesizedAudio(IGameLog log) : IAudioBackend, IDisposable
         public required Sound Sound { get; init; }
         public float Volume { get; set; }
         public bool Looping { get; set; }
+        public bool Paused { get; set; }
     }
 
     private readonly Dictionary<string, Sound> clips = new(StringComparer.Ordinal);
     private readonly Dictionary<AudioSource, Voice> voices = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
     private readonly List<AudioSource> waitingLoops = [];
+    private readonly List<AudioSource> pausedWhileWaiting = [];
 
     public bool IsReady { get; private set; }
 
@@ -82,13 +84,32 @@ public sealed class SynthesizedAudio(IGameLog log) : IAudioBackend, IDisposable
         }
         voice.Volume = source.Volume;
         voice.Looping = source.Loop;
+        voice.Paused = false;
         Raylib.SetSoundVolume(voice.Sound, voice.Volume);
         Raylib.PlaySound(voice.Sound);
+    }
+
+    public void Pause(AudioSource source)
+    {
+        // A loop still waiting for the device starts only once it is resumed.
+        if (waitingLoops.Remove(source)) pausedWhileWaiting.Add(source);
+        if (!voices.TryGetValue(source, out var voice)) return;
+        voice.Paused = true;
+        Raylib.PauseSound(voice.Sound);
+    }
+
+    public void Resume(AudioSource source)
+    {
+        if (pausedWhileWaiting.Remove(source)) Play(source);
+        if (!voices.TryGetValue(source, out var voice) || !voice.Paused) return;
+        voice.Paused = false;
+        Raylib.ResumeSound(voice.Sound);
     }
 
     public void Stop(AudioSource source)
     {
         waitingLoops.Remove(source);
+        pausedWhileWaiting.Remove(source);
         if (!voices.TryGetValue(source, out var voice)) return;
         voice.Looping = false;
         Raylib.StopSound(voice.Sound);
@@ -116,7 +137,7 @@ public sealed class SynthesizedAudio(IGameLog log) : IAudioBackend, IDisposable
                 voice.Volume = source.Volume;
                 Raylib.SetSoundVolume(voice.Sound, voice.Volume);
             }
-            if (voice.Looping && !Raylib.IsSoundPlaying(voice.Sound)) Raylib.PlaySound(voice.Sound);
+            if (voice.Looping && !voice.Paused && !Raylib.IsSoundPlaying(voice.Sound)) Raylib.PlaySound(voice.Sound);
         }
         if (gone is null) return;
         foreach (var source in gone)

@@ -5,6 +5,12 @@ public interface IAudioBackend
 {
     void Play(AudioSource source);
     void Stop(AudioSource source);
+
+    /// <summary>Holds a playing sound where it is; a backend that cannot pause stops it.</summary>
+    void Pause(AudioSource source) => Stop(source);
+
+    /// <summary>Goes on from where <see cref="Pause"/> held the sound; a backend that cannot pause starts it again.</summary>
+    void Resume(AudioSource source) => Play(source);
 }
 
 public sealed class SilentAudio : IAudioBackend
@@ -33,12 +39,31 @@ public sealed class AudioSource : Component
     public void Play()
     {
         if (!Enabled || !IsAlive) return;
+        IsPaused = false;
         PlayCount++;
         Runtime.Services.Audio.Play(this);
     }
 
     public void Stop()
     {
+        IsPaused = false;
         if (IsAlive) Runtime.Services.Audio.Stop(this);
+    }
+
+    /// <summary>True between <see cref="Pause"/> and <see cref="UnPause"/>.</summary>
+    public bool IsPaused { get; private set; }
+
+    public void Pause()
+    {
+        if (!IsAlive || IsPaused) return;
+        IsPaused = true;
+        Runtime.Services.Audio.Pause(this);
+    }
+
+    public void UnPause()
+    {
+        if (!IsAlive || !IsPaused) return;
+        IsPaused = false;
+        if (Enabled) Runtime.Services.Audio.Resume(this);
     }
 }

@@ -15,5 +15,14 @@ public static class ClassWideState
         LaunchOptions.ResetClassWide();
         Services.AnalyticsController.ResetClassWide();
         Services.OtherGamesBonusController.ResetClassWide();
+        Guidance.TutorialControllerInteractive.ResetClassWide();
+        Persistence.SaveandLoad.ResetClassWide();
+        Services.AdServices.ResetClassWide();
+        Services.AdmobManager.ResetClassWide();
+        Services.BannerController.ResetClassWide();
+        Services.VideoAdsManager.ResetClassWide();
+        Services.GooglePlayGamesController.ResetClassWide();
+        Services.KongregateAPI.ResetClassWide();
+        Services.OnlineServices.ResetClassWide();
     }
 }

@@ -6,6 +6,9 @@ public static class LaunchOptions
     /// <summary>Shows the hidden developer control.</summary>
     public static bool DeveloperMode;
 
+    /// <summary>Every sponsor break fails to show, so testers can see the failed path.</summary>
+    public static bool SponsorBreaksFail;
+
     /// <summary>A launch setting belongs to the process, not to the scene: a fresh game keeps it as launched.</summary>
     internal static void ResetClassWide() { }
 }

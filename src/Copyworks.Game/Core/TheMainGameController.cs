@@ -1,5 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
+using Copyworks.Game.Persistence;
 
 namespace Copyworks.Game.Core;
 
@@ -37,6 +38,32 @@ public sealed class TheMainGameController : Component
         languageManager?.CheckLanguage();
         ArrangePanels();
         Log.Info("panels complete");
+        if (IsLive(Copyworks.Game.Services.BannerController.instance))
+        {
+            var banners = Copyworks.Game.Services.BannerController.instance!;
+            banners.RequestBanner();
+            banners.HideAdmobBanner();
+            banners.ShowTappxBanner();
+            banners.HideTappxBanner();
+            banners.ShowTappxBanner();
+        }
+        if (!StartSignIn()) return;
+        // The save system started before this controller; it loads after a short delay.
+        if (IsLive(SaveandLoad.instance)) SaveandLoad.instance!.InvokeLoad();
+    }
+
+    /// <summary>
+    /// Starts the sign-in without waiting for its answer. False when the game services are in the scene
+    /// but have not started; a scene without them goes on to the load.
+    /// </summary>
+    private static bool StartSignIn()
+    {
+        var games = Game.Services.GooglePlayGamesController.instance;
+        if (!IsLive(games)) return true;
+        if (!Game.Services.GooglePlayGamesController.initialized) return false;
+        games!.SignInToSocial();
+        if (games.IsAuthenticated) games.postScore();
+        return true;
     }
 
     public void ArrangePanels()

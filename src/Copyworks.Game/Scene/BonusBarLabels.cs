@@ -24,7 +24,7 @@ public sealed class BonusBarLabels : ISceneBuilder
         bonuses.SetAsLastSibling();
         var card = Ui.CardOf(bonuses);
         for (var i = 0; i < LabelNames.Length; i++)
-            Ui.Text(card, LabelNames[i], ColumnX(i), 62, ColumnWidth, 150, 13, TextAlignment.Top);
+            Ui.Text(card, LabelNames[i], ColumnX(i), 88, ColumnWidth, 110, 13, TextAlignment.Top);
     }
 
     public void Connect(SceneContext context)
@@ -37,6 +37,6 @@ public sealed class BonusBarLabels : ISceneBuilder
         table.bonusInstantCashText = OptionsPanel.LabelIn(card, LabelNames[3]);
         table.bonusWatchAdText = OptionsPanel.LabelIn(card, LabelNames[4]);
         var bonuses = context.GetObject(GameAreaFrame.BonusesKey);
-        context.GetObject(BottomBar.Key).GetComponentAt<Button>("BonusButton").AddListener(bonuses.Show);
+        context.GetObject(BottomBar.Key).GetComponentAt<Button>("BonusButton").AddListener(Ui.Toggle(bonuses).ShowPanel);
     }
 }

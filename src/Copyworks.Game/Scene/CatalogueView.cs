@@ -68,7 +68,7 @@ public sealed class CatalogueView : ISceneBuilder
             entry.GetRequiredComponent<Button>().AddListener(() =>
             {
                 floor.BuyCopier(record);
-                overlay.Hide();
+                Ui.Toggle(overlay).HidePanel();
             });
         }
         catalogue.catalogueofCopyMachines = records;

@@ -43,6 +43,6 @@ public sealed class ConfirmationPanels : ISceneBuilder
         var clear = context.GetObject(ClearDataKey);
         var clearCard = Ui.CardOf(clear);
         table.resetTutorailText = OptionsPanel.LabelIn(clearCard, "ResetConfirmationText");
-        OptionsPanel.ButtonIn(clearCard, "ClearDataNoButton").AddListener(clear.Hide);
+        OptionsPanel.ButtonIn(clearCard, "ClearDataNoButton").AddListener(Ui.Toggle(clear).HidePanel);
     }
 }

@@ -33,6 +33,7 @@ public sealed class CoreObjects : ISceneBuilder
         context.Add(controllers.AddComponent<Bonus>());
         context.Add(controllers.AddComponent<LanguageController>());
         context.Add(controllers.AddComponent<AnalyticsController>());
+        context.Add(controllers.AddComponent<AdController>());
 
         var sounds = scene.CreateObject("Sounds");
         var player = context.Add(sounds.AddComponent<PlaySound>());

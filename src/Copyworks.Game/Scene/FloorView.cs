@@ -188,7 +188,7 @@ public sealed class FloorView : ISceneBuilder
                 floor.SetClickedCopierNo(index);
                 factory.SetPurchasedCopierNo(index);
                 repair.SetMachine();
-                if (floor.MachineIdIn(index) == 0) cataloguePanel.Show();
+                if (floor.MachineIdIn(index) == 0) Ui.Toggle(cataloguePanel).ShowPanel();
             });
         }
     }

@@ -35,14 +35,14 @@ public sealed class MoveCityPanel : ISceneBuilder
         component.languageController = context.Get<LanguageController>();
         var upgrades = context.GetObject(UpgradesScreen.Key);
 
-        globals.nextCityButton!.AddListener(overlay.Show);
+        globals.nextCityButton!.AddListener(Ui.Toggle(overlay).ShowPanel);
         component.confirmButton!.AddListener(() =>
         {
             component.Confirm();
             // Back to the floor: the new city starts there.
-            overlay.Hide();
-            upgrades.Hide();
+            Ui.Toggle(overlay).HidePanel();
+            Ui.Toggle(upgrades).HidePanel();
         });
-        card.GetComponentAt<Button>("CancelMoveButton").AddListener(overlay.Hide);
+        card.GetComponentAt<Button>("CancelMoveButton").AddListener(Ui.Toggle(overlay).HidePanel);
     }
 }

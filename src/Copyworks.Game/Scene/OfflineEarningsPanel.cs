@@ -1,5 +1,9 @@
 using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
+using Copyworks.Game.Persistence;
+using Copyworks.Game.Rewards;
 
 namespace Copyworks.Game.Scene;
 
@@ -26,11 +30,30 @@ public sealed class OfflineEarningsPanel : ISceneBuilder
 
     public void Connect(SceneContext context)
     {
-        var card = Ui.CardOf(context.GetObject(Key));
+        var root = context.GetObject(Key);
+        var card = Ui.CardOf(root);
         var table = context.Get<LanguageController>();
         table.offlineText1 = OptionsPanel.LabelIn(card, "OfflineText1");
         table.offlineText3 = OptionsPanel.LabelIn(card, "OfflineText3");
-        table.doubleOfflineEarningsText = Ui.Caption(OptionsPanel.ButtonIn(card, "DoubleEarningsButton"));
-        Ui.Caption(OptionsPanel.ButtonIn(card, "CollectButton")).Translate("TOPLA", "COLLECT");
+        var doubleButton = OptionsPanel.ButtonIn(card, "DoubleEarningsButton");
+        table.doubleOfflineEarningsText = Ui.Caption(doubleButton);
+        var collect = OptionsPanel.ButtonIn(card, "CollectButton");
+        Ui.Caption(collect).Translate("TOPLA", "COLLECT");
+
+        var offline = context.Get<OfflineEarnings>();
+        offline.savegame = context.Get<SaveandLoad>();
+        offline.cashController = context.Get<CashController>();
+        offline.arrayofCopiers = context.Get<ArrayofCopiers>();
+        offline.bonusController = context.Get<Bonus>();
+        offline.languageController = table;
+        offline.durationText = OptionsPanel.LabelIn(card, "DurationText");
+        offline.earningsText = OptionsPanel.LabelIn(card, "EarningsText");
+        offline.advertisementButton = doubleButton;
+        offline.thisAdvertisementButton = doubleButton.GameObject;
+        offline.offlineEarningsPanel = root;
+        offline.adController = context.Get<Services.AdController>();
+        doubleButton.AddListener(offline.WatchAdForDouble);
+        collect.Interactable = true;
+        collect.AddListener(offline.GetOfflineEarnings);
     }
 }

@@ -19,6 +19,8 @@ public sealed class OpeningScreen : ISceneBuilder
         var slogan = Ui.Text(card, "SloganText", 0, -90, 500, 110, 34, TextAlignment.Centre, "<color=red>A  Take of Billion</color> Copies");
         slogan.RichText = true;
         slogan.Bold = true;
+        var toggle = root.AddComponent<Shell.ShowHidePanel>();
+        toggle.thisPanel = root;
         var start = Ui.Button(card, "StartButton", 0, 40, 260, 70, "START", 28, ButtonLook.Accent);
         context.AddObject(StartButtonKey, start.GameObject);
         LanguageControls.FlagButton(card, "LanguageButton", 0, 130, 200, 46, "Türkçe", 18);
@@ -27,7 +29,7 @@ public sealed class OpeningScreen : ISceneBuilder
     public void Connect(SceneContext context)
     {
         var root = context.GetObject(Key);
-        context.GetObject(StartButtonKey).GetRequiredComponent<Button>().AddListener(root.Hide);
+        context.GetObject(StartButtonKey).GetRequiredComponent<Button>().AddListener(root.GetRequiredComponent<Shell.ShowHidePanel>().HidePanel);
         var table = context.Get<LanguageController>();
         var card = root.Find("Card")!;
         var language = card.GetComponentAt<Button>("LanguageButton");

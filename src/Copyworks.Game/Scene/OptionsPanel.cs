@@ -5,7 +5,7 @@ namespace Copyworks.Game.Scene;
 
 /// <summary>
 /// Options: the language, the sound and music sliders, and the buttons to the other panels. Buttons
-/// whose actions belong to the game services, the save and the tutorial stay disabled until those
+/// whose actions belong to the game services and the save stay disabled until those
 /// builders bind and enable them.
 /// </summary>
 public sealed class OptionsPanel : ISceneBuilder
@@ -33,13 +33,14 @@ public sealed class OptionsPanel : ISceneBuilder
         Ui.Image(card, "CurrentFlag", -150, -215, 48, 32);
         LanguageControls.FlagButton(card, "LanguageButton", 40, -215, 240, 50, "Türkçe", 18);
         Ui.Text(card, "SoundsText", -200, -140, 160, 30, 16, TextAlignment.Left, "SOUNDS");
-        // Full volume until the volume controls are wired; shown but not movable until then.
-        Ui.Slider(card, "SoundsSlider", 80, -140, 340, 24, interactable: false).SetValueWithoutNotify(1);
+        // Full volume until the stored positions are loaded at start (SoundControls wires them).
+        Ui.Slider(card, "SoundsSlider", 80, -140, 340, 24, interactable: true).SetValueWithoutNotify(1);
         Ui.Text(card, "MusicText", -200, -85, 160, 30, 16, TextAlignment.Left, "MUSIC");
-        Ui.Slider(card, "MusicSlider", 80, -85, 340, 24, interactable: false).SetValueWithoutNotify(1);
+        Ui.Slider(card, "MusicSlider", 80, -85, 340, 24, interactable: true).SetValueWithoutNotify(1);
         foreach (var (name, x, y, look) in Buttons)
             Ui.Button(card, name, x, y, 260, 50, "", 16, look);
-        foreach (var name in (string[])["AchievementsButton", "ScoresButton", "ResetTutorialButton"])
+        // The reset-tutorial button is bound by the window tutorial's builder.
+        foreach (var name in (string[])["AchievementsButton", "ScoresButton"])
             ButtonIn(card, name).Interactable = false;
     }
 
@@ -66,14 +67,14 @@ public sealed class OptionsPanel : ISceneBuilder
         table.optionsTextClearData = Ui.Caption(ButtonIn(card, "ClearDataButton"));
         table.optionsTextQuit = Ui.Caption(ButtonIn(card, "QuitButton"));
 
-        ButtonIn(card, "StatsButton").AddListener(context.GetObject(StatisticsPanel.Key).Show);
-        ButtonIn(card, "CreditsButton").AddListener(context.GetObject(CreditsPanel.Key).Show);
-        ButtonIn(card, "ClearDataButton").AddListener(context.GetObject(ConfirmationPanels.ClearDataKey).Show);
-        ButtonIn(card, "QuitButton").AddListener(context.GetObject(ConfirmationPanels.QuitKey).Show);
+        ButtonIn(card, "StatsButton").AddListener(Ui.Toggle(context.GetObject(StatisticsPanel.Key)).ShowPanel);
+        ButtonIn(card, "CreditsButton").AddListener(Ui.Toggle(context.GetObject(CreditsPanel.Key)).ShowPanel);
+        ButtonIn(card, "ClearDataButton").AddListener(Ui.Toggle(context.GetObject(ConfirmationPanels.ClearDataKey)).ShowPanel);
+        ButtonIn(card, "QuitButton").AddListener(Ui.Toggle(context.GetObject(ConfirmationPanels.QuitKey)).ShowPanel);
 
         var bottom = context.GetObject(BottomBar.Key);
         var open = bottom.GetComponentAt<Button>("OptionsButton");
-        open.AddListener(root.Show);
+        open.AddListener(Ui.Toggle(root).ShowPanel);
         table.optionsButtonText = Ui.Caption(open);
     }
 

@@ -1,11 +1,12 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
+using Copyworks.Game.Services;
 
 namespace Copyworks.Game.Scene;
 
 /// <summary>
 /// The other games panel: its title, a button for each promoted game and "no thanks". The
-/// cross-promotion component writes the two game labels and binds the game buttons.
+/// cross-promotion component writes the two game labels, opens and closes the panel and takes the presses.
 /// </summary>
 public sealed class OtherGamesPanel : ISceneBuilder
 {
@@ -16,8 +17,8 @@ public sealed class OtherGamesPanel : ISceneBuilder
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, "OtherGamesPanel", 720, 400));
         var card = Ui.CardOf(root);
         Ui.Text(card, "OtherGamesTitleText", 0, -160, 500, 40, 26).Bold = true;
-        Ui.Button(card, "LanternButton", -165, 0, 310, 170, LanguageController.lanternString1, 17).Interactable = false;
-        Ui.Button(card, "PebbleButton", 165, 0, 310, 170, LanguageController.pebbleString1, 17).Interactable = false;
+        Ui.Button(card, "LanternButton", -165, 0, 310, 170, LanguageController.lanternString1, 17);
+        Ui.Button(card, "PebbleButton", 165, 0, 310, 170, LanguageController.pebbleString1, 17);
         Ui.Button(card, "NoThanksButton", 0, 145, 340, 50, "", 16);
     }
 
@@ -26,18 +27,26 @@ public sealed class OtherGamesPanel : ISceneBuilder
         var root = context.GetObject(Key);
         var card = Ui.CardOf(root);
         var table = context.Get<LanguageController>();
+        var promotion = context.Get<OtherGamesBonusController>();
         table.otherGamesTitleText = OptionsPanel.LabelIn(card, "OtherGamesTitleText");
         var noThanks = OptionsPanel.ButtonIn(card, "NoThanksButton");
         table.noThanksText = Ui.Caption(noThanks);
-        noThanks.AddListener(root.Hide);
+        noThanks.AddListener(Ui.Toggle(root).HidePanel);
         var open = context.GetObject(BottomBar.Key).GetComponentAt<Button>("OtherGamesButton");
-        open.AddListener(root.Show);
-        // The game buttons show the current language's invitation whenever the panel opens.
-        var lantern = Ui.Caption(OptionsPanel.ButtonIn(card, "LanternButton"));
-        var pebble = Ui.Caption(OptionsPanel.ButtonIn(card, "PebbleButton"));
-        open.AddListener(() => (lantern.Text, pebble.Text) = (LanguageController.lanternString1, LanguageController.pebbleString1));
+        open.AddListener(Ui.Toggle(root).ShowPanel);
+        // Opening writes the invitations or the thanks, in the current language.
+        open.AddListener(() => promotion.OpenClosePanel(true));
         table.otherGamesButtonText = Ui.Caption(open);
         // Two lines in either language; a size smaller than the other captions keeps the Turkish line inside.
         table.otherGamesButtonText.FontSize = 14;
+
+        var lantern = OptionsPanel.ButtonIn(card, "LanternButton");
+        var pebble = OptionsPanel.ButtonIn(card, "PebbleButton");
+        lantern.AddListener(promotion.OpenLantern);
+        pebble.AddListener(promotion.OpenPebble);
+        promotion.otherGamesPanel = root;
+        promotion.lanternButtonText = Ui.Caption(lantern);
+        promotion.pebbleButtonText = Ui.Caption(pebble);
+        promotion.otherGamesButton = open.GameObject;
     }
 }

@@ -9,6 +9,10 @@ public sealed class SidePanel : ISceneBuilder
 {
     public const string ContentName = "Selected";
 
+    /// <summary>The one-machine and all-machines improvement buttons.</summary>
+    public static readonly string[] ImprovementButtons =
+        ["ImproveSpeedButton", "ImproveValueButton", "ImproveWearButton", "ImproveSpeedAllButton", "ImproveValueAllButton", "ImproveWearAllButton"];
+
     public void Build(SceneContext context)
     {
         var side = context.GetObject(GameAreaFrame.SidePanelKey);
@@ -90,6 +94,6 @@ public sealed class SidePanel : ISceneBuilder
         selection.healthBar = content.GetComponentAt<Slider>("HealthBar");
 
         var catalogue = context.GetObject(CatalogueView.Key);
-        ButtonOf("BuyMachineButton").AddListener(catalogue.Show);
+        ButtonOf("BuyMachineButton").AddListener(Ui.Toggle(catalogue).ShowPanel);
     }
 }

@@ -35,7 +35,7 @@ public sealed class StatisticsPanel : ISceneBuilder
         var root = context.GetObject(Key);
         context.Get<LanguageController>().statsPanelHeaderText = OptionsPanel.LabelIn(Ui.CardOf(root), "StatsPanelHeaderText");
         var open = context.GetObject(BottomBar.Key).GetComponentAt<Button>("StatisticsButton");
-        open.AddListener(root.Show);
+        open.AddListener(Ui.Toggle(root).ShowPanel);
         // The bottom bar's caption has no text of the table: the label carries its own two texts.
         Ui.Caption(open).Translate("İSTATİSTİK", "STATISTICS");
 

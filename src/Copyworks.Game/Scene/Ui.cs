@@ -1,5 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
+using Copyworks.Game.Shell;
 
 namespace Copyworks.Game.Scene;
 
@@ -107,10 +108,17 @@ public static class Ui
         Panel(card, look);
         var close = Button(card, "CloseButton", width / 2 - 24, -height / 2 + 24, 34, 34, "×", 22, ButtonLook.Transparent);
         if (look == PanelLook.DarkCard) Caption(close).Color = Color.White;
+        // The close button and Escape both close through the panel's one show-and-hide control.
+        var toggle = root.AddComponent<ShowHidePanel>();
+        toggle.thisPanel = root;
+        backdrop.OnClose(toggle.HidePanel);
         close.AddListener(backdrop.Close);
         root.Hide();
         return root;
     }
+
+    /// <summary>The show-and-hide control of an overlay made by <see cref="Overlay"/>: open and close it through this.</summary>
+    public static ShowHidePanel Toggle(SceneObject overlay) => overlay.GetRequiredComponent<ShowHidePanel>();
 
     /// <summary>The card of an overlay made by <see cref="Overlay"/>.</summary>
     public static SceneObject CardOf(SceneObject overlay) => overlay.Find("Card")!;

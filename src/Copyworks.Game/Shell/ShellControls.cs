@@ -10,13 +10,36 @@ public sealed class Quit : Component
     public void QuitGame() => Runtime.Quit();
 }
 
-/// <summary>Shows and hides one panel; bound to that panel's open and close buttons.</summary>
+/// <summary>
+/// Shows and hides one panel; every open and close control of that panel (its close button and Escape
+/// included) goes through here, so whoever needs to know that the panel opened or closed listens in one place.
+/// </summary>
 public sealed class ShowHidePanel : Component
 {
+    private readonly List<Action> shown = [];
+    private readonly List<Action> hidden = [];
+
     public SceneObject? thisPanel;
 
-    public void ShowPanel() => thisPanel?.Show();
-    public void HidePanel() => thisPanel?.Hide();
+    public void ShowPanel()
+    {
+        if (thisPanel is null) return;
+        thisPanel.Show();
+        foreach (var listener in shown.ToArray()) listener();
+    }
+
+    public void HidePanel()
+    {
+        if (thisPanel is null) return;
+        thisPanel.Hide();
+        foreach (var listener in hidden.ToArray()) listener();
+    }
+
+    /// <summary>Called after every <see cref="ShowPanel"/>.</summary>
+    public void AddShownListener(Action listener) => shown.Add(listener);
+
+    /// <summary>Called after every <see cref="HidePanel"/>.</summary>
+    public void AddHiddenListener(Action listener) => hidden.Add(listener);
 }
 
 /// <summary>Loads a scene by its index.</summary>

@@ -103,7 +103,7 @@ public sealed class CashLedgerTests
         var plain = floor.dollarPerSecond;
         Assert.True(plain > 0);
 
-        game.Get<Bonus>().bonusValue = 2;
+        game.Get<Bonus>().ActivateDoubleValue();
         game.Frames(1);
         var boosted = floor.dollarPerSecond;
         Assert.Equal(2 * plain, boosted);

@@ -58,7 +58,8 @@ public sealed class StartUpTests
     public void After_a_reload_the_new_controllers_register_and_class_wide_state_is_kept()
     {
         using var game = new TestGame();
-        game.Frames(2);
+        // The reload comes before the old scene's load would have run.
+        game.Frames(1);
         var oldMain = TheMainGameController.instance;
         var oldCash = CashController.instance;
         var persistent = game.Host.Find("Persistent");

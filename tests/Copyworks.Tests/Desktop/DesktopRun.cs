@@ -65,7 +65,7 @@ public static class DesktopRun
     }
 
     /// <summary>The desktop's build output beside this test build (same configuration), built first if it is missing.</summary>
-    private static string DesktopProgram()
+    internal static string DesktopProgram()
     {
         var here = Path.GetDirectoryName(Assembly.GetExecutingAssembly().Location)!;
         var root = new DirectoryInfo(here);

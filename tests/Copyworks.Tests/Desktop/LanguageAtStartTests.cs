@@ -24,12 +24,23 @@ public sealed class LanguageAtStartTests(ITestOutputHelper output)
     /// <summary>Words that read the same in both languages: units, suffixes and the few shared captions.</summary>
     private static readonly HashSet<string> SameInBoth = ["K", "Mil", "Bil", "FPS", "St", "s", "BONUS", "DEV"];
 
+    /// <summary>
+    /// Labels written in the current language by their own component each time they are shown (the tutorial's
+    /// cards), and the sign-in line, a fixed service text in one language.
+    /// </summary>
+    private static readonly HashSet<string> WrittenWhenShown =
+    [
+        "NewTutorialSystem/Cards/Step20/DoneButton/Text", "NewTutorialSystem/Cards/SkipTutorialButton/Text",
+        "NewTutorialSystem/Cards/LaterButton/Text", "ServicesSettingsPanel/Card/SignInStatusText", "SignInPanel/SignInText",
+    ];
+
     [Fact]
     public void Every_label_shown_or_hidden_is_in_the_device_language_from_the_start()
     {
         var english = TextsAfterStart("en-US");
         var turkish = TextsAfterStart("tr-TR");
         var untranslated = turkish
+            .Where(t => !WrittenWhenShown.Contains(t.Key))
             .Where(t => english.TryGetValue(t.Key, out var e) && e == t.Value)
             .Where(t => Regex.Matches(t.Value, @"\p{L}+").Any(word => !SameInBoth.Contains(word.Value)))
             .Select(t => $"{t.Key}: {t.Value}")

@@ -14,6 +14,10 @@ public sealed class StaticLabelTests
     private static readonly string[] PlainLabels =
         ["improveText", "optionsTextResetTutorial", .. new[] { "1", "2", "3", "3a", "4", "5", "6", "7", "7a", "7b", "8", "8a", "8b", "9" }.Select(e => "tutorialText" + e)];
 
+    // The bonus machines' labels start with their table text; the bonus adds its time or amount every frame.
+    private static readonly string[] BonusMachineLabels =
+        ["bonusDoubleValueText", "bonusTripleSpeedText", "bonusRepairAllText", "bonusInstantCashText", "bonusWatchAdText"];
+
     private static Dictionary<string, TextLabel?> LabelsOf(LanguageController table) =>
         typeof(LanguageController).GetFields(BindingFlags.Public | BindingFlags.Instance)
             .Where(f => f.FieldType == typeof(TextLabel))
@@ -54,7 +58,9 @@ public sealed class StaticLabelTests
         foreach (var (name, label) in LabelsOf(table))
         {
             if (label is null) continue;
-            Assert.Contains(label.Text, turkishTexts);
+            if (BonusMachineLabels.Contains(name))
+                Assert.Contains(turkishTexts, t => t.Length > 0 && label.Text.StartsWith(t, StringComparison.Ordinal));
+            else Assert.Contains(label.Text, turkishTexts);
             if (name != "tutorialText1") Assert.NotEqual(english[name], label.Text);
         }
         Assert.Equal("Milyar Kopyanın", RichText.Parse(table.sloganText!.Text)[0].Text);

@@ -2,6 +2,7 @@ using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Scene;
+using Copyworks.Game.Services.Local;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Progression;
@@ -39,6 +40,7 @@ public sealed class PlayToCityThreeScenarioTests
         Assert.Equal((3, 2, 8), (g.researchLevel, g.localLimit, g.researchLimit));
         AssertFreshCity(g, floor);
         Assert.True(lifetimeAfterFirstMove >= 2_000_000f);
+        CloseCityCard(game);
 
         BuildUpCity(game, machineType: 5, researchClicks: 2);
         Assert.Equal(5, g.researchLevel);
@@ -106,6 +108,14 @@ public sealed class PlayToCityThreeScenarioTests
         game.Click(Upgrades + "MoveCityArea/NextCityButton");
         game.Frames(1);
         game.Click("MoveCityPanel/Card/ConfirmMoveButton");
+    }
+
+    /// <summary>The move to the second city brings the city card; it closes once it has been up three seconds.</summary>
+    private static void CloseCityCard(TestGame game)
+    {
+        Assert.True(game.Host.Find(InterstitialCard.Key + "/Screen").ActiveSelf);
+        game.Seconds(CityCard.CloseAfterSeconds + 0.1);
+        game.Click(InterstitialCard.Key + "/Screen/Card/CloseButton");
     }
 
     private static void OpenDeveloperPanel(TestGame game)

@@ -52,7 +52,7 @@ public sealed class PanelWiringTests
         using var game = Started();
         game.Click("BottomButtons/OptionsButton");
         game.Click("OptionsPanel/Card/ClearDataButton");
-        Assert.False(game.Host.CanClick("ClearDataConfirmationPanel/Card/ClearDataYesButton"));
+        Assert.True(game.Host.CanClick("ClearDataConfirmationPanel/Card/ClearDataYesButton"));
         game.Click("ClearDataConfirmationPanel/Card/ClearDataNoButton");
         Assert.False(game.Host.Find("ClearDataConfirmationPanel").ActiveSelf);
         Assert.Equal(1, game.Runtime.SceneLoads);
@@ -79,15 +79,21 @@ public sealed class PanelWiringTests
     public void Tutorial_panels_start_hidden_and_a_shown_one_does_not_stop_clicks()
     {
         using var game = Started();
-        var steps = game.Host.Find("NewTutorialSystem");
+        var layer = game.Host.Find("NewTutorialSystem/Cards");
+        var steps = layer.Children.Where(c => c.Name.StartsWith("Step", StringComparison.Ordinal)).ToList();
         var windows = game.Host.Find("TutorialPanel");
-        Assert.Equal(20, steps.Children.Count);
+        Assert.Equal(20, steps.Count);
         Assert.Equal(9, windows.Children.Count);
-        Assert.All(steps.Children.Concat(windows.Children), panel => Assert.False(panel.ActiveSelf));
+        // The start button begins the tutorial: its first card and the skip button show, nothing else of it.
+        Assert.Equal(["Step01", "SkipTutorialButton"], layer.Children.Where(c => c.ActiveSelf).Select(c => c.Name));
+        Assert.All(windows.Children, panel => Assert.False(panel.ActiveSelf));
 
-        foreach (var panel in steps.Children.Concat(windows.Children)) panel.Show();
+        // Step cards over the floor let clicks through; the pointer windows dim the screen until "continue" or Escape.
+        foreach (var panel in steps.Concat(windows.Children)) panel.Show();
+        Assert.False(game.Host.CanClick("BottomButtons/OptionsButton"));
+        Assert.True(game.Host.PressEscape());
         Assert.True(game.Host.CanClick("BottomButtons/OptionsButton"));
         Assert.Equal("CASH & EARNINGS", game.TextOf("TutorialPanel/Window1/Box2/Text"));
-        Assert.Equal("Your Cash & Earnings are displayed here.", game.TextOf("NewTutorialSystem/Step03/CashPointerText"));
+        Assert.Equal("Your Cash & Earnings are displayed here.", game.TextOf("NewTutorialSystem/Cards/Step03/CashPointerText"));
     }
 }

@@ -1,0 +1,102 @@
+using System.Formats.Nrbf;
+using System.Reflection.Metadata;
+using Copyworks.Engine;
+
+namespace Copyworks.Game.Persistence;
+
+/// <summary>
+/// Reads one GameData record with Microsoft's MS-NRBF decoder, maps it by class and member names, refuses
+/// what no game could hold and repairs values that would poison a running game. Either a whole, checked
+/// record comes out or an UnreadableSaveException with one line saying why; nothing else leaves it.
+/// </summary>
+public static class SaveFileReader
+{
+    /// <summary>
+    /// A save is about 2 KB, and under 10 KB however a writer arranges it; anything far larger is not one and is
+    /// refused before decoding, which also bounds what a hostile file can make the decoder build.
+    /// </summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    // Our three class names are plain; a hostile type name is cut short here rather than parsed at length.
+    private static readonly PayloadOptions DecoderOptions = new()
+    {
+        TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 8 },
+        UndoTruncatedTypeNames = false,
+    };
+
+    public static GameData Read(Stream stream, IGameLog log)
+    {
+        ArgumentNullException.ThrowIfNull(stream);
+        ArgumentNullException.ThrowIfNull(log);
+        GameData data;
+        try
+        {
+            data = SaveRecordMapper.Map(Decode(stream));
+            SaveRecordChecks.Refuse(data);
+        }
+        catch (UnreadableSaveException) { throw; }
+        catch (Exception e)
+        {
+            throw new UnreadableSaveException("The save file cannot be read: " + OneLine(e.Message), e);
+        }
+        SaveRecordChecks.Repair(data, log);
+        return data;
+    }
+
+    private static ClassRecord Decode(Stream stream)
+    {
+        var input = Bounded(stream);
+        SerializationRecord root;
+        try
+        {
+            root = NrbfDecoder.Decode(input, DecoderOptions, leaveOpen: true);
+        }
+        catch (EndOfStreamException)
+        {
+            throw new UnreadableSaveException("The save file ends before its end record: it is cut short.");
+        }
+        catch (Exception e) when (e is not UnreadableSaveException)
+        {
+            throw new UnreadableSaveException("The save file is not a valid MS-NRBF stream: " + OneLine(e.Message), e);
+        }
+        if (input.Position != input.Length)
+            throw new UnreadableSaveException($"The save file has {input.Length - input.Position} bytes after its end record.");
+        if (root is not ClassRecord record)
+            throw new UnreadableSaveException($"The save file holds a {root.RecordType} record, not a {SaveFileLayout.GameDataClass} record.");
+        if (record.TypeName.FullName != SaveFileLayout.GameDataClass)
+            throw new UnreadableSaveException($"The save file holds a '{OneLine(record.TypeName.FullName)}' record, not a {SaveFileLayout.GameDataClass} record.");
+        return record;
+    }
+
+    /// <summary>The stream to decode, at most MaxFileBytes long, seekable so that trailing bytes can be seen.</summary>
+    private static Stream Bounded(Stream stream)
+    {
+        if (stream.CanSeek)
+        {
+            var left = stream.Length - stream.Position;
+            if (left == 0) throw new UnreadableSaveException("The save file is empty.");
+            if (left > MaxFileBytes) throw TooLarge(left);
+            return stream;
+        }
+        var copy = new MemoryStream();
+        var chunk = new byte[16 * 1024];
+        int n;
+        while ((n = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            if (copy.Length + n > MaxFileBytes) throw TooLarge(copy.Length + n);
+            copy.Write(chunk, 0, n);
+        }
+        if (copy.Length == 0) throw new UnreadableSaveException("The save file is empty.");
+        copy.Position = 0;
+        return copy;
+    }
+
+    private static UnreadableSaveException TooLarge(long bytes) =>
+        new($"The save file is too large to be a game save ({(bytes > MaxFileBytes ? "over " + MaxFileBytes : bytes.ToString())} bytes).");
+
+    internal static string OneLine(string text)
+    {
+        var line = text.ReplaceLineEndings(" ").Trim();
+        return line.Length <= 200 ? line : line[..200] + "...";
+    }
+}

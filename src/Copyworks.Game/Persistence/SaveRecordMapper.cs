@@ -1,0 +1,192 @@
+using System.Formats.Nrbf;
+using Copyworks.Game.Floor;
+using Copyworks.Game.Rewards;
+using L = Copyworks.Game.Persistence.SaveFileLayout;
+
+namespace Copyworks.Game.Persistence;
+
+/// <summary>
+/// Turns decoded records into a GameData by class and member names. Library names, object ids and the order
+/// of the records are the writer's affair; the classes, the members and their stream types are required.
+/// Every object is copied out, so two members that share one record in the file never share one at run time.
+/// </summary>
+internal struct SaveRecordMapper
+{
+    // The member being read. The decoder says what went wrong by exception; this says where, without a
+    // try block around each of the hundred-odd reads of a sound file.
+    private ClassRecord at;
+    private string member;
+    private string expected;
+
+    public static GameData Map(ClassRecord root)
+    {
+        var mapper = new SaveRecordMapper { at = root, member = "", expected = "" };
+        try
+        {
+            return mapper.MapRoot(root);
+        }
+        catch (KeyNotFoundException)
+        {
+            throw new UnreadableSaveException($"The save file's {Owner(mapper.at)} record has no member {mapper.member}.");
+        }
+        catch (InvalidOperationException)
+        {
+            throw mapper.WrongType();
+        }
+        catch (System.Runtime.Serialization.SerializationException)
+        {
+            // The decoder resolves references when they are followed, so a reference to nothing shows here.
+            throw new UnreadableSaveException($"The save file's {mapper.member} refers to an object that the file does not hold.");
+        }
+    }
+
+    private GameData MapRoot(ClassRecord r) => new()
+    {
+        cashOwned = Single(r, "cashOwned"),
+        cashPerSecond = Single(r, "cashPerSecond"),
+        cashEarned = Single(r, "cashEarned"),
+        cashSinceStart = Single(r, "cashSinceStart"),
+        timeSinceStart = Single(r, "timeSinceStart"),
+        machineids = Slots<int>(r, "machineids"),
+        bossLocation = Int(r, "bossLocation"),
+        bossModifier = Single(r, "bossModifier"),
+        copyPerSecond = Single(r, "copyPerSecond"),
+        copyMade = Single(r, "copyMade"),
+        copiesSinceStart = Single(r, "copiesSinceStart"),
+        currentStatus = Slots<float>(r, "currentStatus"),
+        doubleValue = Bonus(r, "doubleValue"),
+        tripleSpeed = Bonus(r, "tripleSpeed"),
+        repairAll = Bonus(r, "repairAll"),
+        instantCash = Bonus(r, "instantCash"),
+        watchAd = Bonus(r, "watchAd"),
+        bonusValue = Int(r, "bonusValue"),
+        bonusSpeed = Int(r, "bonusSpeed"),
+        lastGiftGiven = Date(r, "lastGiftGiven"),
+        giftsGiven = Int(r, "giftsGiven"),
+        modifier = Single(r, "modifier"),
+        copySpeedCounter = Int(r, "copySpeedCounter"),
+        copyValueCounter = Int(r, "copyValueCounter"),
+        machineCostCounter = Int(r, "machineCostCounter"),
+        depreciationCounter = Int(r, "depreciationCounter"),
+        decreaseRepairCounter = Int(r, "decreaseRepairCounter"),
+        researchLevel = Int(r, "researchLevel"),
+        localLimit = Int(r, "localLimit"),
+        bossLevel = Int(r, "bossLevel"),
+        cityLevel = Int(r, "cityLevel"),
+        listofCopierLocals = LocalsArray(r, "listofCopierLocals"),
+        saveTime = Date(r, "saveTime"),
+        tutorialEnabled = Value<bool>(r, "tutorialEnabled", "Boolean"),
+        seconsecondsOffline = Value<double>(r, "seconsecondsOffline", "Double"),
+        rateGiven = Value<bool>(r, "rateGiven", "Boolean"),
+        rateTime = Single(r, "rateTime"),
+        gameLanternVisited = Value<bool>(r, "gameLanternVisited", "Boolean"),
+        offlineDurationUncollectedinSeconds = Value<double>(r, "offlineDurationUncollectedinSeconds", "Double"),
+    };
+
+    private float Single(ClassRecord r, string name) => Value<float>(r, name, "Single");
+
+    private int Int(ClassRecord r, string name) => Value<int>(r, name, "Int32");
+
+    /// <summary>The kind bits are masked off: the ticks count alone, and a local time in the repeated hour reads as local.</summary>
+    private DateTime Date(ClassRecord r, string name)
+    {
+        var value = Value<DateTime>(r, name, "DateTime");
+        return new DateTime(value.Ticks & 0x3FFF_FFFF_FFFF_FFFF, value.Kind);
+    }
+
+    /// <summary>A member that holds exactly the primitive type the file format gives it.</summary>
+    private T Value<T>(ClassRecord r, string name, string typeName) where T : struct
+    {
+        Point(r, name, typeName);
+        return r.GetRawValue(name) is T value ? value : throw WrongType();
+    }
+
+    /// <summary>The record a member refers to; null for a null reference; refused for a primitive held in place.</summary>
+    private SerializationRecord? Referred(ClassRecord r, string name, string typeName)
+    {
+        Point(r, name, typeName);
+        return r.GetSerializationRecord(name);
+    }
+
+    private void Point(ClassRecord r, string name, string typeName)
+    {
+        at = r;
+        member = name;
+        expected = typeName;
+    }
+
+    private T[] Slots<T>(ClassRecord r, string name) where T : unmanaged
+    {
+        if (Referred(r, name, typeof(T) == typeof(int) ? "Int32[]" : "Single[]") is not SZArrayRecord<T> array)
+            throw WrongType();
+        if (array.Length != L.SlotCount)
+            throw new UnreadableSaveException($"The save file's {name} has {array.Length} entries, not {L.SlotCount}.");
+        return array.GetArray();
+    }
+
+    private bonusMachine Bonus(ClassRecord r, string name)
+    {
+        var b = Class(r, name, L.BonusMachineClass);
+        var state = Class(b, "status", L.StateClass);
+        return new bonusMachine
+        {
+            activeTime = Single(b, "activeTime"),
+            chargingTime = Single(b, "chargingTime"),
+            counter = Single(b, "counter"),
+            status = (bonusMachine.State)Int(state, L.StateValue),
+        };
+    }
+
+    /// <summary>
+    /// The array's own type name may carry its writer's namespace and library (the standard serializer names
+    /// arrays without asking its name binder); its entries must be Locals records.
+    /// </summary>
+    private Locals[] LocalsArray(ClassRecord r, string name)
+    {
+        if (Referred(r, name, L.LocalsArrayClass) is not SZArrayRecord<SerializationRecord> array
+            || !array.TypeName.IsSZArray
+            || array.TypeName.GetElementType().Name != L.LocalsClass)
+            throw WrongType();
+        if (array.Length != L.SlotCount)
+            throw new UnreadableSaveException($"The save file's {name} has {array.Length} entries, not {L.SlotCount}.");
+        var entries = array.GetArray();
+        var result = new Locals[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            if (entries[i] is not ClassRecord l || l.TypeName.FullName != L.LocalsClass)
+                throw new UnreadableSaveException($"The save file's {name}[{i}] is {Describe(entries[i])}, not a {L.LocalsClass} record.");
+            result[i] = new Locals
+            {
+                localCopySpeedCounter = Int(l, "localCopySpeedCounter"),
+                localCopyValueCounter = Int(l, "localCopyValueCounter"),
+                localDepreciationCounter = Int(l, "localDepreciationCounter"),
+                localCopySpeedModifier = Single(l, "localCopySpeedModifier"),
+                localCopyValueModifier = Single(l, "localCopyValueModifier"),
+                localDepreciationModifier = Single(l, "localDepreciationModifier"),
+                CostImproveCopyperSec = Single(l, "CostImproveCopyperSec"),
+                CostImproveValueperCopy = Single(l, "CostImproveValueperCopy"),
+                CostImproveDepreciation = Single(l, "CostImproveDepreciation"),
+            };
+        }
+        return result;
+    }
+
+    private ClassRecord Class(ClassRecord r, string name, string className)
+    {
+        var value = Referred(r, name, className);
+        if (value is ClassRecord c && c.TypeName.FullName == className) return c;
+        throw new UnreadableSaveException($"The save file's {name} is {Describe(value)}, not a {className} record.");
+    }
+
+    private UnreadableSaveException WrongType() =>
+        new($"The save file's {member} in {Owner(at)} is not a {expected}.");
+
+    private static string Owner(ClassRecord r) => SaveFileReader.OneLine(r.TypeName.FullName);
+
+    private static string Describe(SerializationRecord? record) => record switch
+    {
+        null => "missing",
+        ClassRecord c => $"a '{SaveFileReader.OneLine(c.TypeName.FullName)}' record",
+        _ => "a " + record.RecordType + " record",
+    };
+}

@@ -1,0 +1,45 @@
+using Copyworks.Engine;
+using Copyworks.Game.Services;
+using Copyworks.Game.Services.Local;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>The achievements screen of the local profile: seventeen rows in two columns, opened over the options.</summary>
+public sealed class AchievementsScreen : ISceneBuilder
+{
+    public const string Key = "AchievementsScreen";
+    public const float Width = 1180, Height = 660, RowHeight = 56, ColumnWidth = 560;
+
+    public void Build(SceneContext context)
+    {
+        var scene = context.Scene;
+        var root = context.AddObject(Key, Ui.Overlay(scene, "AchievementsScreen", Width, Height));
+        var card = Ui.CardOf(root);
+        // The view lives outside the hidden screen, so it has started before the screen is first opened.
+        var view = context.Add(context.Scene.CreateObject("AchievementsView").AddComponent<AchievementsView>());
+        view.screen = root;
+        view.titleText = Ui.Text(card, "TitleText", 0, -Height / 2 + 30, 600, 36, 24);
+        view.titleText.Bold = true;
+        view.summaryText = Ui.Text(card, "SummaryText", 0, -Height / 2 + 60, 600, 22, 14, TextAlignment.Centre, "", Theme.SoftInk);
+        var rowsPerColumn = (AchievementTexts.Achievements.Length + 1) / 2;
+        for (var i = 0; i < AchievementTexts.Achievements.Length; i++)
+        {
+            var column = i / rowsPerColumn;
+            var x = (column == 0 ? -1 : 1) * (ColumnWidth / 2 + 6);
+            var y = -Height / 2 + 110 + (i % rowsPerColumn) * (RowHeight + 4);
+            var row = Ui.Object(scene, card, "Achievement" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), x, y, ColumnWidth, RowHeight);
+            Ui.Panel(row, PanelLook.Card, blocksInput: false).Tint = new Color(250, 246, 238);
+            var marker = Ui.Object(scene, row, "Marker", -ColumnWidth / 2 + 26, 0, 32, 32);
+            var markerPanel = Ui.Panel(marker, PanelLook.Card, blocksInput: false);
+            markerPanel.CornerRadius = 16;
+            var title = Ui.Text(row, "TitleText", 28, -12, ColumnWidth - 80, 24, 16, TextAlignment.Left);
+            title.Bold = true;
+            var description = Ui.Text(row, "DescriptionText", -40, 13, ColumnWidth - 216, 22, 13, TextAlignment.Left, "", Theme.SoftInk);
+            var status = Ui.Text(row, "StatusText", ColumnWidth / 2 - 104, 13, 196, 22, 12, TextAlignment.Right);
+            view.rows.Add(new AchievementRow(markerPanel, title, description, status));
+        }
+        view.noteText = Ui.Text(card, "NoteText", 0, Height / 2 - 22, Width - 80, 20, 11, TextAlignment.Centre, "", Theme.SoftInk);
+    }
+
+    public void Connect(SceneContext context) { }
+}

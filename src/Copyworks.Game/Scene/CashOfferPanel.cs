@@ -1,0 +1,91 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Language;
+using Copyworks.Game.Rewards;
+using Copyworks.Game.Services;
+using Copyworks.Game.Services.Local;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>
+/// The video cash offer: its button in the top bar (shown by the bonus's offer check) and its panel with the
+/// amount and the watch control. The button works the amount out, opens the panel and goes away.
+/// </summary>
+public sealed class CashOfferPanel : ISceneBuilder
+{
+    public const string Key = "AdvertisementBonusPanel";
+    public const string ButtonName = "AdvertisementBonusButton";
+
+    /// <summary>The offer button's place in the top bar, relative to its centre.</summary>
+    public static readonly (float X, float Y, float Width, float Height) ButtonPlace = (470, 0, 150, 56);
+
+    public void Build(SceneContext context)
+    {
+        var bar = context.GetObject(TopBar.Key);
+        var (x, y, width, height) = ButtonPlace;
+        var button = Ui.Button(bar, ButtonName, x, y, width, height, "", 13, ButtonLook.Accent);
+        Ui.Image(button.GameObject, "Icon", -width / 2 + 24, 0, 32, 32, "icon/video");
+        var caption = Ui.Caption(button);
+        caption.GameObject.LocalPosition = new Vector2(18, 0);
+        caption.GameObject.Size = new Vector2(width - 52, height - 6);
+        button.GameObject.Hide();
+
+        var root = context.AddObject(Key, Ui.Overlay(context.Scene, Key, 560, 380));
+        var card = Ui.CardOf(root);
+        var offer = context.Add(card.AddComponent<AdBonusCashController>());
+        Ui.Text(card, "TitleText", 0, -145, 460, 40, 26).Bold = true;
+        Ui.Image(card, "Icon", 0, -75, 84, 84, "icon/video");
+        offer.bonusText = Ui.Text(card, "BonusText", 0, 15, 500, 70, 22);
+        Ui.Text(card, "NotReadyText", 0, 70, 500, 24, 14, TextAlignment.Centre, "", Theme.SoftInk);
+        Ui.Button(card, "WatchButton", 0, 130, 240, 62, "", 22, ButtonLook.Accent);
+        card.AddComponent<OfferWatchControl>();
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var root = context.GetObject(Key);
+        var card = Ui.CardOf(root);
+        var bonus = context.Get<Bonus>();
+        var ads = context.Get<AdController>();
+        var offer = context.Get<AdBonusCashController>();
+        var cash = context.Get<CashController>();
+        offer.cashController = cash;
+        offer.bonus = bonus;
+        ads.adBonusCashController = offer;
+
+        var button = context.GetObject(TopBar.Key).GetComponentAt<Button>(ButtonName);
+        bonus.advertisementBonusButton = button.GameObject;
+        bonus.advertisementBonusPanel = root;
+        button.AddListener(offer.CalculateCashBonus);
+        button.AddListener(bonus.ShowAdvertisementBonusPanel);
+        button.AddListener(bonus.HideAdvertisementBonusButton);
+
+        var watch = OptionsPanel.ButtonIn(card, "WatchButton");
+        watch.AddListener(() => ads.ActivateWatchAdBonus(2));
+        var control = card.GetComponent<OfferWatchControl>()!;
+        control.adController = ads;
+        control.watchButton = watch;
+        control.notReadyText = OptionsPanel.LabelIn(card, "NotReadyText");
+
+        Ui.Caption(button).Translate(AdvertTexts.OfferButton.Turkish, AdvertTexts.OfferButton.English);
+        OptionsPanel.LabelIn(card, "TitleText").Translate(AdvertTexts.OfferTitle.Turkish, AdvertTexts.OfferTitle.English);
+        offer.bonusText!.Translate(AdvertTexts.OfferAmount.Turkish, AdvertTexts.OfferAmount.English);
+        Ui.Caption(watch).Translate(AdvertTexts.OfferWatch.Turkish, AdvertTexts.OfferWatch.English);
+    }
+}
+
+/// <summary>The offer's watch control can be pressed exactly while a video is ready; otherwise a line says none is.</summary>
+public sealed class OfferWatchControl : Component
+{
+    public AdController? adController;
+    public Button? watchButton;
+    public TextLabel? notReadyText;
+
+    protected override void OnFrame()
+    {
+        adController?.checkAdStatus();
+        var ready = adController is { adStatus: true };
+        if (watchButton is not null) watchButton.Interactable = ready;
+        if (notReadyText is not null) notReadyText.Text = ready ? "" : AdvertTexts.OfferNotReady.Text;
+    }
+}

@@ -1,0 +1,41 @@
+using Copyworks.Engine;
+using Copyworks.Game.Services;
+using Copyworks.Game.Services.Local;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>The scores screen of the local profile: the four leaderboards, each with its best score and latest posts.</summary>
+public sealed class ScoresScreen : ISceneBuilder
+{
+    public const string Key = "ScoresScreen";
+    public const float Width = 900, Height = 600, BlockWidth = 410, BlockHeight = 220;
+
+    public void Build(SceneContext context)
+    {
+        var scene = context.Scene;
+        var root = context.AddObject(Key, Ui.Overlay(scene, "ScoresScreen", Width, Height));
+        var card = Ui.CardOf(root);
+        // The view lives outside the hidden screen, so it has started before the screen is first opened.
+        var view = context.Add(context.Scene.CreateObject("ScoresView").AddComponent<ScoresView>());
+        view.screen = root;
+        view.titleText = Ui.Text(card, "TitleText", 0, -Height / 2 + 32, 600, 36, 24);
+        view.titleText.Bold = true;
+        for (var i = 0; i < AchievementTexts.Leaderboards.Length; i++)
+        {
+            var x = (i % 2 == 0 ? -1 : 1) * (BlockWidth / 2 + 10);
+            var y = (i < 2 ? -1 : 1) * (BlockHeight / 2 + 6) - 10;
+            var block = Ui.Object(scene, card, "Leaderboard" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), x, y, BlockWidth, BlockHeight);
+            Ui.Panel(block, PanelLook.Card, blocksInput: false).Tint = new Color(250, 246, 238);
+            var title = Ui.Text(block, "TitleText", 0, -BlockHeight / 2 + 22, BlockWidth - 30, 26, 18);
+            title.Bold = true;
+            var best = Ui.Text(block, "BestText", 0, -BlockHeight / 2 + 52, BlockWidth - 30, 24, 16, TextAlignment.Centre, "", Theme.Accent);
+            best.Bold = true;
+            var recent = Ui.Text(block, "RecentText", 0, 30, BlockWidth - 60, 130, 13, TextAlignment.Top, "", Theme.SoftInk);
+            view.blocks.Add(new LeaderboardBlock(title, best, recent));
+        }
+        view.portalText = Ui.Text(card, "PortalText", 0, Height / 2 - 62, Width - 80, 20, 13, TextAlignment.Centre, "", Theme.Accent);
+        view.ruleText = Ui.Text(card, "RuleText", 0, Height / 2 - 30, Width - 80, 40, 12, TextAlignment.Centre, "", Theme.SoftInk);
+    }
+
+    public void Connect(SceneContext context) { }
+}

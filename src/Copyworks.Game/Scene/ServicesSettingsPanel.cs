@@ -1,0 +1,49 @@
+using Copyworks.Engine;
+using Copyworks.Game.Language;
+using Copyworks.Game.Services;
+
+namespace Copyworks.Game.Scene;
+
+/// <summary>The service settings: sponsor breaks on or off, the analytics log on or off. Opened from the options card.</summary>
+public sealed class ServicesSettingsPanel : ISceneBuilder
+{
+    public const string Key = "ServicesSettingsPanel";
+
+    public void Build(SceneContext context)
+    {
+        var root = context.AddObject(Key, Ui.Overlay(context.Scene, "ServicesSettingsPanel", 640, 520));
+        var card = Ui.CardOf(root);
+        // The view lives outside the hidden screen, so it has started before the screen is first opened.
+        var switches = context.Add(context.Scene.CreateObject("ServiceSettingsSwitches").AddComponent<ServiceSettingsSwitches>());
+        switches.panel = root;
+        switches.titleText = Ui.Text(card, "TitleText", 0, -220, 500, 36, 24);
+        switches.titleText.Bold = true;
+        switches.adsButtonText = Ui.Caption(Ui.Button(card, "AdsButton", 0, -150, 380, 52, "", 17));
+        switches.adsNoteText = Ui.Text(card, "AdsNoteText", 0, -98, 560, 40, 13, TextAlignment.Centre, "", Theme.SoftInk);
+        switches.analyticsButtonText = Ui.Caption(Ui.Button(card, "AnalyticsButton", 0, -20, 380, 52, "", 17));
+        switches.analyticsNoteText = Ui.Text(card, "AnalyticsNoteText", 0, 50, 580, 60, 12, TextAlignment.Top, "", Theme.SoftInk);
+        switches.signInStatusText = Ui.Text(card, "SignInStatusText", 0, 128, 560, 26, 14, TextAlignment.Centre, "", Theme.SoftInk);
+        switches.signInButton = Ui.Button(card, "SignInButton", 0, 180, 260, 50, "", 16);
+
+        var (x, y) = OptionsPanel.ServicesSettingsPlace;
+        Ui.Button(Ui.CardOf(context.GetObject(OptionsPanel.Key)), "ServicesSettingsButton", x, y, 260, 50, "", 16);
+    }
+
+    public void Connect(SceneContext context)
+    {
+        var root = context.GetObject(Key);
+        var card = Ui.CardOf(root);
+        var switches = context.Get<ServiceSettingsSwitches>();
+        OptionsPanel.ButtonIn(card, "AdsButton").AddListener(switches.ToggleAds);
+        OptionsPanel.ButtonIn(card, "AnalyticsButton").AddListener(switches.ToggleAnalytics);
+        var games = context.Get<GooglePlayGamesController>();
+        switches.games = games;
+        var signIn = OptionsPanel.ButtonIn(card, "SignInButton");
+        signIn.AddListener(games.ManualSocialSignIn);
+        Ui.Caption(signIn).Translate(ServiceTexts.SignInButton.Turkish, ServiceTexts.SignInButton.English);
+        var open = OptionsPanel.ButtonIn(Ui.CardOf(context.GetObject(OptionsPanel.Key)), "ServicesSettingsButton");
+        open.AddListener(switches.Refresh);
+        open.AddListener(root.Show);
+        Ui.Caption(open).Translate(ServiceTexts.ServicesButton.Turkish, ServiceTexts.ServicesButton.English);
+    }
+}

@@ -1,0 +1,70 @@
+using System.Globalization;
+using Copyworks.Engine;
+using Copyworks.Game.Progression;
+
+namespace Copyworks.Game.Services.Local;
+
+/// <summary>
+/// The local interstitial: a full-screen card greeting the shop in its city, from one of our sponsors.
+/// It can be closed once it has been up for three seconds (real time).
+/// </summary>
+public sealed class CityCard : Component
+{
+    public const float CloseAfterSeconds = 3;
+
+    public SceneObject? screen;
+    public TextLabel? greetingText;
+    public TextLabel? lineText;
+    public TextLabel? sponsorText;
+    public TextLabel? closeInText;
+    public Button? closeButton;
+    public GlobalModifiers? globalModifiers;
+
+    private float shownFor;
+    private Action? onClosed;
+    private int cardsShown;
+
+    public bool IsShowing => screen is { ActiveSelf: true };
+
+    public bool CanClose => IsShowing && shownFor >= CloseAfterSeconds;
+
+    /// <summary>Shows the card; <paramref name="closed"/> runs when the player closes it.</summary>
+    public void Open(Action? closed)
+    {
+        onClosed = closed;
+        shownFor = 0;
+        var spot = AdvertTexts.Spots[cardsShown++ % AdvertTexts.Spots.Length];
+        if (sponsorText is not null) sponsorText.Text = string.Format(CultureInfo.InvariantCulture, AdvertTexts.CardSponsoredBy.Text, spot.Name.Text);
+        Refresh();
+        screen?.Show();
+        GameObject.SetAsLastSibling();
+    }
+
+    /// <summary>The close control and Escape; both wait out the first three seconds.</summary>
+    public void Close()
+    {
+        if (!CanClose) return;
+        screen?.Hide();
+        var closed = onClosed;
+        onClosed = null;
+        closed?.Invoke();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!IsShowing) return;
+        shownFor += Clock.RealDeltaTime;
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var city = globalModifiers is { } g ? g.CityName(g.cityLevel) : "";
+        if (greetingText is not null) greetingText.Text = string.Format(CultureInfo.InvariantCulture, AdvertTexts.CardGreeting.Text, city);
+        if (lineText is not null) lineText.Text = AdvertTexts.CardLine.Text;
+        var wait = (int)MathF.Ceiling(CloseAfterSeconds - shownFor);
+        if (closeInText is not null)
+            closeInText.Text = wait > 0 ? string.Format(CultureInfo.InvariantCulture, AdvertTexts.CardCloseIn.Text, wait) : "";
+        if (closeButton is not null) closeButton.Interactable = shownFor >= CloseAfterSeconds;
+    }
+}

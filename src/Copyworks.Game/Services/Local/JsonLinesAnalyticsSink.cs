@@ -1,0 +1,59 @@
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using Copyworks.Engine;
+
+namespace Copyworks.Game.Services.Local;
+
+/// <summary>
+/// Analytics that stay on this computer: each event is appended to analytics.jsonl in the data folder
+/// as one JSON line with the local time, the name and the parameters in order. Nothing is sent anywhere.
+/// </summary>
+public sealed class JsonLinesAnalyticsSink(string? path, IGameLog log, TimeProvider clock) : IAnalyticsSink
+{
+    public const string FileName = "analytics.jsonl";
+
+    private bool failed;
+
+    public string? FilePath => path;
+
+    public void Send(string eventName, IReadOnlyList<KeyValuePair<string, int>> parameters)
+    {
+        if (path is null || failed) return;
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", clock.GetLocalNow().ToString("yyyy-MM-dd'T'HH:mm:sszzz", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("name", eventName);
+            json.WriteStartObject("parameters");
+            foreach (var (name, value) in parameters) json.WriteNumber(name, value);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        buffer.WriteByte((byte)'\n');
+        try
+        {
+            // One write of one whole line: a crash can cut only the last line short.
+            using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read);
+            file.Write(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            failed = true;
+            log.Error($"The analytics log {path} cannot be written: {e.Message}; no more events are recorded in this run.");
+        }
+    }
+
+    /// <summary>The text of one line without the time, for the game's log.</summary>
+    public static string Describe(string eventName, IReadOnlyList<KeyValuePair<string, int>> parameters)
+    {
+        var text = new StringBuilder("Analytics event ").Append(eventName).Append(": ");
+        for (var i = 0; i < parameters.Count; i++)
+        {
+            if (i > 0) text.Append(", ");
+            text.Append(parameters[i].Key).Append(" = ").Append(parameters[i].Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        return text.ToString();
+    }
+}

@@ -1,0 +1,136 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Copyworks.Engine;
+
+namespace Copyworks.Game.Services.Local;
+
+/// <summary>One score post to a leaderboard.</summary>
+public readonly record struct ScorePost(DateTimeOffset Time, long Score);
+
+/// <summary>A leaderboard's best score and its latest posts, newest last.</summary>
+public sealed class LeaderboardRecord
+{
+    public long Best { get; set; }
+    public List<ScorePost> Recent { get; } = [];
+}
+
+/// <summary>
+/// The local player's game-services record: when each achievement was unlocked, each leaderboard's best
+/// score and last posts, and the portal's statistics. Kept as profile.json in the data folder.
+/// </summary>
+public sealed class PlayerProfile
+{
+    public const string FileName = "profile.json";
+    public const int RecentPostsKept = 5;
+
+    private readonly string? path;
+    private readonly IGameLog log;
+    private bool mayWrite = true;
+
+    private PlayerProfile(string? path, IGameLog log)
+    {
+        this.path = path;
+        this.log = log;
+    }
+
+    public Dictionary<string, DateTimeOffset> Unlocked { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, LeaderboardRecord> Leaderboards { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, long> PortalStatistics { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>A profile that lives only in memory (no usable data folder).</summary>
+    public static PlayerProfile InMemory(IGameLog log) => new(null, log);
+
+    /// <summary>Reads the profile; a damaged one is kept aside and an empty profile starts.</summary>
+    public static PlayerProfile Load(string path, IGameLog log, TimeProvider clock)
+    {
+        var profile = new PlayerProfile(path, log);
+        var result = PlayerFiles.TryRead(path, "player profile", log, clock, out var root, r => profile.Read(r));
+        if (result == PlayerFiles.ReadResult.Stuck) profile.mayWrite = false;
+        if (result != PlayerFiles.ReadResult.Read) profile.Clear();
+        return profile;
+    }
+
+    /// <summary>Writes the profile as it stands now; false when it could not be written.</summary>
+    public bool Save()
+    {
+        if (path is null || !mayWrite) return false;
+        var achievements = new JsonObject();
+        foreach (var (id, time) in Unlocked.OrderBy(p => p.Value)) achievements[id] = Stamp(time);
+        var boards = new JsonObject();
+        foreach (var (id, record) in Leaderboards)
+        {
+            var recent = new JsonArray();
+            foreach (var post in record.Recent) recent.Add(new JsonObject { ["time"] = Stamp(post.Time), ["score"] = post.Score });
+            boards[id] = new JsonObject { ["best"] = record.Best, ["recent"] = recent };
+        }
+        var portal = new JsonObject();
+        foreach (var (name, value) in PortalStatistics) portal[name] = value;
+        var root = new JsonObject { ["version"] = 1, ["achievements"] = achievements, ["leaderboards"] = boards, ["portalStatistics"] = portal };
+        if (PlayerFiles.WriteAtomically(path, PlayerFiles.ToJson(root), log, "player profile")) return true;
+        mayWrite = false;
+        return false;
+    }
+
+    private void Clear()
+    {
+        Unlocked.Clear();
+        Leaderboards.Clear();
+        PortalStatistics.Clear();
+    }
+
+    /// <summary>Fills the profile from the file; the first value that does not fit names the damage.</summary>
+    private string? Read(JsonObject root)
+    {
+        if (root["achievements"] is { } a)
+        {
+            if (a is not JsonObject achievements) return "'achievements' is not an object";
+            foreach (var (id, value) in achievements)
+            {
+                if (!TryTime(value, out var time)) return $"the unlock time of '{id}' is not a date";
+                Unlocked[id] = time;
+            }
+        }
+        if (root["leaderboards"] is { } l)
+        {
+            if (l is not JsonObject boards) return "'leaderboards' is not an object";
+            foreach (var (id, value) in boards)
+            {
+                if (value is not JsonObject board || !TryLong(board["best"], out var best)) return $"the leaderboard '{id}' has no best score";
+                var record = new LeaderboardRecord { Best = best };
+                if (board["recent"] is JsonArray recent)
+                    foreach (var item in recent)
+                    {
+                        if (item is not JsonObject post || !TryTime(post["time"], out var time) || !TryLong(post["score"], out var score))
+                            return $"a recent post of '{id}' is not a time and a score";
+                        record.Recent.Add(new ScorePost(time, score));
+                    }
+                Leaderboards[id] = record;
+            }
+        }
+        if (root["portalStatistics"] is { } p)
+        {
+            if (p is not JsonObject stats) return "'portalStatistics' is not an object";
+            foreach (var (name, value) in stats)
+            {
+                if (!TryLong(value, out var number)) return $"the statistic '{name}' is not a number";
+                PortalStatistics[name] = number;
+            }
+        }
+        return null;
+    }
+
+    private static string Stamp(DateTimeOffset time) => time.ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture);
+
+    private static bool TryTime(JsonNode? node, out DateTimeOffset time)
+    {
+        time = default;
+        return node is JsonValue v && v.TryGetValue(out string? text)
+            && DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.None, out time);
+    }
+
+    private static bool TryLong(JsonNode? node, out long value)
+    {
+        value = 0;
+        return node is JsonValue v && v.TryGetValue(out value);
+    }
+}

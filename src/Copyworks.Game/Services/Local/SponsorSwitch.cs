@@ -1,0 +1,11 @@
+using Copyworks.Engine;
+
+namespace Copyworks.Game.Services.Local;
+
+/// <summary>The player's choice to have sponsor breaks, tips and cards or not; read each time, so a change counts at once.</summary>
+public static class SponsorSwitch
+{
+    public const string SettingKey = ServiceSettings.AdsEnabledKey;
+
+    public static bool IsOn(ISettingsStore settings) => new ServiceSettings(settings).AdsEnabled;
+}

@@ -1,0 +1,54 @@
+using System.Runtime.CompilerServices;
+using Copyworks.Engine;
+using Copyworks.Game.Services.Local;
+
+namespace Copyworks.Game.Services;
+
+/// <summary>
+/// The outside services one run of the game talks to. They belong to the run, not to the scene: a
+/// reloaded scene finds the same profile and the same sign-in. The game uses the local ones; tests
+/// put their fakes in <see cref="Factory"/> before the scene is built.
+/// </summary>
+public sealed class OnlineServices
+{
+    private static readonly ConditionalWeakTable<GameRuntime, OnlineServices> made = new();
+
+    public required IGameServices GameServices { get; init; }
+    public required IAnalyticsSink Analytics { get; init; }
+    public required IHostPage HostPage { get; init; }
+    public required ServiceConfiguration Configuration { get; init; }
+
+    /// <summary>The portal user a tester gave on the command line ("id|name"), or null: then no page connects.</summary>
+    public static string? PortalUserInfo;
+
+    public static Func<GameRuntime, OnlineServices> Factory = CreateLocal;
+
+    /// <summary>The services of this run, made on first use.</summary>
+    public static OnlineServices For(GameRuntime runtime) => made.GetValue(runtime, r =>
+    {
+        ServiceSettings.CheckStoredValues(r.Services.Settings, r.Services.Log);
+        return Factory(r);
+    });
+
+    internal static void ResetClassWide() => Factory = CreateLocal;
+
+    /// <summary>The local stand-ins: the profile and the analytics log in the data folder, the shipped configuration.</summary>
+    public static OnlineServices CreateLocal(GameRuntime runtime)
+    {
+        var services = runtime.Services;
+        var configuration = ServiceConfiguration.Load(ServiceConfiguration.ShippedPath, services.Log, services.LocalClock);
+        ServiceConfiguration.Current = configuration;
+        var folder = services.DataFolder;
+        var profile = folder.IsWritable
+            ? PlayerProfile.Load(folder.FilePath(PlayerProfile.FileName), services.Log, services.LocalClock)
+            : PlayerProfile.InMemory(services.Log);
+        return new OnlineServices
+        {
+            Configuration = configuration,
+            GameServices = new LocalGameServices(profile, services.Log, services.LocalClock, configuration),
+            Analytics = new JsonLinesAnalyticsSink(folder.IsWritable ? folder.FilePath(JsonLinesAnalyticsSink.FileName) : null,
+                services.Log, services.LocalClock),
+            HostPage = new LocalHostPage(PortalUserInfo, profile, services.Log),
+        };
+    }
+}

@@ -1,0 +1,167 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Language;
+using Copyworks.Game.Services;
+using Copyworks.Game.Services.Local;
+using Copyworks.Tests.Support;
+using Microsoft.Extensions.Time.Testing;
+
+namespace Copyworks.Tests.Services;
+
+[Collection(SceneCollection.Name)]
+public sealed class LocalProfileTests
+{
+    private static readonly DateTimeOffset Start = new(2026, 3, 14, 10, 0, 0, TimeSpan.Zero);
+
+    private static LocalGameServices SignedInLocal(string folder, FakeTimeProvider clock, MemoryLog log)
+    {
+        var profile = PlayerProfile.Load(Path.Combine(folder, PlayerProfile.FileName), log, clock);
+        var local = new LocalGameServices(profile, log, clock, ServiceConfiguration.BuiltIn);
+        local.Activate(false, a => a());
+        local.Authenticate(_ => { });
+        return local;
+    }
+
+    [Fact]
+    public void An_unlock_keeps_its_first_time_and_scores_keep_the_best_and_the_last_five_posts_across_runs()
+    {
+        using var folder = new TemporaryFolder();
+        var clock = new FakeTimeProvider(Start);
+        var log = new MemoryLog();
+        var local = SignedInLocal(folder.Path, clock, log);
+        var unlocks = new List<string>();
+        local.AchievementUnlocked += unlocks.Add;
+        var answers = new List<bool>();
+        var thousand = GPGSIds.achievement_my_first_thousand;
+
+        local.ReportProgress(thousand, 100.0, answers.Add);
+        clock.Advance(TimeSpan.FromHours(1));
+        local.ReportProgress(thousand, 100.0, answers.Add);
+        local.ReportProgress("not.ours", 100.0, answers.Add);
+        Assert.Equal([true, true, false], answers);
+        Assert.Equal([thousand], unlocks);
+        foreach (var score in (long[])[5, 9, 3, 4, 6, 7, 2]) local.ReportScore(score, GPGSIds.leaderboard_copies_made, _ => { });
+
+        var again = SignedInLocal(folder.Path, clock, log);
+        Assert.Equal(Start, again.Profile.Unlocked[thousand]);
+        var board = again.Profile.Leaderboards[GPGSIds.leaderboard_copies_made];
+        Assert.Equal(9, board.Best);
+        Assert.Equal([3L, 4, 6, 7, 2], board.Recent.Select(p => p.Score));
+        Assert.DoesNotContain(log.Entries, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void Nothing_is_recorded_before_the_sign_in()
+    {
+        using var folder = new TemporaryFolder();
+        var clock = new FakeTimeProvider(Start);
+        var profile = PlayerProfile.Load(Path.Combine(folder.Path, PlayerProfile.FileName), new MemoryLog(), clock);
+        var local = new LocalGameServices(profile, new MemoryLog(), clock, ServiceConfiguration.BuiltIn);
+        var answers = new List<bool>();
+        local.ReportProgress(GPGSIds.achievement_researcher, 100, answers.Add);
+        local.ReportScore(4, GPGSIds.leaderboard_cash_earned, answers.Add);
+        Assert.Equal([false, false], answers);
+        Assert.Empty(profile.Unlocked);
+        Assert.False(File.Exists(Path.Combine(folder.Path, PlayerProfile.FileName)));
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1, 2]")]
+    [InlineData("{\"achievements\": {\"copyworks.achievement.researcher\": \"yesterday\"}}")]
+    [InlineData("{\"leaderboards\": {\"x\": {\"best\": \"high\"}}}")]
+    [InlineData("\u0000\u0001\u0002")]
+    public void A_damaged_profile_is_kept_aside_with_one_warning_and_an_empty_profile_starts(string content)
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, PlayerProfile.FileName);
+        File.WriteAllText(path, content);
+        var log = new MemoryLog();
+        var profile = PlayerProfile.Load(path, log, new FakeTimeProvider(Start));
+        Assert.Empty(profile.Unlocked);
+        Assert.Empty(profile.Leaderboards);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("damaged"));
+        var aside = Directory.GetFiles(folder.Path, PlayerProfile.FileName + ".damaged-*");
+        Assert.Equal(content, File.ReadAllText(Assert.Single(aside)));
+        Assert.True(profile.Save());
+        Assert.Equal(content, File.ReadAllText(aside[0]));
+    }
+
+    [Theory]
+    [InlineData("tr-TR", "ÖDÜLLER", "1 / 17 ödül kazanıldı", "Kazanıldı: 14.03.2026 10:00", "Kilitli")]
+    [InlineData("en-US", "ACHIEVEMENTS", "1 of 17 achievements unlocked", "Unlocked 2026-03-14 10:00", "Locked")]
+    public void The_achievements_button_opens_the_profile_screen_with_the_unlock_date(string culture, string title, string summary, string unlocked, string locked)
+    {
+        using var game = new TestGame(culture);
+        game.Frames(2);
+        game.Click("OpeningPanel/Card/StartButton");
+        game.Get<CashController>().Enabled = false;
+        game.Get<CashController>().cashSinceStart = 1500;
+        game.Click("BottomButtons/OptionsButton");
+        game.Click("OptionsPanel/Card/AchievementsButton");
+        Assert.True(game.Host.Find(Game.Scene.AchievementsScreen.Key).ActiveSelf);
+        Assert.Equal(title, game.TextOf("AchievementsScreen/Card/TitleText"));
+        Assert.Equal(summary, game.TextOf("AchievementsScreen/Card/SummaryText"));
+        Assert.Equal(unlocked, game.TextOf("AchievementsScreen/Card/Achievement01/StatusText"));
+        Assert.Equal(locked, game.TextOf("AchievementsScreen/Card/Achievement02/StatusText"));
+        Assert.Equal(AchievementTexts.Achievements[0].Title.Current, game.TextOf("AchievementsScreen/Card/Achievement01/TitleText"));
+        // The notice on the main screen names it, and goes after a few seconds.
+        Assert.EndsWith(AchievementTexts.Achievements[0].Title.Current, game.TextOf("AchievementNoticePanel/NoticeText"));
+        game.Seconds(AchievementNotice.ShownFor + 0.1);
+        Assert.False(game.Host.Find("AchievementNoticePanel").ActiveSelf);
+
+        game.Host.PressEscape();
+        game.Click("OptionsPanel/Card/ScoresButton");
+        Assert.True(game.Host.Find(Game.Scene.ScoresScreen.Key).ActiveSelf);
+        Assert.EndsWith("38", game.TextOf("ScoresScreen/Card/Leaderboard1/BestText"));
+        Assert.Contains("38", game.TextOf("ScoresScreen/Card/Leaderboard1/RecentText"));
+        // An open screen follows a switch of language.
+        var scoresTitle = game.TextOf("ScoresScreen/Card/TitleText");
+        game.Get<LanguageManager>().SwitchLanguage();
+        Assert.Equal(scoresTitle == "SKORLAR" ? "SCORES" : "SKORLAR", game.TextOf("ScoresScreen/Card/TitleText"));
+    }
+}
+
+[Collection(SceneCollection.Name)]
+public sealed class LocalProfileReloadTests
+{
+    [Fact]
+    public void After_a_reload_the_player_stays_signed_in_and_the_new_screens_answer_once()
+    {
+        using var game = new TestGame();
+        game.Frames(2);
+        var local = (LocalGameServices)OnlineServices.For(game.Runtime).GameServices;
+        Assert.True(local.IsAuthenticated);
+        game.Runtime.LoadScene(0);
+        game.Frames(2);
+        // The new scene's start asks again and its own component gets the answer.
+        Assert.Equal(2, game.Log.Count("Social Authentication Success"));
+        Assert.True(local.IsAuthenticated);
+        game.Click("OpeningPanel/Card/StartButton");
+        game.Get<CashController>().Enabled = false;
+        game.Get<CashController>().cashSinceStart = 2000;
+        game.Click("BottomButtons/OptionsButton");
+        game.Click("OptionsPanel/Card/AchievementsButton");
+        Assert.True(game.Host.Find(Game.Scene.AchievementsScreen.Key).ActiveSelf);
+        Assert.Single(game.Log.Entries, e => e.Message.StartsWith("Local profile: achievement"));
+        Assert.Equal(AchievementTexts.Achievements[0].Title.Current, game.TextOf("AchievementNoticePanel/NoticeText")[ServiceTexts.NoticeOne.Current.Length..]);
+    }
+}
+
+/// <summary>A folder removed when the test ends.</summary>
+public sealed class TemporaryFolder : IDisposable
+{
+    public TemporaryFolder()
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "copyworks-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
+    }
+}
