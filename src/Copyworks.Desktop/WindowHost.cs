@@ -17,6 +17,8 @@ public sealed class WindowHost : IDisposable
     private const double BackgroundStep = 0.1;
     private const int BackgroundStepsPerDraw = 10;
 
+    private const int CollectEvery = 60;
+
     /// <summary>How long the window size must hold still before the fonts are loaded for it.</summary>
     private const double ResizeSettle = 0.25;
 
@@ -185,6 +187,9 @@ public sealed class WindowHost : IDisposable
             else Raylib.PollInputEvents();
             if (frames == 1) AfterFirstFrame();
 
+            // The texts rebuilt each frame leave a little garbage; left to itself the runtime lets it pile up
+            // to a budget sized for servers before it looks. Swept every two seconds, between frames, it stays small.
+            if (frames % CollectEvery == 0) GC.Collect(0);
             if (last || runtime.QuitRequested) break;
             pacer.Wait(background ? BackgroundStep : 1.0 / FrameRate());
         }

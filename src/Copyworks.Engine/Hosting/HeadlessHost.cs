@@ -96,7 +96,7 @@ public sealed class HeadlessHost : IDisposable
         if (!button.CanBeClicked)
             throw new InvalidOperationException($"'{nameOrPath}' cannot be clicked (interactable: {button.Interactable}, shown: {button.GameObject.ActiveInHierarchy}).");
         if (!IsReachable(button))
-            throw new InvalidOperationException($"'{nameOrPath}' is covered by something drawn over it.");
+            throw new InvalidOperationException($"'{nameOrPath}' is covered by something drawn over it ({Pointer.ButtonAt(Scene, button.GameObject.WorldRect.Centre)?.GameObject.Name ?? "a panel"}).");
         button.Click();
     }
 

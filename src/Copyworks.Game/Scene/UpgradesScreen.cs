@@ -39,7 +39,7 @@ public sealed class UpgradesScreen : ISceneBuilder
             var column = i % 4;
             var row = i / 4;
             var x = (column - 1.5f) * (CardWidth + CardGap);
-            var y = -170 + row * (CardHeight + CardGap);
+            var y = -175 + row * (CardHeight + CardGap);
             var track = Ui.Button(card, TrackCards[i], x, y, CardWidth, CardHeight, "", 15);
             // The caption is the description with its price; the level stands large in the corner.
             var caption = Ui.Caption(track);
@@ -48,12 +48,13 @@ public sealed class UpgradesScreen : ISceneBuilder
             Ui.Text(track.GameObject, "LevelText", CardWidth / 2 - 24, -CardHeight / 2 + 20, 40, 28, 20, TextAlignment.Centre, "0", Theme.Accent).Bold = true;
         }
 
-        var moveArea = Ui.Object(context.Scene, card, "MoveCityArea", 0, 185, Width - 60, 220);
+        var moveArea = Ui.Object(context.Scene, card, "MoveCityArea", 0, 160, Width - 60, 220);
         Ui.Text(moveArea, "CityLevelText", -525, 0, 70, 70, 40, TextAlignment.Centre, "1", Color.White).Bold = true;
-        var move = Ui.Button(moveArea, MoveButtonName, -215, 0, 520, 200, "", 17, ButtonLook.Accent);
+        // The move button stays where it stood before the screen made room for the top bar: the tutorial points there.
+        var move = Ui.Button(moveArea, MoveButtonName, -215, 0, 520, 180, "", 17, ButtonLook.Accent);
         move.Interactable = false;
         for (var line = 0; line < 4; line++)
-            Ui.Text(moveArea, "NextCityTarget" + (line + 1), 320, -75 + line * 50, 500, 42, 17, TextAlignment.Left, "", Color.White);
+            Ui.Text(moveArea, "NextCityTarget" + (line + 1), 320, -70 + line * 47, 500, 42, 17, TextAlignment.Left, "", Color.White);
     }
 
     public void Connect(SceneContext context)
