@@ -23,8 +23,6 @@ public sealed class PlayToCityThreeScenarioTests
         using var game = new TestGame();
         game.Frames(2);
         game.StartPlaying();
-        // This road is about progression: the player skips the tutorial, whose cards would stand over the upgrades screen.
-        game.Click("NewTutorialSystem/Cards/SkipTutorialButton");
         var g = game.Get<GlobalModifiers>();
         var cash = game.Get<CashController>();
         var floor = game.Get<ArrayofCopiers>();
