@@ -11,7 +11,6 @@ namespace Copyworks.Desktop;
 /// </summary>
 public static class SaveCommands
 {
-    public const string SaveFileName = "savegame.dat";
     public const int Loadable = 0;
     public const int NotLoadable = 1;
 
@@ -27,7 +26,7 @@ public static class SaveCommands
     {
         var file = new Argument<string?>("FILE")
         {
-            Description = $"The save file (default: {SaveFileName} in the data folder).",
+            Description = $"The save file (default: {SaveFile.FileName} in the data folder).",
             Arity = ArgumentArity.ZeroOrOne,
         };
         var verb = new Command(name, description);
@@ -37,7 +36,7 @@ public static class SaveCommands
     }
 
     public static string DefaultFile(string? dataDirectory) =>
-        new DataFolder(dataDirectory ?? DataFolder.DefaultPath(GameLauncher.AppName)).FilePath(SaveFileName);
+        new DataFolder(dataDirectory ?? DataFolder.DefaultPath(GameLauncher.AppName)).FilePath(SaveFile.FileName);
 
     private static int Show(string path)
     {

@@ -7,6 +7,7 @@ using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;
 using Copyworks.Game.Scene;
 using Copyworks.Game.Services;
+using Copyworks.Game.Shell;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Persistence;
@@ -196,7 +197,8 @@ public sealed class LoadTests : IDisposable
         player.MakeSave();
         using var game = player.Start();
         game.Host.Settings.SetInt("Language", 2);
-        game.Host.Settings.SetFloat("MusicVolume", 0.25f);
+        game.Host.Settings.SetFloat(SaveAudioVolumes.MusicKey, 0.25f);
+        game.Host.Settings.SetFloat(SaveAudioVolumes.EffectsKey, 0.625f);
         game.Seconds(6);
         game.Click("BottomButtons/OptionsButton");
         game.Click("OptionsPanel/Card/ClearDataButton");
@@ -209,7 +211,8 @@ public sealed class LoadTests : IDisposable
         Assert.False(TheMainGameController.tutorialCompleted);
         Assert.True(game.Host.Find("NewTutorialSystem").ActiveSelf);
         Assert.Equal(2, game.Host.Settings.GetInt("Language"));
-        Assert.Equal(0.25f, game.Host.Settings.GetFloat("MusicVolume"));
+        Assert.Equal(0.25f, game.Host.Settings.GetFloat(SaveAudioVolumes.MusicKey));
+        Assert.Equal(0.625f, game.Host.Settings.GetFloat(SaveAudioVolumes.EffectsKey));
     }
 
     public void Dispose() => player.Dispose();

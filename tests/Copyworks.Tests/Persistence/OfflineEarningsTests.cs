@@ -15,20 +15,17 @@ public sealed class OfflineEarningsTests : IDisposable
 {
     private readonly SaveGames player = new();
 
+    /// <summary>Every whole hour of the hours part, with the share the table gives it.</summary>
+    public static TheoryData<int, float> SharePerHour()
+    {
+        float[] table = [0.2f, 0.2f, 0.183333f, 0.166667f, 0.15f, 0.141667f, 0.133333f, 0.125f, 0.116667f, 0.108333f];
+        var data = new TheoryData<int, float>();
+        for (var h = 0; h < 24; h++) data.Add(h, h < table.Length ? table[h] : 0.05f);
+        return data;
+    }
+
     [Theory]
-    [InlineData(0, 0.2f)]
-    [InlineData(1, 0.2f)]
-    [InlineData(2, 0.183333f)]
-    [InlineData(3, 0.166667f)]
-    [InlineData(4, 0.15f)]
-    [InlineData(5, 0.141667f)]
-    [InlineData(6, 0.133333f)]
-    [InlineData(7, 0.125f)]
-    [InlineData(8, 0.116667f)]
-    [InlineData(9, 0.108333f)]
-    [InlineData(10, 0.05f)]
-    [InlineData(16, 0.05f)]
-    [InlineData(23, 0.05f)]
+    [MemberData(nameof(SharePerHour))]
     public void The_share_paid_follows_the_hours_part_of_the_absence(int hours, float expected) =>
         Assert.Equal(expected, OfflineEarnings.RatioFor(hours), 0.0000006f);
 
@@ -126,9 +123,44 @@ public sealed class OfflineEarningsTests : IDisposable
             Assert.Equal(1.0, saved.offlineDurationUncollectedinSeconds);
         }
 
-        // Collecting again in a later frame pays for the one second left.
+        // Collecting again in a later frame pays for the one second left, and wears the machines for that second.
         game.Frames(1);
         Assert.Equal(0.2f * (1000f * 1f), offline.totalOfflineEarnings);
+        (owned, health) = (cash.cashOwned, floor.currentStatus[0]);
+        var oneSecond = m.currentDepreciationPerSecond * 1f * m.currentCopyPerSecond * 0.2f;
+        offline.GetOfflineEarnings();
+        Assert.Equal(owned + 200f, cash.cashOwned);
+        Assert.Equal(health - oneSecond, floor.currentStatus[0]);
+        Assert.Equal(paidBefore + 7201, offline.secondsOffline);
+    }
+
+    [Fact]
+    public void A_game_saved_with_double_value_running_is_offered_half_and_the_bonus_is_charging_after_the_payout()
+    {
+        var quitAt = player.MakeSave(game =>
+        {
+            game.Get<Bonus>().ActivateDoubleValue();
+            game.Seconds(2);
+        });
+        GameData saved;
+        using (var stream = File.OpenRead(player.SavePath)) saved = SaveFileReader.Read(stream, new Copyworks.Engine.MemoryLog());
+        Assert.Equal((bonusMachine.State.Active, 2), (saved.doubleValue!.status, saved.bonusValue));
+        Assert.True(saved.cashPerSecond > 0);
+
+        using var game = player.Start(quitAt.AddHours(2));
+        Assert.True(game.Host.Find(OfflineEarningsPanel.Key).ActiveSelf);
+        var offline = game.Get<OfflineEarnings>();
+        var bonus = game.Get<Bonus>();
+        Assert.Equal(2, bonus.bonusValue);
+        var seconds = (float)offline.totalDurationinSeconds;
+        Assert.InRange(seconds, 7200f, 7200.5f);
+        Assert.Equal(offline.offlineEarningsRatio * (saved.cashPerSecond * seconds) / 2, offline.totalOfflineEarnings);
+
+        var (valueCounter, advertCounter) = (bonus.doubleValue.counter, bonus.watchAd.counter);
+        game.Click("OfflineEarningsPanel/Card/CollectButton");
+        Assert.Equal(bonusMachine.State.Charging, bonus.doubleValue.status);
+        Assert.Equal(valueCounter + seconds, bonus.doubleValue.counter);
+        Assert.Equal(advertCounter + seconds, bonus.watchAd.counter);
     }
 
     [Fact]

@@ -42,6 +42,25 @@ public sealed class PauseTests : IDisposable
         Assert.Equal(1f, game.Runtime.Clock.TimeScale);
     }
 
+    [Theory]
+    // The same edge to the second, with no frame between leaving and coming back.
+    [InlineData(90, false, false)]
+    [InlineData(90, true, false)]
+    [InlineData(91, false, true)]
+    [InlineData(91, true, true)]
+    public void A_pause_of_exactly_ninety_seconds_opens_no_panel_and_one_of_ninety_one_does(int seconds, bool byFocus, bool opens)
+    {
+        player.MakeSave();
+        using var game = player.Start();
+        if (byFocus) game.Runtime.RaiseFocus(false);
+        else game.Runtime.RaisePause(true);
+        game.LocalClock.Advance(TimeSpan.FromSeconds(seconds));
+        if (byFocus) game.Runtime.RaiseFocus(true);
+        else game.Runtime.RaisePause(false);
+        Assert.Equal(TimeSpan.FromSeconds(seconds), game.Get<SaveandLoad>().offlineDuration);
+        Assert.Equal(opens, PanelOpen(game));
+    }
+
     [Fact]
     public void A_stopped_game_stands_still_and_a_pause_after_the_tutorial_saves_at_once()
     {

@@ -34,6 +34,8 @@ public class SaveFormatBadInputTests
         ["a reference to a missing object"] = (() => SetInt(Mid, ReferenceTo(Mid, 3), 999), "machineids refers to an object that the file does not hold"),
         ["an improvement entry that refers to nothing"] = (() => SetInt(Mid, ReferenceTo(Mid, 20), 999), "listofCopierLocals refers to an object"),
         ["the improvement array holds itself"] = (() => SetInt(Mid, ReferenceTo(Mid, 16), 10), "listofCopierLocals[0]"),
+        ["an improvement entry that is a bonus record"] = (() => SetInt(Mid, ReferenceTo(Mid, 21), 5), "'bonusMachine' record, not a Locals record"),
+        ["a later bonus that is an improvement record"] = (() => SetInt(Mid, ReferenceTo(Mid, 7), 20), "repairAll is a 'Locals' record, not a bonusMachine record"),
         ["a bonus that is the root"] = (() => SetInt(Mid, ReferenceTo(Mid, 5), 1), "doubleValue"),
         ["garbage after the end record"] = (() => [.. Mid, 0x00, 0x01, 0x02], "3 bytes after its end record"),
         ["a second end record"] = (() => [.. Mid, W.MessageEnd], "1 bytes after its end record"),
