@@ -1,5 +1,4 @@
 using System.Formats.Nrbf;
-using System.Reflection.Metadata;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Rewards;
 using L = Copyworks.Game.Persistence.SaveFileLayout;
@@ -18,11 +17,6 @@ internal struct SaveRecordMapper
     private ClassRecord at;
     private string member;
     private string expected;
-
-    // The type names already found to be ours: records of one class share one type name object.
-    private TypeName? bonusType;
-    private TypeName? stateType;
-    private TypeName? localsType;
 
     public static GameData Map(ClassRecord root)
     {
@@ -132,8 +126,8 @@ internal struct SaveRecordMapper
 
     private bonusMachine Bonus(ClassRecord r, string name)
     {
-        var b = Class(r, name, L.BonusMachineClass, ref bonusType);
-        var state = Class(b, "status", L.StateClass, ref stateType);
+        var b = Class(r, name, L.BonusMachineClass);
+        var state = Class(b, "status", L.StateClass);
         return new bonusMachine
         {
             activeTime = Single(b, "activeTime"),
@@ -159,7 +153,7 @@ internal struct SaveRecordMapper
         var result = new Locals[entries.Length];
         for (var i = 0; i < entries.Length; i++)
         {
-            if (entries[i] is not ClassRecord l || !Named(l, L.LocalsClass, ref localsType))
+            if (entries[i] is not ClassRecord l || l.TypeName.FullName != L.LocalsClass)
                 throw new UnreadableSaveException($"The save file's {name}[{i}] is {Describe(entries[i])}, not a {L.LocalsClass} record.");
             result[i] = new Locals
             {
@@ -177,24 +171,11 @@ internal struct SaveRecordMapper
         return result;
     }
 
-    private ClassRecord Class(ClassRecord r, string name, string className, ref TypeName? known)
+    private ClassRecord Class(ClassRecord r, string name, string className)
     {
         var value = Referred(r, name, className);
-        if (value is ClassRecord c && Named(c, className, ref known)) return c;
+        if (value is ClassRecord c && c.TypeName.FullName == className) return c;
         throw new UnreadableSaveException($"The save file's {name} is {Describe(value)}, not a {className} record.");
-    }
-
-    /// <summary>
-    /// Whether a record is of the named class. The decoder works a type name's text out anew on every call, and
-    /// that was a good part of the mapping's time; a type name object that has matched once is taken as it is.
-    /// </summary>
-    private static bool Named(ClassRecord c, string className, ref TypeName? known)
-    {
-        var type = c.TypeName;
-        if (ReferenceEquals(type, known)) return true;
-        if (type.FullName != className) return false;
-        known = type;
-        return true;
     }
 
     private UnreadableSaveException WrongType() =>
