@@ -19,6 +19,9 @@ public sealed class WindowHost : IDisposable
 
     private const int CollectEvery = 60;
 
+    /// <summary>Drawing threads for a software renderer: two keep full redraws quick without waking a core each for small patches.</summary>
+    private const int SoftwareThreads = 2;
+
     /// <summary>How long the window size must hold still before the fonts are loaded for it.</summary>
     private const double ResizeSettle = 0.25;
 
@@ -91,6 +94,8 @@ public sealed class WindowHost : IDisposable
             unshown.Log.Error("There is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set); --headless runs the game without one.");
             return 1;
         }
+        // Before any other thread runs: setting the environment races with reading it.
+        SoftwareRendererThreads.Limit(SoftwareThreads);
         // The services, the log and the scene are made while the window opens; the game touches no window.
         var starting = Task.Run(() =>
         {
