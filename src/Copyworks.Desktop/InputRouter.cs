@@ -97,26 +97,10 @@ public sealed class InputRouter
     }
 
     /// <summary>The scrollable text drawn on top at a point, unless an input-blocking panel drawn later covers it.</summary>
-    private static TextLabel? ScrollableAt(Scene scene, Vector2 point)
-    {
-        TextLabel? hit = null;
-        Visit(scene.Roots);
-        return hit;
-
-        void Visit(IReadOnlyList<SceneObject> objects)
-        {
-            foreach (var obj in objects)
-            {
-                if (!obj.ActiveSelf) continue;
-                if (obj.WorldRect.Contains(point))
-                {
-                    if (obj.GetComponent<TextLabel>() is { Scrollable: true } label) hit = label;
-                    else if (obj.GetComponent<Panel>() is { BlocksInput: true, Look: not PanelLook.None }) hit = null;
-                }
-                Visit(obj.Children);
-            }
-        }
-    }
+    private static TextLabel? ScrollableAt(Scene scene, Vector2 point) =>
+        TopmostAt(scene, point,
+            obj => obj.GetComponent<TextLabel>() is { Scrollable: true } label ? label : null,
+            BlocksInput);
 
     private void Key(GameRuntime runtime, WindowEvent e)
     {
@@ -163,9 +147,21 @@ public sealed class InputRouter
     }
 
     /// <summary>The interactable slider on top at a point, unless a button or an input-blocking panel is drawn over it.</summary>
-    private static Slider? SliderAt(Scene scene, Vector2 point)
+    private static Slider? SliderAt(Scene scene, Vector2 point) =>
+        TopmostAt(scene, point,
+            obj => obj.GetComponent<Slider>() is { Interactable: true } slider ? slider : null,
+            obj => obj.GetComponent<Button>() is not null || BlocksInput(obj));
+
+    private static bool BlocksInput(SceneObject obj) => obj.GetComponent<Panel>() is { BlocksInput: true, Look: not PanelLook.None };
+
+    /// <summary>
+    /// Walks the shown objects under a point in drawing order: the last one <paramref name="pick"/> takes wins,
+    /// unless an object drawn after it <paramref name="covers"/> it.
+    /// </summary>
+    private static T? TopmostAt<T>(Scene scene, Vector2 point, Func<SceneObject, T?> pick, Func<SceneObject, bool> covers)
+        where T : class
     {
-        Slider? hit = null;
+        T? hit = null;
         Visit(scene.Roots);
         return hit;
 
@@ -176,9 +172,8 @@ public sealed class InputRouter
                 if (!obj.ActiveSelf) continue;
                 if (obj.WorldRect.Contains(point))
                 {
-                    if (obj.GetComponent<Slider>() is { Interactable: true } slider) hit = slider;
-                    else if (obj.GetComponent<Button>() is not null) hit = null;
-                    else if (obj.GetComponent<Panel>() is { BlocksInput: true, Look: not PanelLook.None }) hit = null;
+                    if (pick(obj) is { } found) hit = found;
+                    else if (covers(obj)) hit = null;
                 }
                 Visit(obj.Children);
             }

@@ -13,13 +13,7 @@ public sealed class AchievementsScreen : ISceneBuilder
     public void Build(SceneContext context)
     {
         var scene = context.Scene;
-        var root = context.AddObject(Key, Ui.Overlay(scene, "AchievementsScreen", Width, Height));
-        var card = Ui.CardOf(root);
-        // The view lives outside the hidden screen, so it has started before the screen is first opened.
-        var view = context.Add(context.Scene.CreateObject("AchievementsView").AddComponent<AchievementsView>());
-        view.screen = root;
-        view.titleText = Ui.Text(card, "TitleText", 0, -Height / 2 + 30, 600, 36, 24);
-        view.titleText.Bold = true;
+        var (card, view) = ProfileScreenLayout.Create<AchievementsView>(context, Key, Width, Height, -Height / 2 + 30);
         view.summaryText = Ui.Text(card, "SummaryText", 0, -Height / 2 + 60, 600, 22, 14, TextAlignment.Centre, "", Theme.SoftInk);
         var rowsPerColumn = (AchievementTexts.Achievements.Length + 1) / 2;
         for (var i = 0; i < AchievementTexts.Achievements.Length; i++)

@@ -13,13 +13,7 @@ public sealed class ScoresScreen : ISceneBuilder
     public void Build(SceneContext context)
     {
         var scene = context.Scene;
-        var root = context.AddObject(Key, Ui.Overlay(scene, "ScoresScreen", Width, Height));
-        var card = Ui.CardOf(root);
-        // The view lives outside the hidden screen, so it has started before the screen is first opened.
-        var view = context.Add(context.Scene.CreateObject("ScoresView").AddComponent<ScoresView>());
-        view.screen = root;
-        view.titleText = Ui.Text(card, "TitleText", 0, -Height / 2 + 32, 600, 36, 24);
-        view.titleText.Bold = true;
+        var (card, view) = ProfileScreenLayout.Create<ScoresView>(context, Key, Width, Height, -Height / 2 + 32);
         for (var i = 0; i < AchievementTexts.Leaderboards.Length; i++)
         {
             var x = (i % 2 == 0 ? -1 : 1) * (BlockWidth / 2 + 10);
