@@ -9,9 +9,13 @@
 set -euo pipefail
 display=$1 warm=$2 seconds=$3
 shift 4
+# A server still closing from the run before would refuse this one and leave the program talking to a dying one.
+for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] || break; sleep 0.1; done
+[ -e "/tmp/.X11-unix/X$display" ] && { echo "display :$display is taken; pick another number" >&2; exit 1; }
 Xvfb ":$display" -screen 0 1280x720x24 >/dev/null 2>&1 & xvfb=$!
-trap 'kill $xvfb 2>/dev/null || true' EXIT
-sleep 0.5
+trap 'kill $xvfb 2>/dev/null || true; wait $xvfb 2>/dev/null || true' EXIT
+for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] && break; sleep 0.1; done
+kill -0 "$xvfb" 2>/dev/null || { echo "Xvfb :$display did not start" >&2; exit 1; }
 DISPLAY=":$display" "$@" >/dev/null 2>&1 & program=$!
 ticks=$(getconf CLK_TCK)
 cpu() { awk '{ print $14 + $15 }' "/proc/$program/stat"; }

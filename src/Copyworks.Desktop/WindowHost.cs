@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Copyworks.Engine;
 using Raylib_cs;
 
@@ -100,16 +99,23 @@ public sealed class WindowHost : IDisposable
         var starting = Task.Run(() =>
         {
             var prepared = prepare();
+            StartupTimeline.Mark("log");
             var sound = new SynthesizedAudio(prepared.Log);
             prepared.Runtime.Services.Audio = sound;
             prepared.Runtime.Start();
+            // The first step (the components' starts, the texts they fill in) touches no window either: taken
+            // here, its work is off the window's thread, and the fonts below are those the first frame really shows.
+            prepared.Runtime.Step(0);
+            StartupTimeline.Mark("scene");
             var fonts = FontSet.Find(settings.FontFile, prepared.Log);
             fonts.Prepare(FirstFrameFonts(prepared.Runtime.Scene, CanvasView.ForWindow(OpenWidth(settings), OpenHeight(settings)).Scale));
+            StartupTimeline.Mark("glyphs");
             return (prepared, sound, fonts);
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(OpenWidth(settings), OpenHeight(settings), "Copyworks");
+        StartupTimeline.Mark("window");
         // Nothing else writes the log until the game's start steps are done.
         var (game, audio, fonts) = starting.GetAwaiter().GetResult();
         using var owned = game;
@@ -129,6 +135,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetTargetFPS(0);
         if (settings.FullScreen) Raylib.ToggleBorderlessWindowed();
         using var host = new WindowHost(runtime, settings, log, audio, fonts);
+        StartupTimeline.Mark("host");
         return host.Loop();
     }
 
@@ -184,8 +191,10 @@ public sealed class WindowHost : IDisposable
                 SettleFontScale(drawn.Scale);
                 renderer.Prepare(runtime.Scene, drawn);
                 UpdateLayer(drawn);
+                if (frames == 1) StartupTimeline.Mark("prepared");
                 Raylib.BeginDrawing();
                 DrawFrame(drawn);
+                if (frames == 1) StartupTimeline.Mark("drawn");
                 if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file)) exitCode = 1;
                 Raylib.EndDrawing();
             }
@@ -208,8 +217,9 @@ public sealed class WindowHost : IDisposable
 
     private void AfterFirstFrame()
     {
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        log.Info($"First frame done {sinceStart.TotalMilliseconds:0} ms after the process started.");
+        StartupTimeline.Mark("shown");
+        var timeline = StartupTimeline.Describe(out var sinceStart);
+        log.Info($"First frame done {sinceStart:0} ms after the process started ({timeline}).");
         // The device can take a moment to open; the first frame is on screen by then.
         audio.Open();
     }
