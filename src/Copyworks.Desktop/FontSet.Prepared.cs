@@ -23,15 +23,20 @@ public sealed partial class FontSet
     /// <summary>Rasterises the fonts for these sizes (pixel size, bold, every character or the core ones) in parallel. Touches no window.</summary>
     public void Prepare(IEnumerable<(int PixelSize, bool Bold, bool Full)> wanted)
     {
-        if (regularPath is null) return;
-        var files = new ConcurrentDictionary<string, byte[]>();
-        var jobs = wanted.Select(w => (w.PixelSize, Bold: w.Bold && boldPath is not null, w.Full)).Distinct().ToList();
-        Parallel.ForEach(jobs, job =>
-        {
-            var path = job.Bold ? boldPath! : regularPath;
-            var data = files.GetOrAdd(path, File.ReadAllBytes);
-            if (Rasterise(data, job.PixelSize, job.Full ? codePoints : CoreCodePoints) is { } font) prepared[job] = font;
-        });
+        if (reading is null) return;
+        var (regularData, boldData) = reading.GetAwaiter().GetResult();
+        // Once: later fonts are loaded from the files by the window's thread.
+        reading = null;
+        var jobs = new HashSet<(int PixelSize, bool Bold, bool Full)>();
+        foreach (var (size, bold, full) in wanted) jobs.Add((size, bold && boldData is not null, full));
+        // One task a font, the largest first: they take longest, and the last one to finish holds up the first frame.
+        var tasks = new List<Task>(jobs.Count);
+        foreach (var job in jobs.OrderByDescending(j => j.PixelSize))
+            tasks.Add(Task.Run(() =>
+            {
+                if (Rasterise(job.Bold ? boldData! : regularData, job.PixelSize, job.Full ? codePoints : CoreCodePoints) is { } font) prepared[job] = font;
+            }));
+        Task.WaitAll(tasks);
     }
 
     /// <summary>What raylib's own font loading does before it touches the GPU: the glyphs and their packed atlas.</summary>
@@ -51,6 +56,19 @@ public sealed partial class FontSet
             glyphs[i].Image.Data = null;
         }
         return new PreparedFont(glyphs, recs, atlas, wanted.Length);
+    }
+
+    /// <summary>
+    /// The glyphs of a font rasterised ahead, as <see cref="Get"/> will find it, without its texture (not made
+    /// yet): enough to measure and break lines with. Null when that font was not rasterised ahead.
+    /// </summary>
+    public unsafe Font? PeekPrepared(int pixelSize, bool bold, bool full)
+    {
+        var useBold = bold && boldPath is not null;
+        if (!prepared.TryGetValue((pixelSize, useBold, full), out var ready) &&
+            !(!full && prepared.TryGetValue((pixelSize, useBold, true), out ready)))
+            return null;
+        return new Font { BaseSize = pixelSize, GlyphCount = ready.Count, GlyphPadding = GlyphPadding, Recs = ready.Recs, Glyphs = ready.Glyphs };
     }
 
     /// <summary>The padding raylib's font loading puts round each glyph in the atlas.</summary>

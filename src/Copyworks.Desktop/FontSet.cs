@@ -45,12 +45,22 @@ public sealed partial class FontSet : IDisposable
     private readonly Task<TextMetrics>? measuring;
     private TextMetrics? metrics;
 
+    /// <summary>The font files' contents, read once for measuring and for the fonts rasterised ahead; let go after that.</summary>
+    private Task<(byte[] Regular, byte[]? Bold)>? reading;
+
     private FontSet(string? regular, string? bold)
     {
         regularPath = regular;
         boldPath = bold;
         // Read on a worker while the first frame is being prepared; nothing here touches the window.
-        if (regular is not null) measuring = Task.Run(() => TextMetrics.Load(regular, bold));
+        if (regular is null) return;
+        reading = Task.Run(() => (File.ReadAllBytes(regular), bold is null ? null : File.ReadAllBytes(bold)));
+        var files = reading;
+        measuring = Task.Run(async () =>
+        {
+            var (regularData, boldData) = await files.ConfigureAwait(false);
+            return TextMetrics.FromFiles(regularData, boldData);
+        });
     }
 
     /// <summary>The canvas-unit widths texts are laid out with.</summary>

@@ -27,6 +27,10 @@ public static class LaunchCommand
             Description = "Play the web portal's part with this user, as \"id|name\" (e.g. \"12345|player1\"): the portal connects and its statistic goes to the local profile.",
         };
         var unfocused = new Option<bool>("--simulate-unfocused") { Hidden = true };
+        var fixedStep = new Option<bool>("--fixed-step")
+        {
+            Description = "Step the game by exactly one frame's time (1/30 s) each frame, whatever the clock says: the same run gives the same screenshots.",
+        };
 
         size.Validators.Add(result =>
         {
@@ -46,7 +50,7 @@ public static class LaunchCommand
         });
 
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
-        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, breaksFail, portalUser, unfocused])
+        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, breaksFail, portalUser, unfocused, fixedStep])
             root.Options.Add(option);
         // The save verbs read the same data folder, wherever --data-dir is written.
         dataDir.Recursive = true;
@@ -74,6 +78,7 @@ public static class LaunchCommand
                 Developer = parseResult.GetValue(developer),
                 SponsorBreaksFail = parseResult.GetValue(breaksFail),
                 SimulateUnfocused = parseResult.GetValue(unfocused),
+                FixedStep = parseResult.GetValue(fixedStep),
                 Clicks = parseResult.GetValue(clicks) ?? [],
                 PortalUser = parseResult.GetValue(portalUser),
             };

@@ -28,6 +28,9 @@ public sealed record LaunchSettings
     /// <summary>A portal user ("id|name") that the stand-in host page announces, as a portal page would; null connects nothing.</summary>
     public string? PortalUser { get; init; }
 
+    /// <summary>Each frame steps the game by one frame's time, not the real time it took: for repeatable screenshots.</summary>
+    public bool FixedStep { get; init; }
+
     /// <summary>Behave as if the window never had focus: for measuring the low-power pacing.</summary>
     public bool SimulateUnfocused { get; init; }
 }

@@ -36,10 +36,14 @@ public sealed class TextMetrics
     }
 
     /// <summary>Reads the advances of every character the game draws from the two font files (bold may be absent).</summary>
-    public static TextMetrics Load(string regularPath, string? boldPath)
+    public static TextMetrics Load(string regularPath, string? boldPath) =>
+        FromFiles(File.ReadAllBytes(regularPath), boldPath is null ? null : File.ReadAllBytes(boldPath));
+
+    /// <summary>The advances of every character the game draws, from the two font files' contents (bold may be absent).</summary>
+    public static TextMetrics FromFiles(byte[] regularData, byte[]? boldData)
     {
-        var regular = Read(regularPath);
-        return new TextMetrics(regular, boldPath is null ? regular : Read(boldPath));
+        var regular = Read(regularData);
+        return new TextMetrics(regular, boldData is null ? regular : Read(boldData));
     }
 
     /// <summary>For raylib's built-in font: its advances at its own size, plus the letter spacing it needs.</summary>
@@ -55,9 +59,8 @@ public sealed class TextMetrics
         return new TextMetrics(advances, advances);
     }
 
-    private static Dictionary<int, float> Read(string path)
+    private static Dictionary<int, float> Read(byte[] data)
     {
-        var data = File.ReadAllBytes(path);
         var codePoints = GlyphSet.AllCodePoints();
         return FontFileAdvances.Read(data, codePoints) ?? Measure(data, codePoints);
     }

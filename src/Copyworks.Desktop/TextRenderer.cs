@@ -36,12 +36,33 @@ public sealed class TextRenderer(FontSet fonts)
         foreach (var label in layouts.Keys.Where(l => !l.IsAlive).ToList()) layouts.Remove(label);
     }
 
+    /// <summary>The font a label drawn in this place will ask for, its layout made on the way. Touches no window.</summary>
+    public (int PixelSize, bool Bold, bool Full) FontFor(TextLabel label, Rectangle area, float scale)
+    {
+        var layout = LayoutFor(label, area.Width / scale, area.Height / scale);
+        return (PixelSizeOf(layout), label.Bold, layout.NeedsFullFont);
+    }
+
+    /// <summary>
+    /// Breaks a label's lines ahead of its first drawing, with the glyphs of a font rasterised ahead; the draw
+    /// then finds them made. Touches no window; a label whose font is not ready is left for the draw.
+    /// </summary>
+    public void RealiseAhead(TextLabel label, Rectangle area, float scale)
+    {
+        var layout = LayoutFor(label, area.Width / scale, area.Height / scale);
+        var pixelSize = PixelSizeOf(layout);
+        if (fonts.PeekPrepared(pixelSize, label.Bold, layout.NeedsFullFont) is { } glyphs)
+            layout.LinesFor(glyphs, pixelSize, fonts.SpacingFor(pixelSize), fontGeneration);
+    }
+
+    private int PixelSizeOf(LabelLayout layout) => Math.Max(4, (int)MathF.Round(layout.Arrangement.FontSize * FontScale));
+
     public unsafe void Draw(TextLabel label, Rectangle area, float scale, float opacity)
     {
         if (label.Text.Length == 0) return;
         var ratio = scale / FontScale;
         var layout = LayoutFor(label, area.Width / scale, area.Height / scale);
-        var pixelSize = Math.Max(4, (int)MathF.Round(layout.Arrangement.FontSize * FontScale));
+        var pixelSize = PixelSizeOf(layout);
         var font = fonts.Get(pixelSize, label.Bold, out var fakeBold, layout.NeedsFullFont);
         var lines = layout.LinesFor(font, pixelSize, fonts.SpacingFor(pixelSize), fontGeneration);
         var spacing = fonts.SpacingFor(pixelSize) * ratio;

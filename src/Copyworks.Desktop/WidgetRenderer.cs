@@ -96,6 +96,17 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         if (frame % 300 == 0) Forget();
     }
 
+    /// <summary>The texts of the last <see cref="Prepare"/> with the place each is drawn in, in window pixels.</summary>
+    public IEnumerable<(TextLabel Label, Rectangle Screen)> PreparedTexts()
+    {
+        foreach (var node in nodes)
+            foreach (var component in node.Object.Components)
+                if (component is TextLabel { Text.Length: > 0 } label) yield return (label, node.Screen);
+    }
+
+    /// <summary>The scale of the view the last <see cref="Prepare"/> was made for.</summary>
+    public float PreparedScale => view.Scale;
+
     /// <summary>The settled objects, for the cached layer.</summary>
     public void DrawStatic(CanvasView canvasView) => DrawNodes(canvasView, live: false);
 
@@ -162,6 +173,17 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         var right = Math.Min(r.X + r.Width, p.X + p.Width);
         var bottom = Math.Min(r.Y + r.Height, p.Y + p.Height);
         return right <= left || bottom <= top ? default : new Rectangle(left, top, right - left, bottom - top);
+    }
+
+    /// <summary>
+    /// Every object once, in order, with no layer under it (the first frames, before anything settles): drawn
+    /// place by place, objects under places that overlap would be drawn several times, each place a flush of its own.
+    /// </summary>
+    public void DrawAll(CanvasView canvasView)
+    {
+        view = canvasView;
+        foreach (var node in nodes) DrawNode(node);
+        text.EndFrame();
     }
 
     /// <summary>The places the live objects reach, over the cached layer: each one drawn again from the background up, clipped to it.</summary>

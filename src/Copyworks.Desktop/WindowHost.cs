@@ -57,18 +57,19 @@ public sealed class WindowHost : IDisposable
     private float pendingScale;
     private double pendingScaleSince;
 
-    private WindowHost(GameRuntime runtime, LaunchSettings settings, IGameLog log, SynthesizedAudio audio, FontSet fonts)
+    private WindowHost(GameRuntime runtime, LaunchSettings settings, IGameLog log, SynthesizedAudio audio, DrawingSet drawing)
     {
         this.runtime = runtime;
         this.settings = settings;
         this.log = log;
         this.audio = audio;
-        this.fonts = fonts;
+        fonts = drawing.Fonts;
         log.Info($"Texts are drawn with {fonts.Description}.");
-        text = new TextRenderer(fonts);
+        text = drawing.Text;
+        // Made for the opening size; a window that opened at another size gets its fonts for that one.
         text.UseFontScale(CurrentView().Scale);
-        pictures = new PictureLibrary(log);
-        renderer = new WidgetRenderer(pictures, text);
+        pictures = drawing.Pictures;
+        renderer = drawing.Renderer;
         clicks = new ScriptedClicks(settings.Clicks, log);
         uiScale = new UiScaleWindow(settings, log);
         input.WindowKey = key =>
@@ -100,6 +101,8 @@ public sealed class WindowHost : IDisposable
         {
             var prepared = prepare();
             StartupTimeline.Mark("log");
+            // Found first: the font files' advances are read on a worker of their own while the scene is built.
+            var fonts = FontSet.Find(settings.FontFile, prepared.Log);
             var sound = new SynthesizedAudio(prepared.Log);
             prepared.Runtime.Services.Audio = sound;
             prepared.Runtime.Start();
@@ -107,17 +110,18 @@ public sealed class WindowHost : IDisposable
             // here, its work is off the window's thread, and the fonts below are those the first frame really shows.
             prepared.Runtime.Step(0);
             StartupTimeline.Mark("scene");
-            var fonts = FontSet.Find(settings.FontFile, prepared.Log);
-            fonts.Prepare(FirstFrameFonts(prepared.Runtime.Scene, CanvasView.ForWindow(OpenWidth(settings), OpenHeight(settings)).Scale));
+            var drawing = DrawingSet.PrepareAhead(prepared.Runtime.Scene, fonts, CanvasView.ForWindow(OpenWidth(settings), OpenHeight(settings)), prepared.Log);
             StartupTimeline.Mark("glyphs");
-            return (prepared, sound, fonts);
+            return (prepared, sound, drawing);
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(OpenWidth(settings), OpenHeight(settings), "Copyworks");
         StartupTimeline.Mark("window");
+        if (!starting.IsCompleted) GraphicsWarmUp.Prime();
+        StartupTimeline.Mark("primed");
         // Nothing else writes the log until the game's start steps are done.
-        var (game, audio, fonts) = starting.GetAwaiter().GetResult();
+        var (game, audio, drawing) = starting.GetAwaiter().GetResult();
         using var owned = game;
         var runtime = game.Runtime;
         var log = game.Log;
@@ -134,21 +138,13 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         if (settings.FullScreen) Raylib.ToggleBorderlessWindowed();
-        using var host = new WindowHost(runtime, settings, log, audio, fonts);
+        using var host = new WindowHost(runtime, settings, log, audio, drawing);
         StartupTimeline.Mark("host");
         return host.Loop();
     }
 
     private static int OpenWidth(LaunchSettings settings) => Math.Max(settings.Width, MinWidth);
     private static int OpenHeight(LaunchSettings settings) => Math.Max(settings.Height, MinHeight);
-
-    /// <summary>The fonts the shown labels will ask for in the first frame, at the window's opening scale.</summary>
-    private static IEnumerable<(int, bool, bool)> FirstFrameFonts(Scene scene, float scale)
-    {
-        foreach (var label in scene.FindComponents<TextLabel>())
-            if (label.Text.Length > 0 && label.GameObject.ActiveInHierarchy)
-                yield return (Math.Max(4, (int)MathF.Round(label.FontSize * scale)), label.Bold, !FontSet.CoreCovers(label.Text.EnumerateRunes().Select(r => r.Value)));
-    }
 
     private static CanvasView CurrentView() => CanvasView.ForWindow(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
@@ -174,7 +170,8 @@ public sealed class WindowHost : IDisposable
             input.Update(runtime, view);
             DroppedFiles.Deliver(runtime, log);
             var clicked = clicks.BeforeFrame(runtime.Scene, frames);
-            runtime.Step(pacer.TakeElapsed());
+            var elapsed = pacer.TakeElapsed();
+            runtime.Step(settings.FixedStep ? 1.0 / FrameRate() : elapsed);
             audio.Update();
             frames++;
 
@@ -309,9 +306,15 @@ public sealed class WindowHost : IDisposable
             Rlgl.BindFramebuffer(DrawFramebuffer, 0);
             NativeBlit.rlBlitFramebuffer(0, 0, layer.Texture.Width, layer.Texture.Height, 0, 0, layer.Texture.Width, layer.Texture.Height, ColorBufferBit);
             Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            renderer.DrawLive(view);
         }
-        else DrawBackground(view);
-        renderer.DrawLive(view);
+        else
+        {
+            DrawBackground(view);
+            BeginCanvasScissor(view);
+            renderer.DrawAll(view);
+            Raylib.EndScissorMode();
+        }
         if (runtime.SystemNotice is { Length: > 0 } notice) renderer.DrawNotice(notice, view, noticeLabel);
     }
 
