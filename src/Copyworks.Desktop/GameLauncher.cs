@@ -38,7 +38,8 @@ public static class GameLauncher
             DataFolder = dataFolder,
             Log = log,
             LocalClock = clock,
-            Random = new SeededRandom(Environment.TickCount),
+            // A repeatable run draws the same chances too.
+            Random = new SeededRandom(settings.FixedStep ? 1 : Environment.TickCount),
             DeviceLanguage = new SystemDeviceLanguage(),
             UrlOpener = new SystemUrlOpener(log),
         };

@@ -29,7 +29,7 @@ public static class LaunchCommand
         var unfocused = new Option<bool>("--simulate-unfocused") { Hidden = true };
         var fixedStep = new Option<bool>("--fixed-step")
         {
-            Description = "Step the game by exactly one frame's time (1/30 s) each frame, whatever the clock says: the same run gives the same screenshots.",
+            Description = "Step the game by exactly one frame's time (1/30 s) each frame, whatever the clock says, and draw the same chances: the same run gives the same screenshots.",
         };
 
         size.Validators.Add(result =>
