@@ -50,6 +50,9 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
 
     public int LiveCount { get; private set; }
 
+    /// <summary>The places the live objects can reach this frame, in window pixels.</summary>
+    public IReadOnlyList<Rectangle> LiveAreas => liveAreas;
+
     /// <summary>How many objects are settled; with none (the first frames), there is nothing to cache.</summary>
     public int StaticCount => nodes.Count - LiveCount;
 
@@ -187,7 +190,11 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
     }
 
     /// <summary>The places the live objects reach, over the cached layer: each one drawn again from the background up, clipped to it.</summary>
-    public void DrawLive(CanvasView canvasView)
+    /// <param name="overLayer">
+    /// True when the whole layer was just copied under the live objects; false when the window holds the last frame
+    /// instead, and every live place must then be drawn whole, settled objects in it too.
+    /// </param>
+    public void DrawLive(CanvasView canvasView, bool overLayer = true)
     {
         view = canvasView;
         var canvas = view.CanvasArea;
@@ -205,7 +212,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             var anyLive = false;
             for (var i = Math.Max(0, from); i < nodes.Count && !anyLive; i++)
                 anyLive = nodes[i].Live && Raylib.CheckCollisionRecs(nodes[i].Area, clip);
-            if (!anyLive) continue;
+            if (!anyLive && overLayer) continue;
             Raylib.BeginScissorMode((int)left, (int)top, (int)(right - left), (int)(bottom - top));
             if (from < 0) Raylib.DrawRectangleRec(clip, Palette.Background);
             patch = clip;

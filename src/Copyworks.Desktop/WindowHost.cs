@@ -43,8 +43,16 @@ public sealed class WindowHost : IDisposable
 
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
+    private const int One = 1, Zero = 0, FuncAdd = 0x8006;
 
     private RenderTexture2D layer;
+    private KeptBackBuffer? keptBackBuffer;
+    /// <summary>What the window got besides the layer's copy last frame, and what changed in the layer since: where the next copy must reach.</summary>
+    private readonly List<Rectangle> liveLastFrame = [];
+    private readonly List<Rectangle> layerMended = [];
+    private bool layerCopyWhole = true;
+    private bool noticeLastFrame;
+    private int wholeCopies, partCopies;
     private bool hasLayer;
     private bool layerDrawn;
     private int layerKey;
@@ -193,7 +201,14 @@ public sealed class WindowHost : IDisposable
                 DrawFrame(drawn);
                 if (frames == 1) StartupTimeline.Mark("drawn");
                 if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file)) exitCode = 1;
+                var backBuffer = KeptBack();
+                backBuffer.ProbeBeforeSwap(drawn.WindowWidth, drawn.WindowHeight, renderer.LiveAreas);
                 Raylib.EndDrawing();
+                backBuffer.CheckAfterSwap(drawn.WindowWidth, drawn.WindowHeight);
+                liveLastFrame.Clear();
+                liveLastFrame.AddRange(renderer.LiveAreas);
+                layerMended.Clear();
+                layerCopyWhole = false;
             }
             else Raylib.PollInputEvents();
             if (frames == 1) AfterFirstFrame();
@@ -205,7 +220,7 @@ public sealed class WindowHost : IDisposable
             pacer.Wait(background ? BackgroundStep : 1.0 / FrameRate());
         }
         RaiseQuitOnce();
-        log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times and mended {layerMends} times.");
+        log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times and mended {layerMends} times, and copied to the window whole {wholeCopies} times and in part {partCopies} times.");
         log.Info($"Input: {input.ClicksTaken} clicks reached a button, {input.KeysPressed} keys were pressed, {input.EscapesThatClosed} Escapes closed a panel.");
         return exitCode;
     }
@@ -253,6 +268,7 @@ public sealed class WindowHost : IDisposable
             if (hasLayer) Raylib.UnloadRenderTexture(layer);
             layer = RenderTargets.ColourOnly(view.WindowWidth, view.WindowHeight);
             hasLayer = true;
+            layerCopyWhole = true;
             layerDrawn = false;
         }
         var changes = renderer.LayerChanges;
@@ -271,6 +287,7 @@ public sealed class WindowHost : IDisposable
             renderer.DrawStatic(view);
             Raylib.EndScissorMode();
             layerDraws++;
+            layerCopyWhole = true;
         }
         else
         {
@@ -283,6 +300,7 @@ public sealed class WindowHost : IDisposable
                 var bottom = MathF.Ceiling(Math.Min(change.Y + change.Height, canvas.Y + canvas.Height));
                 if (right <= left || bottom <= top) continue;
                 var clip = new Rectangle(left, top, right - left, bottom - top);
+                layerMended.Add(clip);
                 Raylib.BeginScissorMode((int)left, (int)top, (int)clip.Width, (int)clip.Height);
                 Raylib.DrawRectangleRec(clip, Palette.Background);
                 renderer.DrawStaticIn(view, clip);
@@ -300,13 +318,8 @@ public sealed class WindowHost : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (hasLayer)
         {
-            // The layer is copied to the window as it is, a straight copy of its pixels rather than a
-            // textured quad: software renderers do that far more cheaply.
-            Rlgl.BindFramebuffer(ReadFramebuffer, layer.Id);
-            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-            NativeBlit.rlBlitFramebuffer(0, 0, layer.Texture.Width, layer.Texture.Height, 0, 0, layer.Texture.Width, layer.Texture.Height, ColorBufferBit);
-            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-            renderer.DrawLive(view);
+            var whole = CopyLayer(view);
+            renderer.DrawLive(view, overLayer: whole);
         }
         else
         {
@@ -315,7 +328,74 @@ public sealed class WindowHost : IDisposable
             renderer.DrawAll(view);
             Raylib.EndScissorMode();
         }
+        noticeLastFrame = runtime.SystemNotice is { Length: > 0 };
         if (runtime.SystemNotice is { Length: > 0 } notice) renderer.DrawNotice(notice, view, noticeLabel);
+    }
+
+    /// <summary>
+    /// The layer to the window, as a straight copy of its pixels rather than a textured quad: software renderers
+    /// do that far more cheaply. Where the back buffer still holds the last frame, only where it differs from the
+    /// layer: last frame's live places, this frame's, and what was mended in the layer.
+    /// </summary>
+    /// <returns>True when the whole layer was copied.</returns>
+    private bool CopyLayer(CanvasView view)
+    {
+        int w = layer.Texture.Width, h = layer.Texture.Height;
+        Rlgl.BindFramebuffer(ReadFramebuffer, layer.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        var notice = runtime.SystemNotice is { Length: > 0 };
+        var whole = layerCopyWhole || !KeptBack().Holds || notice || noticeLastFrame || w != view.WindowWidth || h != view.WindowHeight;
+        if (whole)
+        {
+            NativeBlit.rlBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
+            wholeCopies++;
+        }
+        else
+        {
+            partCopies++;
+            // This frame's live places are drawn whole over anything; what else changed since the last frame is
+            // where live objects were and are not now, and what was mended in the layer. Those pieces are drawn
+            // from the layer in the frame's own batch: copies of their own would each end the renderer's batch.
+            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            // Copied, not blended: where the layer holds translucent drawing its alpha is below one.
+            Rlgl.SetBlendFactors(One, Zero, FuncAdd);
+            Raylib.BeginBlendMode(BlendMode.Custom);
+            var live = renderer.LiveAreas;
+            foreach (var list in (ReadOnlySpan<IReadOnlyList<Rectangle>>)[liveLastFrame, layerMended])
+                foreach (var r in list)
+                {
+                    if (ReferenceEquals(list, liveLastFrame) && Contains(live, r)) continue;
+                    var x0 = Math.Clamp(MathF.Floor(r.X), 0, w);
+                    var x1 = Math.Clamp(MathF.Ceiling(r.X + r.Width), 0, w);
+                    var y0 = Math.Clamp(MathF.Floor(r.Y), 0, h);
+                    var y1 = Math.Clamp(MathF.Ceiling(r.Y + r.Height), 0, h);
+                    if (x1 <= x0 || y1 <= y0) continue;
+                    // The layer's rows run bottom-up, as a render target's do.
+                    var piece = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+                    Raylib.DrawTexturePro(layer.Texture, new Rectangle(x0, h - y1, x1 - x0, -(y1 - y0)), piece, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+                }
+            Raylib.EndBlendMode();
+            return false;
+        }
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        return whole;
+    }
+
+    private static bool Contains(IReadOnlyList<Rectangle> areas, Rectangle r)
+    {
+        for (var i = 0; i < areas.Count; i++)
+            if (areas[i].Equals(r)) return true;
+        return false;
+    }
+
+    private KeptBackBuffer KeptBack()
+    {
+        if (keptBackBuffer is not null) return keptBackBuffer;
+        keptBackBuffer = new KeptBackBuffer();
+        log.Info(keptBackBuffer.Problem is null
+            ? "The back buffer is checked after every swap; while it holds the frame shown, the layer is copied only where things changed."
+            : $"The layer is copied whole every frame ({keptBackBuffer.Problem}).");
+        return keptBackBuffer;
     }
 
     private static void DrawBackground(CanvasView view)

@@ -6,7 +6,10 @@ namespace Copyworks.Tests.Desktop;
 /// <summary>Runs the real desktop executable, under xvfb-run when a window is wanted and there is no display.</summary>
 public static class DesktopRun
 {
-    public static (int ExitCode, string Log) Run(string workFolder, bool windowed, params string[] arguments)
+    public static (int ExitCode, string Log) Run(string workFolder, bool windowed, params string[] arguments) =>
+        Run(workFolder, windowed, new Dictionary<string, string>(), arguments);
+
+    public static (int ExitCode, string Log) Run(string workFolder, bool windowed, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var program = DesktopProgram();
         var start = new ProcessStartInfo
@@ -25,6 +28,7 @@ public static class DesktopRun
         foreach (var a in arguments) start.ArgumentList.Add(a);
         // Settings go to a throw-away config folder, not the developer's own.
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(workFolder, "config");
+        foreach (var (name, value) in environment) start.Environment[name] = value;
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

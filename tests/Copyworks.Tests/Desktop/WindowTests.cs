@@ -15,6 +15,15 @@ public sealed class WindowFactAttribute : FactAttribute
     }
 }
 
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (!WindowRun.HasDisplay && !WindowRun.HasXvfb)
+            Skip = "No display to open a window on: DISPLAY is not set and xvfb-run is not installed.";
+    }
+}
+
 public static class WindowRun
 {
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));

@@ -1,0 +1,74 @@
+using Copyworks.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Copyworks.Tests.Desktop;
+
+/// <summary>
+/// Reusing the back buffer, the window copies only what changed from the cached layer; the frame must come out
+/// byte for byte as the whole copy draws it.
+/// </summary>
+public sealed class LayerCopyTests(ITestOutputHelper output)
+{
+    public static TheoryData<string, int, string[]> Runs => new()
+    {
+        // The sign-in notice fades out over the settled opening screen, a machine shaking under the card.
+        { "notice fading", 90, [] },
+        // A panel opens and closes again before its objects settle: where it was comes back from the layer.
+        {
+            "panel closed while new", 60,
+            [
+                "--click", "OpeningPanel/Card/StartButton", "--click", "NewTutorialSystem/Cards/SkipTutorialButton",
+                "--click", "GameArea/Slots/Slot1/Button", "--click", "CataloguePanel/Card/CloseButton",
+            ]
+        },
+        // Objects settle into the layer, leave it and move: a panel opens and closes, the upgrades screen opens.
+        {
+            "panels", 110,
+            [
+                "--click", "OpeningPanel/Card/StartButton", "--click", "NewTutorialSystem/Cards/SkipTutorialButton",
+                "--click", "GameArea/Slots/Slot1/Button", "--click", "CataloguePanel/Card/CloseButton",
+                "--click", "BottomButtons/UpgradesButton",
+            ]
+        },
+    };
+
+    [WindowTheory]
+    [MemberData(nameof(Runs))]
+    public void Copying_only_what_changed_draws_the_same_frame_as_copying_the_whole_layer(string run, int frames, string[] clicks)
+    {
+        var folder = Directory.CreateTempSubdirectory("copyworks-layer-");
+        try
+        {
+            var shots = new List<PngPixels>();
+            var logs = new List<string>();
+            foreach (var safe in (bool[])[true, false])
+            {
+                var name = safe ? "whole" : "changed";
+                var screenshot = Path.Combine(folder.FullName, name + ".png");
+                var data = Path.Combine(folder.FullName, name);
+                var environment = new Dictionary<string, string> { ["COPYWORKS_SAFE_GRAPHICS"] = safe ? "1" : "0" };
+                var (exitCode, log) = DesktopRun.Run(folder.FullName, windowed: true, environment,
+                    ["--fixed-step", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot, "--data-dir", data, .. clicks]);
+                output.WriteLine(log);
+                Assert.Equal(0, exitCode);
+                shots.Add(PngPixels.Read(screenshot));
+                logs.Add(File.ReadAllText(Path.Combine(data, "copyworks.log")));
+            }
+
+            Assert.Contains("copied whole every frame (COPYWORKS_SAFE_GRAPHICS is set)", logs[0]);
+            Assert.Equal((shots[0].Width, shots[0].Height), (shots[1].Width, shots[1].Height));
+            var differing = 0;
+            for (var y = 0; y < shots[0].Height; y++)
+                for (var x = 0; x < shots[0].Width; x++)
+                    if (shots[0][x, y] != shots[1][x, y]) differing++;
+            Assert.True(differing == 0, $"{run}: {differing} pixels differ");
+            // On a renderer that keeps its back buffer, most frames copied only a part.
+            if (logs[1].Contains("the layer is copied only where things changed", StringComparison.Ordinal))
+                Assert.Matches(@"in part [1-9][0-9]+ times", logs[1]);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}
