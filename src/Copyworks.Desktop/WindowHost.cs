@@ -7,7 +7,7 @@ namespace Copyworks.Desktop;
 /// The window: runs the game loop, draws the scene letterboxed at any window size, routes input,
 /// turns window events into the game's focus, pause and quit steps, and idles cheaply in the background.
 /// </summary>
-public sealed class WindowHost : IDisposable
+public sealed partial class WindowHost : IDisposable
 {
     /// <summary>The smallest window: below it the canvas's smaller texts would shrink past reading.</summary>
     public const int MinWidth = 960, MinHeight = 540;
@@ -41,23 +41,6 @@ public sealed class WindowHost : IDisposable
     private readonly UiScaleWindow uiScale;
     private readonly TextLabel noticeLabel = new() { FontSize = 18, Color = Copyworks.Engine.Color.White, Alignment = TextAlignment.Left, Bold = true };
 
-    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
-    private const int ColorBufferBit = 0x4000;
-    private const int One = 1, Zero = 0, FuncAdd = 0x8006;
-
-    private RenderTexture2D layer;
-    private KeptBackBuffer? keptBackBuffer;
-    /// <summary>What the window got besides the layer's copy last frame, and what changed in the layer since: where the next copy must reach.</summary>
-    private readonly List<Rectangle> liveLastFrame = [];
-    private readonly List<Rectangle> layerMended = [];
-    private bool layerCopyWhole = true;
-    private bool noticeLastFrame;
-    private int wholeCopies, partCopies;
-    private bool hasLayer;
-    private bool layerDrawn;
-    private int layerKey;
-    private int layerDraws;
-    private int layerMends;
     private bool focused = true;
     private bool minimised;
     private bool quitRaised;
@@ -201,14 +184,9 @@ public sealed class WindowHost : IDisposable
                 DrawFrame(drawn);
                 if (frames == 1) StartupTimeline.Mark("drawn");
                 if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file)) exitCode = 1;
-                var backBuffer = KeptBack();
-                backBuffer.ProbeBeforeSwap(drawn.WindowWidth, drawn.WindowHeight, renderer.LiveAreas);
+                KeptBack().ProbeBeforeSwap(drawn.WindowWidth, drawn.WindowHeight, renderer.LiveAreas);
                 Raylib.EndDrawing();
-                backBuffer.CheckAfterSwap(drawn.WindowWidth, drawn.WindowHeight);
-                liveLastFrame.Clear();
-                liveLastFrame.AddRange(renderer.LiveAreas);
-                layerMended.Clear();
-                layerCopyWhole = false;
+                AfterSwap(drawn);
             }
             else Raylib.PollInputEvents();
             if (frames == 1) AfterFirstFrame();
@@ -252,173 +230,6 @@ public sealed class WindowHost : IDisposable
             minimised = nowMinimised;
             runtime.RaisePause(minimised);
         }
-    }
-
-    /// <summary>
-    /// Draws the settled part of the scene into the cached layer when it changed. Most frames it has not:
-    /// only the live objects are drawn, over a copy of the layer, which costs software renderers far less.
-    /// </summary>
-    private void UpdateLayer(CanvasView view)
-    {
-        // In the first frames everything is new and drawn live: the layer would hold only the background,
-        // and making it (a window-sized target, its first copy) would hold up the first frame for nothing.
-        if (!hasLayer && renderer.StaticCount == 0) return;
-        if (!hasLayer || layer.Texture.Width != view.WindowWidth || layer.Texture.Height != view.WindowHeight)
-        {
-            if (hasLayer) Raylib.UnloadRenderTexture(layer);
-            layer = RenderTargets.ColourOnly(view.WindowWidth, view.WindowHeight);
-            hasLayer = true;
-            layerCopyWhole = true;
-            layerDrawn = false;
-        }
-        var changes = renderer.LayerChanges;
-        var whole = !layerDrawn || renderer.ViewKey != layerKey;
-        if (!whole && changes.Count == 0) return;
-        // Many small mends cost more than one whole drawing: past about half the window, draw it whole.
-        var changed = 0f;
-        foreach (var c in changes) changed += c.Width * c.Height;
-        whole |= changed > 0.5f * view.WindowWidth * view.WindowHeight;
-
-        Raylib.BeginTextureMode(layer);
-        if (whole)
-        {
-            DrawBackground(view);
-            BeginCanvasScissor(view);
-            renderer.DrawStatic(view);
-            Raylib.EndScissorMode();
-            layerDraws++;
-            layerCopyWhole = true;
-        }
-        else
-        {
-            var canvas = view.CanvasArea;
-            foreach (var change in changes)
-            {
-                var left = MathF.Floor(Math.Max(change.X, canvas.X));
-                var top = MathF.Floor(Math.Max(change.Y, canvas.Y));
-                var right = MathF.Ceiling(Math.Min(change.X + change.Width, canvas.X + canvas.Width));
-                var bottom = MathF.Ceiling(Math.Min(change.Y + change.Height, canvas.Y + canvas.Height));
-                if (right <= left || bottom <= top) continue;
-                var clip = new Rectangle(left, top, right - left, bottom - top);
-                layerMended.Add(clip);
-                Raylib.BeginScissorMode((int)left, (int)top, (int)clip.Width, (int)clip.Height);
-                Raylib.DrawRectangleRec(clip, Palette.Background);
-                renderer.DrawStaticIn(view, clip);
-                Raylib.EndScissorMode();
-            }
-            layerMends++;
-        }
-        Raylib.EndTextureMode();
-        layerKey = renderer.ViewKey;
-        layerDrawn = true;
-    }
-
-    private void DrawFrame(CanvasView view)
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (hasLayer)
-        {
-            var whole = CopyLayer(view);
-            renderer.DrawLive(view, overLayer: whole);
-        }
-        else
-        {
-            DrawBackground(view);
-            BeginCanvasScissor(view);
-            renderer.DrawAll(view);
-            Raylib.EndScissorMode();
-        }
-        noticeLastFrame = runtime.SystemNotice is { Length: > 0 };
-        if (runtime.SystemNotice is { Length: > 0 } notice) renderer.DrawNotice(notice, view, noticeLabel);
-    }
-
-    /// <summary>
-    /// The layer to the window, as a straight copy of its pixels rather than a textured quad: software renderers
-    /// do that far more cheaply. Where the back buffer still holds the last frame, only where it differs from the
-    /// layer: last frame's live places, this frame's, and what was mended in the layer.
-    /// </summary>
-    /// <returns>True when the whole layer was copied.</returns>
-    private bool CopyLayer(CanvasView view)
-    {
-        int w = layer.Texture.Width, h = layer.Texture.Height;
-        Rlgl.BindFramebuffer(ReadFramebuffer, layer.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        var notice = runtime.SystemNotice is { Length: > 0 };
-        var whole = layerCopyWhole || !KeptBack().Holds || notice || noticeLastFrame || w != view.WindowWidth || h != view.WindowHeight;
-        if (whole)
-        {
-            NativeBlit.rlBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
-            wholeCopies++;
-        }
-        else
-        {
-            partCopies++;
-            // This frame's live places are drawn whole over anything; what else changed since the last frame is
-            // where live objects were and are not now, and what was mended in the layer. Those pieces are drawn
-            // from the layer in the frame's own batch: copies of their own would each end the renderer's batch.
-            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-            // Copied, not blended: where the layer holds translucent drawing its alpha is below one.
-            Rlgl.SetBlendFactors(One, Zero, FuncAdd);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            var live = renderer.LiveAreas;
-            foreach (var list in (ReadOnlySpan<IReadOnlyList<Rectangle>>)[liveLastFrame, layerMended])
-                foreach (var r in list)
-                {
-                    if (ReferenceEquals(list, liveLastFrame) && Contains(live, r)) continue;
-                    var x0 = Math.Clamp(MathF.Floor(r.X), 0, w);
-                    var x1 = Math.Clamp(MathF.Ceiling(r.X + r.Width), 0, w);
-                    var y0 = Math.Clamp(MathF.Floor(r.Y), 0, h);
-                    var y1 = Math.Clamp(MathF.Ceiling(r.Y + r.Height), 0, h);
-                    if (x1 <= x0 || y1 <= y0) continue;
-                    // The layer's rows run bottom-up, as a render target's do.
-                    var piece = new Rectangle(x0, y0, x1 - x0, y1 - y0);
-                    Raylib.DrawTexturePro(layer.Texture, new Rectangle(x0, h - y1, x1 - x0, -(y1 - y0)), piece, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-                }
-            Raylib.EndBlendMode();
-            return false;
-        }
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        return whole;
-    }
-
-    private static bool Contains(IReadOnlyList<Rectangle> areas, Rectangle r)
-    {
-        for (var i = 0; i < areas.Count; i++)
-            if (areas[i].Equals(r)) return true;
-        return false;
-    }
-
-    private KeptBackBuffer KeptBack()
-    {
-        if (keptBackBuffer is not null) return keptBackBuffer;
-        keptBackBuffer = new KeptBackBuffer();
-        log.Info(keptBackBuffer.Problem is null
-            ? "The back buffer is checked after every swap; while it holds the frame shown, the layer is copied only where things changed."
-            : $"The layer is copied whole every frame ({keptBackBuffer.Problem}).");
-        return keptBackBuffer;
-    }
-
-    private static void DrawBackground(CanvasView view)
-    {
-        // The canvas colour fills the window and the bars are painted over the spare edges: one full-window fill, not two.
-        Raylib.ClearBackground(Palette.Background);
-        var area = view.CanvasArea;
-        if (area.X >= 1)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, MathF.Floor(area.X), view.WindowHeight), Palette.Letterbox);
-            Raylib.DrawRectangleRec(new Rectangle(MathF.Ceiling(area.X + area.Width), 0, view.WindowWidth, view.WindowHeight), Palette.Letterbox);
-        }
-        if (area.Y >= 1)
-        {
-            Raylib.DrawRectangleRec(new Rectangle(0, 0, view.WindowWidth, MathF.Floor(area.Y)), Palette.Letterbox);
-            Raylib.DrawRectangleRec(new Rectangle(0, MathF.Ceiling(area.Y + area.Height), view.WindowWidth, view.WindowHeight), Palette.Letterbox);
-        }
-    }
-
-    private static void BeginCanvasScissor(CanvasView view)
-    {
-        var area = view.CanvasArea;
-        Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
     }
 
     private void SettleFontScale(float scale)
