@@ -17,7 +17,7 @@ public sealed partial class WindowHost
     private readonly List<Rectangle> layerMended = [];
     private bool layerCopyWhole = true;
     private bool noticeLastFrame;
-    private int wholeCopies, partCopies;
+    private int wholeCopies, partCopies, piecesRestored;
     private bool hasLayer;
     private bool layerDrawn;
     private int layerKey;
@@ -143,6 +143,7 @@ public sealed partial class WindowHost
                     // The layer's rows run bottom-up, as a render target's do.
                     var piece = new Rectangle(x0, y0, x1 - x0, y1 - y0);
                     Raylib.DrawTexturePro(layer.Texture, new Rectangle(x0, h - y1, x1 - x0, -(y1 - y0)), piece, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+                    piecesRestored++;
                 }
             Raylib.EndBlendMode();
             return false;

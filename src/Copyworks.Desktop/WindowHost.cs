@@ -198,7 +198,7 @@ public sealed partial class WindowHost : IDisposable
             pacer.Wait(background ? BackgroundStep : 1.0 / FrameRate());
         }
         RaiseQuitOnce();
-        log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times and mended {layerMends} times, and copied to the window whole {wholeCopies} times and in part {partCopies} times.");
+        log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times and mended {layerMends} times, and copied to the window whole {wholeCopies} times and in part {partCopies} times ({piecesRestored} pieces drawn back from it).");
         log.Info($"Input: {input.ClicksTaken} clicks reached a button, {input.KeysPressed} keys were pressed, {input.EscapesThatClosed} Escapes closed a panel.");
         return exitCode;
     }

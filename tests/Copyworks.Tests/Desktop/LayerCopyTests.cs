@@ -13,6 +13,15 @@ public sealed class LayerCopyTests(ITestOutputHelper output)
     {
         // The sign-in notice fades out over the settled opening screen, a machine shaking under the card.
         { "notice fading", 90, [] },
+        // The tutorial's first card, still new, goes at a click once a layer exists (clicks that hit nothing wait
+        // five frames each): where it was must come back from the layer.
+        {
+            "card gone while new", 60,
+            [
+                "--click", "Wait", "--click", "Wait", "--click", "Wait", "--click", "Wait", "--click", "Wait",
+                "--click", "OpeningPanel/Card/StartButton", "--click", "NewTutorialSystem/Cards/SkipTutorialButton",
+            ]
+        },
         // A panel opens and closes again before its objects settle: where it was comes back from the layer.
         {
             "panel closed while new", 60,
