@@ -13,6 +13,17 @@ public readonly record struct CanvasView(float Scale, float OffsetX, float Offse
         return new CanvasView(scale, (width - Canvas.Width * scale) / 2, (height - Canvas.Height * scale) / 2, width, height);
     }
 
+    /// <summary>The whole window pixels an area covers inside bounds (rounded outward); false when none are left.</summary>
+    public static bool WholePixels(Rectangle area, Rectangle bounds, out Rectangle pixels)
+    {
+        var left = MathF.Floor(Math.Max(area.X, bounds.X));
+        var top = MathF.Floor(Math.Max(area.Y, bounds.Y));
+        var right = MathF.Ceiling(Math.Min(area.X + area.Width, bounds.X + bounds.Width));
+        var bottom = MathF.Ceiling(Math.Min(area.Y + area.Height, bounds.Y + bounds.Height));
+        pixels = new Rectangle(left, top, right - left, bottom - top);
+        return right > left && bottom > top;
+    }
+
     public Rectangle CanvasArea => new(OffsetX, OffsetY, Canvas.Width * Scale, Canvas.Height * Scale);
 
     public Rectangle ToScreen(Rect rect) =>

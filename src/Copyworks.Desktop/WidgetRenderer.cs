@@ -200,12 +200,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
         var canvas = view.CanvasArea;
         foreach (var area in liveAreas)
         {
-            var left = MathF.Floor(Math.Max(area.X, canvas.X));
-            var top = MathF.Floor(Math.Max(area.Y, canvas.Y));
-            var right = MathF.Ceiling(Math.Min(area.X + area.Width, canvas.X + canvas.Width));
-            var bottom = MathF.Ceiling(Math.Min(area.Y + area.Height, canvas.Y + canvas.Height));
-            if (right <= left || bottom <= top) continue;
-            var clip = new Rectangle(left, top, right - left, bottom - top);
+            if (!CanvasView.WholePixels(area, canvas, out var clip)) continue;
             // Drawing starts at the last opaque face that covers the whole place: what lies under it cannot show.
             // When nothing live is drawn from there on (a shaking machine under an open panel), the layer is already right.
             var from = LastCover(clip);
@@ -213,7 +208,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
             for (var i = Math.Max(0, from); i < nodes.Count && !anyLive; i++)
                 anyLive = nodes[i].Live && Raylib.CheckCollisionRecs(nodes[i].Area, clip);
             if (!anyLive && overLayer) continue;
-            Raylib.BeginScissorMode((int)left, (int)top, (int)(right - left), (int)(bottom - top));
+            Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
             if (from < 0) Raylib.DrawRectangleRec(clip, Palette.Background);
             patch = clip;
             for (var i = Math.Max(0, from); i < nodes.Count; i++)

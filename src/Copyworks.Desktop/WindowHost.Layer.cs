@@ -64,14 +64,9 @@ public sealed partial class WindowHost
             var canvas = view.CanvasArea;
             foreach (var change in changes)
             {
-                var left = MathF.Floor(Math.Max(change.X, canvas.X));
-                var top = MathF.Floor(Math.Max(change.Y, canvas.Y));
-                var right = MathF.Ceiling(Math.Min(change.X + change.Width, canvas.X + canvas.Width));
-                var bottom = MathF.Ceiling(Math.Min(change.Y + change.Height, canvas.Y + canvas.Height));
-                if (right <= left || bottom <= top) continue;
-                var clip = new Rectangle(left, top, right - left, bottom - top);
+                if (!CanvasView.WholePixels(change, canvas, out var clip)) continue;
                 layerMended.Add(clip);
-                Raylib.BeginScissorMode((int)left, (int)top, (int)clip.Width, (int)clip.Height);
+                Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
                 Raylib.DrawRectangleRec(clip, Palette.Background);
                 renderer.DrawStaticIn(view, clip);
                 Raylib.EndScissorMode();
@@ -103,53 +98,45 @@ public sealed partial class WindowHost
     }
 
     /// <summary>
-    /// The layer to the window, as a straight copy of its pixels rather than a textured quad: software renderers
-    /// do that far more cheaply. Where the back buffer still holds the last frame, only where it differs from the
-    /// layer: last frame's live places, this frame's, and what was mended in the layer.
+    /// The layer to the window. Where the back buffer still holds the last frame, only what differs from it: where
+    /// live objects were last frame and are not now, and what was mended in the layer (this frame's live places are
+    /// drawn whole over anything). Otherwise a straight copy of its pixels rather than a textured quad, which
+    /// software renderers do far more cheaply.
     /// </summary>
     /// <returns>True when the whole layer was copied.</returns>
     private bool CopyLayer(CanvasView view)
     {
         int w = layer.Texture.Width, h = layer.Texture.Height;
-        Rlgl.BindFramebuffer(ReadFramebuffer, layer.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
         var notice = runtime.SystemNotice is { Length: > 0 };
-        var whole = layerCopyWhole || !KeptBack().Holds || notice || noticeLastFrame || w != view.WindowWidth || h != view.WindowHeight;
-        if (whole)
+        if (layerCopyWhole || !KeptBack().Holds || notice || noticeLastFrame || w != view.WindowWidth || h != view.WindowHeight)
         {
+            Rlgl.BindFramebuffer(ReadFramebuffer, layer.Id);
+            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
             NativeBlit.rlBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
-            wholeCopies++;
-        }
-        else
-        {
-            partCopies++;
-            // This frame's live places are drawn whole over anything; what else changed since the last frame is
-            // where live objects were and are not now, and what was mended in the layer. Those pieces are drawn
-            // from the layer in the frame's own batch: copies of their own would each end the renderer's batch.
             Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-            // Copied, not blended: where the layer holds translucent drawing its alpha is below one.
-            Rlgl.SetBlendFactors(One, Zero, FuncAdd);
-            Raylib.BeginBlendMode(BlendMode.Custom);
-            var live = renderer.LiveAreas;
-            foreach (var list in (ReadOnlySpan<IReadOnlyList<Rectangle>>)[liveLastFrame, layerMended])
-                foreach (var r in list)
-                {
-                    if (ReferenceEquals(list, liveLastFrame) && Contains(live, r)) continue;
-                    var x0 = Math.Clamp(MathF.Floor(r.X), 0, w);
-                    var x1 = Math.Clamp(MathF.Ceiling(r.X + r.Width), 0, w);
-                    var y0 = Math.Clamp(MathF.Floor(r.Y), 0, h);
-                    var y1 = Math.Clamp(MathF.Ceiling(r.Y + r.Height), 0, h);
-                    if (x1 <= x0 || y1 <= y0) continue;
-                    // The layer's rows run bottom-up, as a render target's do.
-                    var piece = new Rectangle(x0, y0, x1 - x0, y1 - y0);
-                    Raylib.DrawTexturePro(layer.Texture, new Rectangle(x0, h - y1, x1 - x0, -(y1 - y0)), piece, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-                    piecesRestored++;
-                }
-            Raylib.EndBlendMode();
-            return false;
+            wholeCopies++;
+            return true;
         }
-        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
-        return whole;
+        partCopies++;
+        // The pieces are drawn from the layer in the frame's own batch: copies of their own would each end the
+        // renderer's batch. Copied, not blended: where the layer holds translucent drawing its alpha is below one.
+        Rlgl.SetBlendFactors(One, Zero, FuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        var live = renderer.LiveAreas;
+        foreach (var area in liveLastFrame)
+            if (!Contains(live, area)) DrawBack(area);
+        foreach (var area in layerMended) DrawBack(area);
+        Raylib.EndBlendMode();
+        return false;
+
+        void DrawBack(Rectangle area)
+        {
+            if (!CanvasView.WholePixels(area, new Rectangle(0, 0, w, h), out var piece)) return;
+            // The layer's rows run bottom-up, as a render target's do.
+            var source = new Rectangle(piece.X, h - piece.Y - piece.Height, piece.Width, -piece.Height);
+            Raylib.DrawTexturePro(layer.Texture, source, piece, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+            piecesRestored++;
+        }
     }
 
     /// <summary>Checks that the back buffer kept the frame, and remembers what the next partial copy must reach.</summary>
