@@ -10,15 +10,10 @@ namespace Copyworks.Desktop;
 /// </summary>
 public sealed partial class FontSet
 {
-    private readonly ConcurrentDictionary<(int Size, bool Bold, bool Full), PreparedFont> prepared = new();
+    private readonly ConcurrentDictionary<(int Size, bool Bold, bool Full), GlyphBand> prepared = new();
 
-    private sealed unsafe class PreparedFont(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
-    {
-        public GlyphInfo* Glyphs { get; } = glyphs;
-        public Rectangle* Recs { get; } = recs;
-        public Image Atlas { get; } = atlas;
-        public int Count { get; } = count;
-    }
+    /// <summary>The sheet the fonts rasterised ahead go into, composed on the worker; uploaded with the first text drawn.</summary>
+    private (byte[] Pixels, int Width, int Height, int Used)? composed;
 
     /// <summary>Rasterises the fonts for these sizes (pixel size, bold, every character or the core ones) in parallel. Touches no window.</summary>
     public void Prepare(IEnumerable<(int PixelSize, bool Bold, bool Full)> wanted)
@@ -34,28 +29,42 @@ public sealed partial class FontSet
         foreach (var job in jobs.OrderByDescending(j => j.PixelSize))
             tasks.Add(Task.Run(() =>
             {
-                if (Rasterise(job.Bold ? boldData! : regularData, job.PixelSize, job.Full ? codePoints : CoreCodePoints) is { } font) prepared[job] = font;
+                if (Rasterise(job.Bold ? boldData! : regularData, job.PixelSize, job.Full ? codePoints : CoreCodePoints, GlyphSheet.DefaultWidth) is { } band)
+                    prepared[job] = band;
             }));
         Task.WaitAll(tasks);
+        if (!prepared.IsEmpty) composed = GlyphSheet.Compose([.. prepared.OrderByDescending(p => p.Key.Size).Select(p => p.Value)]);
     }
 
-    /// <summary>What raylib's own font loading does before it touches the GPU: the glyphs and their packed atlas.</summary>
-    private static unsafe PreparedFont? Rasterise(byte[] data, int pixelSize, int[] wanted)
+    /// <summary>What raylib's own font loading does before it touches the GPU: the glyphs, packed into a band of a sheet.</summary>
+    private static unsafe GlyphBand? Rasterise(byte[] data, int pixelSize, int[] wanted, int width)
+    {
+        fixed (byte* bytes = data)
+            return Rasterise(bytes, data.Length, pixelSize, wanted, width);
+    }
+
+    private static unsafe GlyphBand? Rasterise(byte* data, int length, int pixelSize, int[] wanted, int width)
     {
         GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
         fixed (int* cps = wanted)
-            glyphs = Raylib.LoadFontData(bytes, data.Length, pixelSize, cps, wanted.Length, FontType.Default);
-        if (glyphs == null) return null;
-        Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, wanted.Length, pixelSize, GlyphPadding, 0);
-        // Text is drawn from the atlas alone; the glyphs' own bitmaps are not kept.
-        for (var i = 0; i < wanted.Length; i++)
+            glyphs = Raylib.LoadFontData(data, length, pixelSize, cps, wanted.Length, FontType.Default);
+        return glyphs == null ? null : GlyphBand.Pack(glyphs, wanted.Length, width);
+    }
+
+    /// <summary>A font not rasterised ahead, from its file, on the window's thread.</summary>
+    private static unsafe GlyphBand? RasteriseFile(string path, int pixelSize, int[] wanted, int width)
+    {
+        var length = 0;
+        var data = Raylib.LoadFileData(path, ref length);
+        if (data == null) return null;
+        try
         {
-            Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image.Data = null;
+            return Rasterise(data, length, pixelSize, wanted, width);
         }
-        return new PreparedFont(glyphs, recs, atlas, wanted.Length);
+        finally
+        {
+            Raylib.UnloadFileData(data);
+        }
     }
 
     /// <summary>
@@ -68,39 +77,23 @@ public sealed partial class FontSet
         if (!prepared.TryGetValue((pixelSize, useBold, full), out var ready) &&
             !(!full && prepared.TryGetValue((pixelSize, useBold, true), out ready)))
             return null;
-        return new Font { BaseSize = pixelSize, GlyphCount = ready.Count, GlyphPadding = GlyphPadding, Recs = ready.Recs, Glyphs = ready.Glyphs };
+        return new Font { BaseSize = pixelSize, GlyphCount = ready.Count, GlyphPadding = GlyphBand.Padding, Recs = ready.Recs, Glyphs = ready.Glyphs };
     }
 
-    /// <summary>The padding raylib's font loading puts round each glyph in the atlas.</summary>
-    private const int GlyphPadding = 4;
-
-    private unsafe bool TakePrepared((int Size, bool Bold, bool Full) key, out Font font)
+    /// <summary>The fonts rasterised ahead become fonts on one uploaded sheet, all at once.</summary>
+    private void AdoptPrepared()
     {
-        font = default;
-        if (!prepared.TryRemove(key, out var ready)) return false;
-        var texture = Raylib.LoadTextureFromImage(ready.Atlas);
-        Raylib.UnloadImage(ready.Atlas);
-        Raylib.SetTextureFilter(texture, TextureFilter.Point);
-        font = new Font
-        {
-            BaseSize = key.Size,
-            GlyphCount = ready.Count,
-            GlyphPadding = GlyphPadding,
-            Texture = texture,
-            Recs = ready.Recs,
-            Glyphs = ready.Glyphs,
-        };
-        return true;
-    }
-
-    private unsafe void DropPrepared()
-    {
-        foreach (var ready in prepared.Values)
-        {
-            Raylib.UnloadFontData(ready.Glyphs, ready.Count);
-            Raylib.MemFree(ready.Recs);
-            Raylib.UnloadImage(ready.Atlas);
-        }
+        if (composed is not { } pixels) return;
+        composed = null;
+        AddSheet(GlyphSheet.Upload(pixels));
+        foreach (var (key, band) in prepared) loaded[key] = MakeFont(key.Size, band, sheets[^1].Texture);
         prepared.Clear();
+    }
+
+    private void DropPrepared()
+    {
+        foreach (var band in prepared.Values) band.Free();
+        prepared.Clear();
+        composed = null;
     }
 }

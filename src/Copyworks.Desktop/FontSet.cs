@@ -27,6 +27,7 @@ public sealed partial class FontSet : IDisposable
     ];
 
     private readonly Dictionary<(int Size, bool Bold, bool Full), Font> loaded = [];
+    private readonly List<GlyphSheet> sheets = [];
     private readonly int[] codePoints = GlyphSet.AllCodePoints();
 
     /// <summary>
@@ -97,46 +98,58 @@ public sealed partial class FontSet : IDisposable
         fakeBold = bold && boldPath is null;
         if (regularPath is null) return Raylib.GetFontDefault();
         var useBold = bold && boldPath is not null;
+        AdoptPrepared();
         if (loaded.TryGetValue((pixelSize, useBold, full), out var font)) return font;
         if (!full && loaded.TryGetValue((pixelSize, useBold, true), out font)) return font;
-        if (TakePrepared((pixelSize, useBold, full), out font))
-        {
-            loaded[(pixelSize, useBold, full)] = font;
-            return font;
-        }
-        var wanted = full ? codePoints : CoreCodePoints;
-        // raylib warns about every glyph taller than the nominal size (accented capitals); that is expected here.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        font = Raylib.LoadFontEx(useBold ? boldPath! : regularPath, pixelSize, wanted, wanted.Length);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        // Glyphs are drawn at their own size on whole pixels: sampling without blending keeps them sharp.
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Point);
-        DropGlyphImages(font);
+        var band = RasteriseFile(useBold ? boldPath! : regularPath, pixelSize, full ? codePoints : CoreCodePoints,
+            sheets.Count > 0 ? sheets[^1].Texture.Width : GlyphSheet.DefaultWidth);
+        // A font file the loader cannot read leaves the texts in the built-in font rather than none.
+        if (band is null) return Raylib.GetFontDefault();
+        font = MakeFont(pixelSize, band, Place(band));
         loaded[(pixelSize, useBold, full)] = font;
         return font;
     }
 
-    /// <summary>
-    /// The loader keeps every glyph's own small bitmap beside the atlas texture; text is drawn from the atlas
-    /// alone, so the bitmaps only cost memory. Freed here, they are skipped when the font is unloaded.
-    /// </summary>
-    private static unsafe void DropGlyphImages(Font font)
+    /// <summary>The sheet a new band goes into: the last one while it has room, else a new one.</summary>
+    private Texture2D Place(GlyphBand band)
     {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image.Data = null;
-        }
+        if (sheets.Count > 0 && sheets[^1].TryAdd(band)) return sheets[^1].Texture;
+        AddSheet(GlyphSheet.Upload(GlyphSheet.Compose([band])));
+        return sheets[^1].Texture;
     }
+
+    private void AddSheet(GlyphSheet sheet)
+    {
+        sheets.Add(sheet);
+        // Shapes are drawn from the first sheet's white corner, so they and the texts share one texture.
+        if (sheets.Count == 1) Raylib.SetShapesTexture(sheet.Texture, GlyphSheet.White);
+    }
+
+    private static unsafe Font MakeFont(int pixelSize, GlyphBand band, Texture2D sheet) => new()
+    {
+        BaseSize = pixelSize,
+        GlyphCount = band.Count,
+        GlyphPadding = GlyphBand.Padding,
+        Texture = sheet,
+        Recs = band.Recs,
+        Glyphs = band.Glyphs,
+    };
 
     /// <summary>Letter spacing raylib's built-in font needs; TrueType advances already include it.</summary>
     public float SpacingFor(int pixelSize) => regularPath is null ? pixelSize / 10f : 0;
 
     /// <summary>Forgets the fonts of the old window size.</summary>
-    public void Clear()
+    public unsafe void Clear()
     {
-        foreach (var font in loaded.Values) Raylib.UnloadFont(font);
+        if (sheets.Count > 0) Raylib.SetShapesTexture(default, default);
+        foreach (var font in loaded.Values)
+        {
+            Raylib.UnloadFontData(font.Glyphs, font.GlyphCount);
+            Raylib.MemFree(font.Recs);
+        }
         loaded.Clear();
+        foreach (var sheet in sheets) sheet.Dispose();
+        sheets.Clear();
     }
 
     public void Dispose()
