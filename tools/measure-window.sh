@@ -4,7 +4,7 @@
 # program one after the other, several times, and compare the ratios: the machine's load makes single
 # figures noisy.
 #   tools/measure-window.sh DISPLAY WARM SECONDS -- command...
-#   e.g. tools/measure-window.sh 97 4 15 -- env XDG_DATA_HOME=/tmp/m XDG_CONFIG_HOME=/tmp/m dotnet src/Copyworks.Desktop/bin/Release/net10.0/copyworks.dll
+#   e.g. tools/measure-window.sh 97 4 15 -- env XDG_DATA_HOME=/tmp/m XDG_CONFIG_HOME=/tmp/m artifacts/copyworks/copyworks
 # Prints: cpu_per_wall peak_rss_kb
 set -euo pipefail
 display=$1 warm=$2 seconds=$3

@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
-# Builds the game as players get it: Release, compiled ahead of time for this machine's processor
-# (ReadyToRun), so the window opens without waiting for the JIT. Runs on any installed .NET 10 runtime.
+# Builds the game as players get it: Release, compiled ahead of time to one native program for this
+# machine (no JIT, no runtime to load), beside raylib's library. Needs a C toolchain for the final link
+# (clang, or gcc when clang is absent).
 #   tools/publish.sh [OUT]        default OUT: artifacts/copyworks
-# Then: dotnet OUT/copyworks.dll  (or OUT/copyworks)
+# Then: OUT/copyworks
 set -euo pipefail
 cd "$(dirname "$0")/.."
 out=${1:-artifacts/copyworks}
@@ -13,5 +14,12 @@ case "$(uname -s)-$(uname -m)" in
   Darwin-x86_64) rid=osx-x64 ;;
   *) echo "No runtime identifier known for $(uname -s) $(uname -m); run dotnet publish with -r yourself." >&2; exit 1 ;;
 esac
-dotnet publish src/Copyworks.Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$out" -warnaserror
-echo "Published to $out: dotnet $out/copyworks.dll"
+linker=()
+if [ "$(uname -s)" = Linux ] && ! command -v clang >/dev/null 2>&1; then
+  command -v gcc >/dev/null 2>&1 || { echo "The native build links with clang or gcc; neither is installed." >&2; exit 1; }
+  linker=(-p:CppCompilerAndLinker=gcc)
+fi
+dotnet publish src/Copyworks.Desktop -c Release -r "$rid" -p:PublishAot=true "${linker[@]}" -o "$out" -warnaserror
+# The debugging symbols are kept apart: players do not need them.
+rm -f "$out"/*.pdb
+echo "Published to $out: $out/copyworks"

@@ -60,7 +60,7 @@ public sealed class PlayerProfile
         foreach (var (id, record) in Leaderboards)
         {
             var recent = new JsonArray();
-            foreach (var post in record.Recent) recent.Add(new JsonObject { ["time"] = Stamp(post.Time), ["score"] = post.Score });
+            foreach (var post in record.Recent) recent.Add((JsonNode)new JsonObject { ["time"] = Stamp(post.Time), ["score"] = post.Score });
             boards[id] = new JsonObject { ["best"] = record.Best, ["recent"] = recent };
         }
         var portal = new JsonObject();
