@@ -63,9 +63,6 @@ public sealed class PictureLibrary : IDisposable
 
     public int Count => painters.Count;
 
-    /// <summary>The size a picture is painted at now, or null while it is not painted.</summary>
-    public PictureSize? PaintedSize(string key) => textures.TryGetValue(key, out var painted) ? painted.Size : null;
-
     /// <summary>A picture's size at full detail: what it was drawn for, and the most it is ever painted at.</summary>
     public PictureSize? FullSize(string key) => painters.TryGetValue(key, out var painter) ? painter.Full : null;
 
@@ -142,7 +139,7 @@ public sealed class PictureLibrary : IDisposable
                 }
                 return false;
             }
-            // The larger one is made before the old is let go: a texture must not be drawn after it is unloaded.
+            // Painted before the old one goes, so that the key never stands without a texture.
             var larger = Paint(wanted, painter);
             Raylib.UnloadTexture(painted.Texture);
             textures[key] = new Painted(larger, wanted, false);

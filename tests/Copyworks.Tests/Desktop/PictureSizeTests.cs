@@ -106,7 +106,7 @@ public sealed class ShownPictureTests
         game.Frames(2);
         game.Click("OpeningPanel/Card/StartButton");
         game.Frames(1);
-        var pictures = new PictureLibrary(new MemoryLog());
+        using var pictures = new PictureLibrary(new MemoryLog());
 
         var small = Wanted(pictures, game.Host.Scene, CanvasView.ForWindow(1280, 720));
         var large = Wanted(pictures, game.Host.Scene, CanvasView.ForWindow(1920, 1080));
