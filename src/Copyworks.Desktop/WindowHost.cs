@@ -174,7 +174,7 @@ public sealed partial class WindowHost : IDisposable
             if (draw)
             {
                 // The first frame goes up without pictures; they are painted a few per frame after it.
-                if (frames > 1 || last) pictures.PaintShown(runtime.Scene, last ? TimeSpan.MaxValue : PaintBudget);
+                if (frames > 1 || last) pictures.PaintShown(runtime.Scene, CurrentView(), last ? TimeSpan.MaxValue : PaintBudget);
                 var drawn = CurrentView();
                 SettleFontScale(drawn.Scale);
                 renderer.Prepare(runtime.Scene, drawn);
