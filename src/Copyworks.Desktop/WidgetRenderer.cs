@@ -343,7 +343,8 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                     break;
                 case Image m:
                     h.Add(3); h.Add(m.Picture); h.Add(m.Color); h.Add(m.FillAmount); h.Add(m.FillMethod); h.Add(m.PreserveAspect);
-                    h.Add(m.Picture is { } key && pictures.IsPainted(key));
+                    // Which texture: a picture painted again at a new size must reach the cached layer too.
+                    h.Add(m.Picture is { } key && pictures.TryGet(key, out var painted) ? painted.Id : 0u);
                     break;
                 case Slider s:
                     // By the pixel: a health bar wearing down by a hair a frame looks the same until it loses a whole one.
