@@ -61,11 +61,19 @@ internal sealed unsafe class KeptBackBuffer
         probed = true;
     }
 
-    /// <summary>Compares the back buffer after the swap with what was drawn; on a difference the saving stops for good.</summary>
+    /// <summary>
+    /// Compares the back buffer after the swap with what was drawn; on a difference the saving stops for good.
+    /// The size is the window's as it is now: one resized since the frame was drawn has a new back buffer.
+    /// </summary>
     public void CheckAfterSwap(int width, int height)
     {
         Holds = false;
         if (Problem is not null || !probed || width != probedWidth || height != probedHeight) return;
+        // A window resized after the swap gets its new buffer at the driver's next drawing. A read before any
+        // drawing is clipped to the old size and runs past the new buffer (a crash in Mesa): a drawing that
+        // leaves every pixel as it was, transparent over the probed place, makes the driver take the new size first.
+        Raylib.DrawRectangle(probeX, probeY, 1, 1, new Color(0, 0, 0, 0));
+        Rlgl.DrawRenderBatchActive();
         Read(kept, height);
         Holds = kept.AsSpan().SequenceEqual(drawn);
         if (!Holds) Problem = "the back buffer did not hold the frame just shown";

@@ -140,9 +140,13 @@ public sealed partial class WindowHost
     }
 
     /// <summary>Checks that the back buffer kept the frame, and remembers what the next partial copy must reach.</summary>
-    private void AfterSwap(CanvasView view)
+    private void AfterSwap()
     {
-        KeptBack().CheckAfterSwap(view.WindowWidth, view.WindowHeight);
+        // The size after the swap's own event handling: a window resized meanwhile holds nothing of this frame.
+        var kept = KeptBack();
+        var trusted = kept.Problem is null;
+        kept.CheckAfterSwap(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (trusted && kept.Problem is not null) log.Warning($"The layer is copied whole every frame from now on ({kept.Problem}).");
         liveLastFrame.Clear();
         liveLastFrame.AddRange(renderer.LiveAreas);
         layerMended.Clear();

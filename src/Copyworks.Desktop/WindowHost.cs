@@ -186,7 +186,7 @@ public sealed partial class WindowHost : IDisposable
                 if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file)) exitCode = 1;
                 KeptBack().ProbeBeforeSwap(drawn.WindowWidth, drawn.WindowHeight, renderer.LiveAreas);
                 Raylib.EndDrawing();
-                AfterSwap(drawn);
+                AfterSwap();
             }
             else Raylib.PollInputEvents();
             if (frames == 1) AfterFirstFrame();
