@@ -74,8 +74,7 @@ internal sealed unsafe class GlyphBand
         }
         var height = y + rowHeight + Padding;
 
-        var pixels = new byte[width * height * 2];
-        for (var p = 0; p < pixels.Length; p += 2) pixels[p] = 255;
+        var pixels = Clear(width, height);
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
@@ -93,6 +92,14 @@ internal sealed unsafe class GlyphBand
             glyphs[i].Image.Data = null;
         }
         return new GlyphBand(glyphs, recs, count, width, height, pixels);
+    }
+
+    /// <summary>Clear grey-and-alpha pixels: white and fully transparent.</summary>
+    public static byte[] Clear(int width, int height)
+    {
+        var pixels = new byte[width * height * 2];
+        for (var p = 0; p < pixels.Length; p += 2) pixels[p] = 255;
+        return pixels;
     }
 
     /// <summary>Frees the glyphs and their places, for a band that never became a font.</summary>

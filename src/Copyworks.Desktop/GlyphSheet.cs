@@ -39,8 +39,7 @@ internal sealed unsafe class GlyphSheet : IDisposable
         var used = WhiteSize;
         foreach (var band in bands) used += band.Height;
         var height = RoundUp(used + Math.Max(128, used / 2), 64);
-        var pixels = new byte[width * height * 2];
-        for (var p = 0; p < pixels.Length; p += 2) pixels[p] = 255;
+        var pixels = GlyphBand.Clear(width, height);
         for (var row = 0; row < WhiteSize; row++)
             for (var col = 0; col < WhiteSize; col++) pixels[(row * width + col) * 2 + 1] = 255;
         var top = WhiteSize;

@@ -59,10 +59,6 @@ public sealed class PictureLibrary : IDisposable
 
     public bool Contains(string key) => painters.ContainsKey(key);
 
-    public bool IsPainted(string key) => textures.ContainsKey(key);
-
-    public int Count => painters.Count;
-
     /// <summary>A picture's size at full detail: what it was drawn for, and the most it is ever painted at.</summary>
     public PictureSize? FullSize(string key) => painters.TryGetValue(key, out var painter) ? painter.Full : null;
 
@@ -112,12 +108,6 @@ public sealed class PictureLibrary : IDisposable
         foreach (var (key, largest, smallest) in Measure(scene, view))
             if (Follow(key, largest, smallest) && Stopwatch.GetElapsedTime(started) >= budget)
                 return;
-    }
-
-    /// <summary>Paints every picture at full size now, if not painted already; for tools that show them all.</summary>
-    public void PaintAll()
-    {
-        foreach (var key in painters.Keys) Follow(key, 1, 1);
     }
 
     /// <summary>

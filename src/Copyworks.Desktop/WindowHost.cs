@@ -174,8 +174,8 @@ public sealed partial class WindowHost : IDisposable
             if (draw)
             {
                 // The first frame goes up without pictures; they are painted a few per frame after it.
-                if (frames > 1 || last) pictures.PaintShown(runtime.Scene, CurrentView(), last ? TimeSpan.MaxValue : PaintBudget);
                 var drawn = CurrentView();
+                if (frames > 1 || last) pictures.PaintShown(runtime.Scene, drawn, last ? TimeSpan.MaxValue : PaintBudget);
                 SettleFontScale(drawn.Scale);
                 renderer.Prepare(runtime.Scene, drawn);
                 UpdateLayer(drawn);
