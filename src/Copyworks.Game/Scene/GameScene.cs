@@ -25,6 +25,7 @@ public static class GameScene
         new OpeningScreen(),
         new UpgradesScreen(),
         new MoveCityPanel(),
+        new AffordTimeLabels(),
         new OptionsPanel(),
         new SaveToolsPanel(),
         new ServicesSettingsPanel(),
