@@ -1,5 +1,5 @@
 using Copyworks.Engine;
-using Copyworks.Game.Extras;
+using Copyworks.Game.Core;
 using Raylib_cs;
 
 namespace Copyworks.Desktop;

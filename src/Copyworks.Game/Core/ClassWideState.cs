@@ -11,7 +11,7 @@ public static class ClassWideState
         TheMainGameController.ResetClassWide();
         CashController.ResetClassWide();
         NumberNotations.ResetClassWide();
-        Extras.DisplayPreferences.ResetClassWide();
+        DisplayPreferences.ResetClassWide();
         Persistence.BackupKeeper.ResetClassWide();
         Language.LanguageManager.ResetClassWide();
         Language.LanguageController.ResetClassWide();

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
 
-namespace Copyworks.Game.Extras;
+namespace Copyworks.Game.Core;
 
 /// <summary>
 /// The player's display choices that live in the settings store, not in the save: the number notation and

@@ -1,6 +1,5 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Extras;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Scene;
 using Copyworks.Tests.Support;

@@ -86,6 +86,6 @@ public sealed class OfferWatchControl : Component
         adController?.checkAdStatus();
         var ready = adController is { adStatus: true };
         if (watchButton is not null) watchButton.Interactable = ready;
-        if (notReadyText is not null) notReadyText.Text = ready ? "" : AdvertTexts.OfferNotReady.Text;
+        if (notReadyText is not null) notReadyText.Text = ready ? "" : AdvertTexts.OfferNotReady.Current;
     }
 }

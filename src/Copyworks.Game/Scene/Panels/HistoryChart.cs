@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Extras;
 using Copyworks.Game.Floor;
+using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
 namespace Copyworks.Game.Scene;

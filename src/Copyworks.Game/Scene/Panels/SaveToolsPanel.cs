@@ -1,5 +1,5 @@
 using Copyworks.Engine;
-using Copyworks.Game.Extras;
+using Copyworks.Game.Core;
 using Copyworks.Game.Language;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Progression;
@@ -55,6 +55,8 @@ public sealed class SaveToolsScreens : ISceneBuilder
         var root = context.AddObject(SaveToolsPanel.Key, Ui.Overlay(scene, SaveToolsPanel.Key, SaveToolsPanel.Width, SaveToolsPanel.Height));
         var card = Ui.CardOf(root);
         var view = context.Add(card.AddComponent<SaveToolsView>());
+        view.readableColor = Theme.Ink;
+        view.unreadableColor = Theme.Warning;
         view.header = Ui.Text(card, "HeaderText", 0, -294, 600, 40, 26);
         view.header.Bold = true;
         view.notationText = Ui.Text(card, "NotationText", -340, -240, 180, 40, 16, TextAlignment.Left);
