@@ -37,33 +37,37 @@ public static class Ui
         return panel;
     }
 
-    public static TextLabel Text(SceneObject parent, string name, float x, float y, float width, float height,
-        int fontSize, TextAlignment alignment = TextAlignment.Centre, string text = "", Color? color = null)
+    public static TextLabel Text(SceneObject parent, string name, Place place, FontSize fontSize,
+        TextAlignment alignment = TextAlignment.Centre, string text = "", Color? color = null)
     {
-        var obj = parent.CreateChild(name);
-        obj.LocalPosition = new Vector2(x, y);
-        obj.Size = new Vector2(width, height);
+        var obj = Placed(parent, name, place);
         var label = obj.AddComponent<TextLabel>();
-        label.FontSize = fontSize;
+        label.FontSize = fontSize.Units;
         label.Alignment = alignment;
         label.Text = text;
         if (color is { } c) label.Color = c;
         return label;
     }
 
-    /// <summary>A button with its caption in a child label named "Text".</summary>
-    public static Button Button(SceneObject parent, string name, float x, float y, float width, float height,
-        string caption = "", int fontSize = 16, ButtonLook look = ButtonLook.Plain)
+    /// <summary>A button with its caption in a child label named "Text" (16 units unless a size is given).</summary>
+    public static Button Button(SceneObject parent, string name, Place place,
+        string caption = "", FontSize? fontSize = null, ButtonLook look = ButtonLook.Plain)
     {
-        var obj = parent.CreateChild(name);
-        obj.LocalPosition = new Vector2(x, y);
-        obj.Size = new Vector2(width, height);
+        var obj = Placed(parent, name, place);
         var button = obj.AddComponent<Button>();
         button.Look = look;
-        var label = Text(obj, "Text", 0, 0, width - 8, height - 4, fontSize, TextAlignment.Centre, caption,
-            look is ButtonLook.Accent or ButtonLook.Danger ? Color.White : Theme.Ink);
+        var label = Text(obj, "Text", new Place(0, 0, place.Width - 8, place.Height - 4), fontSize ?? new FontSize(16),
+            TextAlignment.Centre, caption, look is ButtonLook.Accent or ButtonLook.Danger ? Color.White : Theme.Ink);
         label.Bold = look == ButtonLook.Accent;
         return button;
+    }
+
+    private static SceneObject Placed(SceneObject parent, string name, Place place)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector2(place.X, place.Y);
+        obj.Size = new Vector2(place.Width, place.Height);
+        return obj;
     }
 
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
@@ -106,7 +110,7 @@ public static class Ui
         if (belowTopBar) Panel(Object(scene, root, "Dim", 0, below, Canvas.Width, Canvas.Height - TopBar.Height), PanelLook.Backdrop);
         var card = Object(scene, root, "Card", 0, below, width, height);
         Panel(card, look);
-        var close = Button(card, "CloseButton", width / 2 - 24, -height / 2 + 24, 34, 34, "×", 22, ButtonLook.Transparent);
+        var close = Button(card, "CloseButton", new Place(width / 2 - 24, -height / 2 + 24, 34, 34), "×", new FontSize(22), ButtonLook.Transparent);
         if (look == PanelLook.DarkCard) Caption(close).Color = Color.White;
         // The close button and Escape both close through the panel's one show-and-hide control.
         var toggle = root.AddComponent<ShowHidePanel>();

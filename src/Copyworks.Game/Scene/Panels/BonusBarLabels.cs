@@ -24,7 +24,7 @@ public sealed class BonusBarLabels : ISceneBuilder
         bonuses.SetAsLastSibling();
         var card = Ui.CardOf(bonuses);
         for (var i = 0; i < LabelNames.Length; i++)
-            Ui.Text(card, LabelNames[i], ColumnX(i), 88, ColumnWidth, 110, 13, TextAlignment.Top);
+            Ui.Text(card, LabelNames[i], new Place(ColumnX(i), 88, ColumnWidth, 110), new FontSize(13), TextAlignment.Top);
     }
 
     public void Connect(SceneContext context)
