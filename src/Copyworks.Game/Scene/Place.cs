@@ -1,4 +1,4 @@
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>Where a widget sits: its centre relative to its parent's centre, and its size, in canvas units.</summary>
 public readonly record struct Place(float X, float Y, float Width, float Height);

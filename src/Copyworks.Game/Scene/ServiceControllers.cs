@@ -6,7 +6,7 @@ using Copyworks.Game.Progression;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The online services' components, the sign-in status line, the achievement notice and the portal's

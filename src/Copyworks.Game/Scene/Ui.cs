@@ -2,13 +2,13 @@ using Copyworks.Engine;
 using Copyworks.Game.Language;
 using Copyworks.Game.Shell;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>Small constructors for widgets, so the scene builders read as a list of what is where.</summary>
 public static class Ui
 {
     /// <summary>An object placed by its centre relative to its parent's centre.</summary>
-    public static SceneObject Object(Engine.Scene scene, SceneObject? parent, string name, float x, float y, float width, float height)
+    public static SceneObject Object(Scene scene, SceneObject? parent, string name, float x, float y, float width, float height)
     {
         var obj = scene.CreateObject(name, parent);
         obj.LocalPosition = new Vector2(x, y);
@@ -20,7 +20,7 @@ public static class Ui
     /// An object placed by its rectangle on the canvas (left, top, width, height). A root object made
     /// here is a layer of the canvas and carries its tag, so the language start finds its translated labels.
     /// </summary>
-    public static SceneObject OnCanvas(Engine.Scene scene, SceneObject? parent, string name, Rect rect)
+    public static SceneObject OnCanvas(Scene scene, SceneObject? parent, string name, Rect rect)
     {
         var obj = scene.CreateObject(name, parent);
         if (parent is null) obj.Tag = LanguageManager.canvasTag;
@@ -101,7 +101,7 @@ public static class Ui
     /// For panels where a purchase is decided: the top bar stays bright and readable above the dimmed part
     /// (it takes no clicks meanwhile), and the card is centred in the space below it.
     /// </param>
-    public static SceneObject Overlay(Engine.Scene scene, string name, float width, float height, PanelLook look = PanelLook.Card, bool belowTopBar = false)
+    public static SceneObject Overlay(Scene scene, string name, float width, float height, PanelLook look = PanelLook.Card, bool belowTopBar = false)
     {
         var root = OnCanvas(scene, null, name, new Rect(0, 0, Canvas.Width, Canvas.Height));
         var backdrop = Panel(root, belowTopBar ? PanelLook.Clear : PanelLook.Backdrop);

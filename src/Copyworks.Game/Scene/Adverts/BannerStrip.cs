@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The tips strip: a slim band in the gap between the floor and the bottom bar, where it covers no control.

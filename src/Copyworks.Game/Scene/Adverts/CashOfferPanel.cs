@@ -5,7 +5,7 @@ using Copyworks.Game.Rewards;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The video cash offer: its button in the top bar (shown by the bonus's offer check) and its panel with the

@@ -3,7 +3,7 @@ using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The city card: a full-screen greeting from the shop's new city, shown after a move from the second city on.

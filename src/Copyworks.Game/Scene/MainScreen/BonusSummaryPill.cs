@@ -1,6 +1,6 @@
 using Copyworks.Engine;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The active-bonus summary: a small pill under the city's name, over the top of the floor, shown only

@@ -1,6 +1,6 @@
 using Copyworks.Engine;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The bottom bar: Upgrades, Bonus, Options, Statistics, Other games.</summary>
 public sealed class BottomBar : ISceneBuilder

@@ -7,7 +7,7 @@ using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;
 using Copyworks.Game.Shell;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The copy floor: twelve slot cards in a four-by-three grid inside the game area, the boss, and the floor's controllers.</summary>
 public sealed class FloorView : ISceneBuilder
@@ -55,7 +55,7 @@ public sealed class FloorView : ISceneBuilder
         boss.ExecutionOrder = StepOrder.Boss;
     }
 
-    private static void BuildSlot(Engine.Scene scene, SceneObject slots, int i)
+    private static void BuildSlot(Scene scene, SceneObject slots, int i)
     {
         var slot = Ui.Object(scene, slots, "Slot" + i.ToString(CultureInfo.InvariantCulture), 0, 0, 210, 173);
         var outline = Ui.Object(scene, slot, "Selected", 0, 0, CardWidth + 8, CardHeight + 8);

@@ -5,7 +5,7 @@ using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Shell;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The keyboard shortcuts and the small overlay F1 shows with the list of keys, in both languages. Built last: it is drawn over everything.</summary>
 public sealed class KeysOverlay : ISceneBuilder

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The opening screen: a centred card with the slogan, the start button and the language button, over the dimmed floor.</summary>
 public sealed class OpeningScreen : ISceneBuilder

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Persistence;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The save notice: a slim card above the bottom bar with a close control, drawn over everything else.</summary>
 public sealed class SaveNoticeBar : ISceneBuilder

@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The side panel: the selected machine, its improvements, the all-machines improvements, repairs, the boss call and the catalogue.</summary>
 public sealed class SidePanel : ISceneBuilder

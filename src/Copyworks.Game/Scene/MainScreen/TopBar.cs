@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The top bar: cash owned, cash per second, the city's name and room for the gift and offer buttons.</summary>
 public sealed class TopBar : ISceneBuilder

@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The achievements screen of the local profile: seventeen rows in two columns, opened over the options.</summary>
 public sealed class AchievementsScreen : ISceneBuilder

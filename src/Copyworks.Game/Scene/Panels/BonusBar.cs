@@ -5,7 +5,7 @@ using Copyworks.Game.Language;
 using Copyworks.Game.Rewards;
 using Copyworks.Game.Services;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The five bonus machines of the bonus bar, each a round button inside its progress circle above its

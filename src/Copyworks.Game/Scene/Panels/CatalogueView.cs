@@ -5,7 +5,7 @@ using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The catalogue: twelve machine entries in one row, each its own buy button, over a dimmed screen.</summary>
 public sealed class CatalogueView : ISceneBuilder

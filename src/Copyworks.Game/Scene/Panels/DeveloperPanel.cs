@@ -3,7 +3,7 @@ using Copyworks.Game.Core;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The developer panel with the time controls, for reaching late game in minutes. It opens from a

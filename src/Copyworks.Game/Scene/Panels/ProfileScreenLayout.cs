@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>What the local profile's screens share: the overlay, its view component and the bold title.</summary>
 internal static class ProfileScreenLayout

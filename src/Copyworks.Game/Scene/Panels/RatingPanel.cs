@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Language;
 using Copyworks.Game.Services;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The rating prompt: the question and its three answers, each of which closes it; closing it without

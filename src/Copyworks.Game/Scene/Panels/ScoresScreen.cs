@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The scores screen of the local profile: the four leaderboards, each with its best score and latest posts.</summary>
 public sealed class ScoresScreen : ISceneBuilder

@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Language;
 using Copyworks.Game.Services;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The service settings: sponsor breaks on or off, the analytics log on or off. Opened from the options card.</summary>
 public sealed class ServicesSettingsPanel : ISceneBuilder

@@ -5,7 +5,7 @@ using Copyworks.Game.Language;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The statistics overlay: its header; the statistics component fills the body below it.</summary>
 public sealed class StatisticsPanel : ISceneBuilder
