@@ -48,6 +48,7 @@ public static class GameScene
         new SaveSystem(),
         new SaveNoticeBar(),
         new SaveToolsScreens(),
+        new BackgroundPlayOption(),
         new KeysOverlay(),
         new InterstitialCard(),
         new SponsorBreakScreen(),
