@@ -60,6 +60,7 @@ public sealed class DeveloperPanel : ISceneBuilder
             : Ui.Button(context.GetObject(TopBar.Key), OpenerName, new Place(622, -22, 36, 36),
                 "", new FontSize(12), ButtonLook.Transparent);
         opener.CornerRadius = 6;
+        opener.Focusable = LaunchOptions.DeveloperMode;
     }
 
     public void Connect(SceneContext context)
