@@ -82,11 +82,12 @@ public static partial class PlayerFileAccess
     }
 
     /// <summary>Writes the file atomically and durably; throws the system's IOException or UnauthorizedAccessException when it cannot.</summary>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
+    /// <param name="createFolder">Makes the folder first; the save does not, so a data folder that went is noticed, not made again.</param>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, bool createFolder = false)
     {
         var target = WriteTarget(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
-        Directory.CreateDirectory(folder);
+        if (createFolder) Directory.CreateDirectory(folder);
         var temporary = target + TemporarySuffix;
         try
         {
@@ -120,6 +121,20 @@ public static partial class PlayerFileAccess
         {
             // No C library to ask: the rename is still atomic, only not yet durable.
         }
+    }
+
+    /// <summary>
+    /// Moves a file the game cannot use out of the way as PATH + suffix + the local time (a number added when that
+    /// name is taken, so an earlier one is never written over); returns the new name or throws the system's reason.
+    /// </summary>
+    public static string MoveAside(string path, string suffix, TimeProvider clock)
+    {
+        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var aside = path + suffix + stamp;
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++) aside = path + suffix + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside, overwrite: false);
+        return aside;
     }
 
     /// <summary>Deletes a leftover, quietly: it was ours and a failure changes nothing for the player.</summary>
