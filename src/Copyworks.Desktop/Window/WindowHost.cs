@@ -162,7 +162,7 @@ public sealed partial class WindowHost : IDisposable
                 break;
             }
             FollowWindowState();
-            uiScale.Follow();
+            uiScale.Follow(runtime);
 
             var view = CurrentView();
             if (runtime.SceneLoads != sceneLoads)
