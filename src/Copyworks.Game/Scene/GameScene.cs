@@ -49,7 +49,7 @@ public static class GameScene
         new SaveSystem(),
         new SaveNoticeBar(),
         new SaveToolsScreens(),
-        new BackgroundPlayOption(),
+        new WindowOptions(),
         new FocusRingLayer(),
         new KeysOverlay(),
         new InterstitialCard(),
