@@ -50,6 +50,9 @@ public sealed class TutorialSteps : ISceneBuilder
 
         guide.tutorial = tutorial;
         guide.cashController = cash;
+        // Double value and triple speed multiply every machine's earnings alike, so dividing them out is exact.
+        var bonus = context.Get<Bonus>();
+        guide.steadyIncome = () => cash.cashPerSecond / Math.Max(1, bonus.bonusSpeed * bonus.bonusValue);
         guide.touchAnywhere = touch.GameObject;
         guide.cardLayer = layer;
         guide.doneButton = done;
@@ -88,45 +91,66 @@ public sealed class TutorialSteps : ISceneBuilder
         float Cabling() => floor.MachineIdIn(floor.selected) != 0 || floor.selected < 4 ? 0 : floor.cablingCost[floor.selected];
         bool SelectedEmpty() => floor.MachineIdIn(floor.selected) == 0;
         bool CatalogueForEmptySlot() => catalogue.ActiveSelf && SelectedEmpty();
-        // The side panel's steps stand their cards over the floor, beside the whole panel, so no other button of it is covered.
+        // The side panel's steps keep the whole panel clear, so no other button of it is covered.
         SceneObject? SidePanelUnlessEmpty() => SelectedEmpty() ? null : side.Parent;
         var upgradesButton = bottom.Find("UpgradesButton")!;
         var bonusButton = bottom.Find("BonusButton")!;
         var upgradesClose = upgradesCard.Find("CloseButton")!;
         var bonusesClose = Ui.CardOf(bonuses).Find("CloseButton")!;
 
+        var topTexts = context.GetObject(TopBar.Key);
+        SceneObject?[] cashTexts = [topTexts.Find("CashText"), topTexts.Find("CashPerSecondText"), guide.cashPointer];
+        // The whole grid of tracks: the texts weigh speed against value and cost, and the player reads the rest to choose.
+        var tracks = UpgradesScreen.TrackCards.Select(t => upgradesCard.Find(t)).ToArray();
+        var bonusCard = Ui.CardOf(bonuses);
+        var bonusMachines = Enumerable.Range(0, BonusBar.ButtonNames.Length)
+            .SelectMany(i => new[] { bonusCard.Find(BonusBar.ButtonNames[i] + "Circle"), bonusCard.Find(BonusBarLabels.LabelNames[i]) })
+            .Append(bonusesClose).ToArray();
+        SceneObject SlotCard(int i) => Slot(i).Parent!;
+        var boss = context.Get<Boss>();
+        guide.highlightedSlot = () => SlotCard(Math.Clamp(floor.selected, 0, ArrayofCopiers.SlotCount - 1));
+        IEnumerable<SceneObject?> Entries() => Enumerable.Range(1, Math.Clamp(globals.researchLevel, 1, 12)).Select(Entry);
+        IEnumerable<SceneObject?> SidePanelAnd(params SceneObject?[] more) => more.Prepend(SidePanelUnlessEmpty());
+
         guide.steps =
         [
-            new TutorialStep { Number = 1, Target = () => Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot },
+            new TutorialStep { Number = 1, Target = () => Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot,
+                KeepClear = () => [SlotCard(FirstEmptySlot())] },
             new TutorialStep { Number = 2, WorksIn = catalogue, Target = () => Entry(1), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
-                Price = () => Record(1).currentCost + Cabling(), Cabling = Cabling },
-            new TutorialStep { Number = 3, Target = () => upgradesButton, Side = CardSide.Above, AlreadyDone = () => upgrades.ActiveSelf },
-            new TutorialStep { Number = 4, WorksIn = upgrades, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[0]), Side = CardSide.Right,
-                Undone = () => !upgrades.ActiveSelf, Price = () => globals.copySpeedCost },
+                Price = () => Record(1).currentCost + Cabling(), Cabling = Cabling, KeepClear = Entries },
+            new TutorialStep { Number = 3, Target = () => upgradesButton, Side = CardSide.Above, AlreadyDone = () => upgrades.ActiveSelf,
+                KeepClear = () => cashTexts },
+            new TutorialStep { Number = 4, WorksIn = upgrades, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[0]), Side = CardSide.Below,
+                Undone = () => !upgrades.ActiveSelf, Price = () => globals.copySpeedCost, KeepClear = () => tracks },
             new TutorialStep { Number = 5, WorksIn = upgrades, Target = () => upgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
             new TutorialStep { Number = 6, Target = () => bonusButton, Side = CardSide.Above, AlreadyDone = () => bonuses.ActiveSelf },
-            TripleSpeedStep(context, bonuses),
+            TripleSpeedStep(context, bonuses, bonusMachines),
             new TutorialStep { Number = 8, WorksIn = bonuses, Target = () => bonusesClose, Side = CardSide.Above, AlreadyDone = () => !bonuses.ActiveSelf },
             new TutorialStep { Number = 9, Target = () => upgradesButton, Side = CardSide.Above, AlreadyDone = () => upgrades.ActiveSelf },
-            new TutorialStep { Number = 10, WorksIn = upgrades, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[5]), Side = CardSide.Right,
+            new TutorialStep { Number = 10, WorksIn = upgrades, Target = () => upgradesCard.Find(UpgradesScreen.TrackCards[5]), Side = CardSide.Below,
                 Undone = () => !upgrades.ActiveSelf, Price = () => globals.researchLevelCost,
-                AlreadyDone = () => globals.researchLevel >= globals.researchLimit },
+                AlreadyDone = () => globals.researchLevel >= globals.researchLimit, KeepClear = () => tracks },
             new TutorialStep { Number = 11, WorksIn = upgrades, Target = () => upgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
-            new TutorialStep { Number = 12, Target = () => Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot },
+            new TutorialStep { Number = 12, Target = () => Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot,
+                KeepClear = () => [SlotCard(FirstEmptySlot())] },
             new TutorialStep { Number = 13, WorksIn = catalogue, Target = () => Entry(globals.researchLevel), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
-                Price = () => Record(globals.researchLevel).currentCost + Cabling(), Cabling = Cabling },
-            new TutorialStep { Number = 14, Target = () => context.Get<Boss>().GameObject,
-                Side = CardSide.Below, TouchAnywhere = true },
-            new TutorialStep { Number = 15, Target = () => Slot(NewestSlot()), Side = CardSide.Below },
+                Price = () => Record(globals.researchLevel).currentCost + Cabling(), Cabling = Cabling, KeepClear = Entries },
+            // The new machine, the man beside the first machine, and that machine.
+            new TutorialStep { Number = 14, Target = () => boss.GameObject, Side = CardSide.Below, TouchAnywhere = true,
+                KeepClear = () => [SlotCard(NewestSlot()), SlotCard(boss.location)] },
+            new TutorialStep { Number = 15, Target = () => Slot(NewestSlot()), Side = CardSide.Below, KeepClear = () => [SlotCard(NewestSlot())] },
             new TutorialStep { Number = 16, Target = () => SelectedEmpty() ? Slot(NewestSlot()) : side.Find("ImproveSpeedButton"), Side = CardSide.Left,
-                Around = SidePanelUnlessEmpty, Price = () => SelectedEmpty() ? null : locals.listofCopierLocals[floor.selected].CostImproveCopyperSec,
+                KeepClear = () => SidePanelAnd(SlotCard(NewestSlot())),
+                Price = () => SelectedEmpty() ? null : locals.listofCopierLocals[floor.selected].CostImproveCopyperSec,
                 AlreadyDone = () => !SelectedEmpty() && locals.listofCopierLocals[floor.selected].localCopySpeedCounter >= locals.maxLevel },
-            new TutorialStep { Number = 17, Target = () => side.Find("ImproveValueAllButton"), Side = CardSide.Left, Around = SidePanelUnlessEmpty,
+            new TutorialStep { Number = 17, Target = () => side.Find("ImproveValueAllButton"), Side = CardSide.Left, KeepClear = () => SidePanelAnd(),
                 Price = () => locals.CostImproveValueperCopyAll, AlreadyDone = () => locals.CostImproveValueperCopyAll == 0 },
-            new TutorialStep { Number = 18, Target = () => side.Find("ImproveSpeedButton"), Side = CardSide.Left, Around = SidePanelUnlessEmpty, TouchAnywhere = true },
+            // Its text sends the player to the upgrades for the local limit.
+            new TutorialStep { Number = 18, Target = () => side.Find("ImproveSpeedButton"), Side = CardSide.Left, TouchAnywhere = true,
+                KeepClear = () => SidePanelAnd(upgradesButton) },
             new TutorialStep { Number = 19, Target = () => SelectedEmpty() ? Slot(NewestSlot()) : side.Find("CallBossButton"), Side = CardSide.Left,
-                Around = SidePanelUnlessEmpty,
-                AlreadyDone = () => !SelectedEmpty() && context.Get<Boss>().location == floor.selected },
+                KeepClear = () => SidePanelAnd(boss.GameObject, SlotCard(boss.location)),
+                AlreadyDone = () => !SelectedEmpty() && boss.location == floor.selected },
             new TutorialStep { Number = 20, Closes = true },
         ];
 
@@ -171,7 +195,7 @@ public sealed class TutorialSteps : ISceneBuilder
     /// Step 7 points at the bonus bar's triple-speed button. A triple speed already running or charging (taken
     /// before the step came) cannot be taken again for a while, so the step counts as done.
     /// </summary>
-    private static TutorialStep TripleSpeedStep(SceneContext context, SceneObject bonuses)
+    private static TutorialStep TripleSpeedStep(SceneContext context, SceneObject bonuses, SceneObject?[] bonusMachines)
     {
         var bonus = context.Get<Bonus>();
         var button = context.Scene.Find(BonusBar.ButtonPath(1))!;
@@ -184,6 +208,8 @@ public sealed class TutorialSteps : ISceneBuilder
             Undone = () => !bonuses.ActiveSelf,
             WorksIn = bonuses,
             AlreadyDone = () => bonus.tripleSpeed.status != bonusMachine.State.Ready,
+            // The player chooses a bonus by its caption: the card leaves all five readable.
+            KeepClear = () => bonusMachines,
         };
     }
 }
