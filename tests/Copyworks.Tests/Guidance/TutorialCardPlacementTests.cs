@@ -2,7 +2,7 @@ using Copyworks.Desktop;
 using Copyworks.Engine;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Guidance;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 using Raylib_cs;
 
