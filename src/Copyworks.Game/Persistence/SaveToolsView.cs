@@ -34,7 +34,7 @@ public sealed class SaveToolsView : Component
     private int page;
     private int listedVersion = -1;
     private long lastFrame = -10;
-    private string? message;
+    private TwoLanguages? message;
 
     public IReadOnlyList<BackupEntry> Entries => entries;
 
@@ -69,11 +69,9 @@ public sealed class SaveToolsView : Component
     public void Export()
     {
         if (keeper is null) return;
-        try { message = BackupTexts.Fill(BackupTexts.Exported, keeper.Export()); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            message = BackupTexts.Fill(BackupTexts.ExportFailed, e.Message);
-        }
+        var (written, problem) = keeper.Export();
+        message = written is not null ? BackupTexts.FillBoth(BackupTexts.Exported, new TwoLanguages(written, written))
+            : BackupTexts.FillBoth(BackupTexts.ExportFailed, problem ?? SaveReasons.NotReady);
     }
 
     private (int Scale, int Version, string Text) scaleCaption = (-1, -1, "");
@@ -98,7 +96,7 @@ public sealed class SaveToolsView : Component
             if (uiScaleButton is not null) Caption(uiScaleButton).Text = ScaleCaption(preferences.uiScale);
         }
         if (exportButton is not null) Caption(exportButton).Text = BackupTexts.Export.Now;
-        if (messageText is not null) messageText.Text = message ?? (entries.Count == 0 ? BackupTexts.NoBackups.Now : BackupTexts.DropHint.Now);
+        if (messageText is not null) messageText.Text = message?.Now ?? (entries.Count == 0 ? BackupTexts.NoBackups.Now : BackupTexts.DropHint.Now);
         if (pageText is not null) pageText.Text = BackupTexts.Fill(BackupTexts.Page, page + 1, PageCount);
         if (newerButton is not null) newerButton.Interactable = page > 0;
         if (olderButton is not null) olderButton.Interactable = page < PageCount - 1;
@@ -113,7 +111,7 @@ public sealed class SaveToolsView : Component
             var entry = entries[index];
             text.Text = entry.Summary is { } s
                 ? BackupTexts.Describe(s, globalModifiers)
-                : BackupTexts.When(entry.Name.Made) + ", " + BackupTexts.Fill(BackupTexts.Unreadable, entry.Problem ?? "");
+                : BackupTexts.When(entry.Name.Made) + ", " + BackupTexts.Fill(BackupTexts.Unreadable, entry.Problem?.Now ?? "");
             text.Color = entry.IsReadable ? Scene.Theme.Ink : Scene.Theme.Warning;
             restore.Interactable = entry.IsReadable;
             Caption(restore).Text = BackupTexts.Restore.Now;
