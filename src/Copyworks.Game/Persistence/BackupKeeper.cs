@@ -1,5 +1,5 @@
 using Copyworks.Engine;
-using Copyworks.Game.Extras;
+using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
 namespace Copyworks.Game.Persistence;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Copyworks.Game.Extras;
+using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Persistence;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Copyworks.Engine;
-using Copyworks.Game.Extras;
+using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Persistence;
 
