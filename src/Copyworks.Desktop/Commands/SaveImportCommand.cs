@@ -79,5 +79,5 @@ public static class SaveImportCommand
     }
 
     private static string Describe(SaveSummary s) =>
-        $"{s.CityName()}, ${CashController.Format(s.Cash, " Bil", NumberNotation.ShortScale)}, {s.Machines} machine{(s.Machines == 1 ? "" : "s")}, saved {s.SavedAt:yyyy-MM-dd HH:mm}";
+        $"{s.CityName()}, ${CashController.Format(s.Cash, " Bil", NumberNotation.ShortScale, NumberFormats.Invariant)}, {s.Machines} machine{(s.Machines == 1 ? "" : "s")}, saved {s.SavedAt:yyyy-MM-dd HH:mm}";
 }

@@ -90,7 +90,7 @@ public static class SimulateCommand
         return 0;
     }
 
-    private static string Money(float value) => CashController.Format(value, " Bil", NumberNotation.ShortScale);
+    private static string Money(float value) => CashController.Format(value, " Bil", NumberNotation.ShortScale, NumberFormats.Invariant);
 
     private static string Clock(double seconds)
     {

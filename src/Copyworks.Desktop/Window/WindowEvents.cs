@@ -9,11 +9,14 @@ public readonly record struct WindowEvent(WindowEventKind Kind, int Code, int Mo
 
 public enum WindowEventKind { MouseDown, MouseUp, KeyDown, KeyRepeat, Wheel }
 
+/// <summary>A focus or minimise change as the window system reported it.</summary>
+public enum WindowStateChange { Focused, Unfocused, Minimised, Restored }
+
 /// <summary>
 /// Every mouse press and release and every key press, in the order they arrived. raylib only keeps the
 /// buttons' state at each poll, so a press released before the next poll (a tap on a touchpad, a quick
 /// click, a scripted one) would leave no trace. On Linux this listens inside the window library, ahead of
-/// raylib: its callbacks for buttons and keys are wrapped, and raylib's own still run after ours. Where
+/// raylib: its callbacks for buttons, keys, focus and minimising are wrapped, and raylib's own still run after ours. Where
 /// that cannot be done safely, the events are read from raylib's state after each poll, as before.
 /// </summary>
 public static unsafe class WindowEvents
@@ -24,9 +27,12 @@ public static unsafe class WindowEvents
     private const int MouseButton = 9, CursorPos = 10, CursorEnter = 11, Scroll = 12, KeyCallback = 13, Character = 14, CharMods = 15, Drop = 16;
 
     private static readonly List<WindowEvent> queue = new(64);
+    private static readonly List<WindowStateChange> stateChanges = new(8);
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, void> raylibMouse;
     private static delegate* unmanaged[Cdecl]<nint, int, int, int, int, void> raylibKey;
     private static delegate* unmanaged[Cdecl]<nint, double, double, void> raylibScroll;
+    private static delegate* unmanaged[Cdecl]<nint, int, void> raylibFocus;
+    private static delegate* unmanaged[Cdecl]<nint, int, void> raylibIconify;
 
     /// <summary>True when events come straight from the window library, none lost between polls.</summary>
     public static bool Exact { get; private set; }
@@ -71,6 +77,10 @@ public static unsafe class WindowEvents
         found[KeyCallback] = (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, int, void>)&OnKey;
         raylibScroll = (delegate* unmanaged[Cdecl]<nint, double, double, void>)found[Scroll];
         found[Scroll] = (nint)(delegate* unmanaged[Cdecl]<nint, double, double, void>)&OnScroll;
+        raylibFocus = (delegate* unmanaged[Cdecl]<nint, int, void>)found[Focus];
+        found[Focus] = (nint)(delegate* unmanaged[Cdecl]<nint, int, void>)&OnFocus;
+        raylibIconify = (delegate* unmanaged[Cdecl]<nint, int, void>)found[Iconify];
+        found[Iconify] = (nint)(delegate* unmanaged[Cdecl]<nint, int, void>)&OnIconify;
         Exact = true;
         Problem = null;
     }
@@ -83,6 +93,33 @@ public static unsafe class WindowEvents
         into.AddRange(queue);
         queue.Clear();
         return into;
+    }
+
+    /// <summary>
+    /// The focus and minimise changes since the last call, oldest first, straight from the window library's
+    /// callbacks; null when they are not hooked, and the window's state must be read instead.
+    /// </summary>
+    public static List<WindowStateChange>? TakeStateChanges(List<WindowStateChange> into)
+    {
+        if (!Exact) return null;
+        into.Clear();
+        into.AddRange(stateChanges);
+        stateChanges.Clear();
+        return into;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnFocus(nint window, int focused)
+    {
+        if (stateChanges.Count < 256) stateChanges.Add(focused != 0 ? WindowStateChange.Focused : WindowStateChange.Unfocused);
+        raylibFocus(window, focused);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnIconify(nint window, int iconified)
+    {
+        if (stateChanges.Count < 256) stateChanges.Add(iconified != 0 ? WindowStateChange.Minimised : WindowStateChange.Restored);
+        raylibIconify(window, iconified);
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

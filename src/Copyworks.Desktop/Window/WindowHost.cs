@@ -16,6 +16,9 @@ public sealed partial class WindowHost : IDisposable
     private const double BackgroundStep = 0.1;
     private const int BackgroundStepsPerDraw = 10;
 
+    /// <summary>Minimised nothing is drawn and the game is paused: the loop only looks for the return.</summary>
+    private const double MinimisedStep = 0.25;
+
     private const int CollectEvery = 60;
 
     /// <summary>Drawing threads for a software renderer: two keep full redraws quick without waking a core each for small patches.</summary>
@@ -41,6 +44,7 @@ public sealed partial class WindowHost : IDisposable
     private readonly UiScaleWindow uiScale;
     private readonly TextLabel noticeLabel = new() { FontSize = 18, Color = Copyworks.Engine.Color.White, Alignment = TextAlignment.Left, Bold = true };
 
+    private readonly List<WindowStateChange> stateChanges = new(8);
     private bool focused = true;
     private bool minimised;
     private bool quitRaised;
@@ -106,7 +110,9 @@ public sealed partial class WindowHost : IDisposable
             return (prepared, sound, drawing);
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        // Minimised, raylib would wait inside its event poll; the loop keeps going (slowly), so the game hears of
+        // the return at once and nothing of it stalls in the window library.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(OpenWidth(settings), OpenHeight(settings), "Copyworks");
         StartupTimeline.Mark("window");
         if (!starting.IsCompleted) GraphicsWarmUp.Prime();
@@ -195,7 +201,7 @@ public sealed partial class WindowHost : IDisposable
             // to a budget sized for servers before it looks. Swept every two seconds, between frames, it stays small.
             if (frames % CollectEvery == 0) GC.Collect(0);
             if (last || runtime.QuitRequested) break;
-            pacer.Wait(background ? BackgroundStep : 1.0 / FrameRate());
+            pacer.Wait(minimised ? MinimisedStep : background ? BackgroundStep : 1.0 / FrameRate());
         }
         RaiseQuitOnce();
         log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times and mended {layerMends} times, and copied to the window whole {wholeCopies} times and in part {partCopies} times ({piecesRestored} pieces drawn back from it).");
@@ -214,22 +220,47 @@ public sealed partial class WindowHost : IDisposable
         audio.Open();
     }
 
-    /// <summary>Focus and minimise changes become the game's focus and pause steps.</summary>
+    /// <summary>
+    /// Focus and minimise changes become the game's focus and pause steps, in the order the window library
+    /// reported them; where its callbacks are not hooked, the window's state after the poll is compared instead.
+    /// </summary>
     private void FollowWindowState()
     {
-        var nowFocused = !settings.SimulateUnfocused && Raylib.IsWindowFocused();
-        if (nowFocused != focused)
+        if (WindowEvents.TakeStateChanges(stateChanges) is { } changes)
         {
-            focused = nowFocused;
-            if (!focused) input.Release();
-            runtime.RaiseFocus(focused);
+            foreach (var change in changes)
+            {
+                switch (change)
+                {
+                    case WindowStateChange.Focused: FocusChanged(true); break;
+                    case WindowStateChange.Unfocused: FocusChanged(false); break;
+                    case WindowStateChange.Minimised: MinimisedChanged(true); break;
+                    case WindowStateChange.Restored: MinimisedChanged(false); break;
+                }
+            }
+            if (settings.SimulateUnfocused) FocusChanged(false);
+            return;
         }
-        var nowMinimised = Raylib.IsWindowMinimized();
-        if (nowMinimised != minimised)
-        {
-            minimised = nowMinimised;
-            runtime.RaisePause(minimised);
-        }
+        FocusChanged(!settings.SimulateUnfocused && Raylib.IsWindowFocused());
+        MinimisedChanged(Raylib.IsWindowMinimized());
+    }
+
+    private void FocusChanged(bool nowFocused)
+    {
+        if (settings.SimulateUnfocused) nowFocused = false;
+        if (nowFocused == focused) return;
+        focused = nowFocused;
+        if (!focused) input.Release();
+        log.Info(focused ? "The window has the focus again." : "The window lost the focus.");
+        runtime.RaiseFocus(focused);
+    }
+
+    private void MinimisedChanged(bool nowMinimised)
+    {
+        if (nowMinimised == minimised) return;
+        minimised = nowMinimised;
+        log.Info(minimised ? "The window was minimised; the game pauses." : "The window is shown again.");
+        runtime.RaisePause(minimised);
     }
 
     private void SettleFontScale(float scale)

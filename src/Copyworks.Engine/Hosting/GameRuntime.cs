@@ -27,6 +27,9 @@ public sealed class GameRuntime
     /// <summary>Key presses in arrival order; components subscribe to hear them.</summary>
     public Keyboard Keys { get; } = new();
 
+    /// <summary>The control the keyboard acts on; clicks move it too.</summary>
+    public ControlFocus Focus { get; } = new();
+
     /// <summary>Files dropped onto the window, in the order they came.</summary>
     public FileDrops Drops { get; } = new();
     public int SceneIndex { get; private set; }

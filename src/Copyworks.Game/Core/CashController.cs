@@ -23,8 +23,8 @@ public sealed class CashController : Component
 
     public static CashController? instance;
 
-    /// <summary>Every number the game shows is formatted the same way, whatever the player's locale.</summary>
-    public static readonly CultureInfo NumberCulture = CultureInfo.InvariantCulture;
+    /// <summary>The signs every number on screen is written with: the selected language's, not the player's locale.</summary>
+    public static NumberFormatInfo NumberCulture => NumberFormats.Current;
 
     internal static void ResetClassWide() => instance = null;
 
@@ -85,31 +85,37 @@ public sealed class CashController : Component
     /// <summary>The format with a given billions suffix, in the player's notation; builds nothing but the result string.</summary>
     public static string Format(float value, string billionSuffix) => Format(value, billionSuffix, NumberNotations.Current);
 
-    public static string Format(float value, string billionSuffix, NumberNotation notation) => notation switch
+    public static string Format(float value, string billionSuffix, NumberNotation notation) =>
+        Format(value, billionSuffix, notation, NumberFormats.Current);
+
+    /// <summary>The format with given signs: the command-line verbs pass the invariant ones.</summary>
+    public static string Format(float value, string billionSuffix, NumberNotation notation, NumberFormatInfo numbers) => notation switch
     {
-        NumberNotation.Scientific => NumberNotations.Powers(value, engineering: false),
-        NumberNotation.Engineering => NumberNotations.Powers(value, engineering: true),
-        _ => ShortScale(value, billionSuffix),
+        NumberNotation.Scientific => NumberNotations.Powers(value, engineering: false, numbers),
+        NumberNotation.Engineering => NumberNotations.Powers(value, engineering: true, numbers),
+        _ => ShortScale(value, billionSuffix, numbers),
     };
 
     /// <summary>The game's own format: three decimals and a short-scale suffix from a thousand up.</summary>
-    public static string ShortScale(float value, string billionSuffix)
+    public static string ShortScale(float value, string billionSuffix) => ShortScale(value, billionSuffix, NumberFormats.Current);
+
+    public static string ShortScale(float value, string billionSuffix, NumberFormatInfo numbers)
     {
-        if (value >= 1e21f) return Scaled(value / 1e21f, " Sxt");
-        if (value >= 1e18f) return Scaled(value / 1e18f, " Quin");
-        if (value >= 1e15f) return Scaled(value / 1e15f, " Quad");
-        if (value >= 1e12f) return Scaled(value / 1e12f, " Tril");
-        if (value >= 1e9f) return Scaled(value / 1e9f, billionSuffix);
-        if (value >= 1e6f) return Scaled(value / 1e6f, " Mil");
-        if (value >= 1e3f) return Scaled(value / 1e3f, " K");
-        return value.ToString("F0", NumberCulture);
+        if (value >= 1e21f) return Scaled(value / 1e21f, " Sxt", numbers);
+        if (value >= 1e18f) return Scaled(value / 1e18f, " Quin", numbers);
+        if (value >= 1e15f) return Scaled(value / 1e15f, " Quad", numbers);
+        if (value >= 1e12f) return Scaled(value / 1e12f, " Tril", numbers);
+        if (value >= 1e9f) return Scaled(value / 1e9f, billionSuffix, numbers);
+        if (value >= 1e6f) return Scaled(value / 1e6f, " Mil", numbers);
+        if (value >= 1e3f) return Scaled(value / 1e3f, " K", numbers);
+        return value.ToString("F0", numbers);
     }
 
-    private static string Scaled(float number, string suffix)
+    private static string Scaled(float number, string suffix, NumberFormatInfo numbers)
     {
         Span<char> digits = stackalloc char[64];
-        if (!number.TryFormat(digits, out var written, "F3", NumberCulture))
-            return number.ToString("F3", NumberCulture) + suffix;
+        if (!number.TryFormat(digits, out var written, "F3", numbers))
+            return number.ToString("F3", numbers) + suffix;
         return string.Concat(digits[..written], suffix);
     }
 }

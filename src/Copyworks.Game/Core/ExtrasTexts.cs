@@ -14,9 +14,9 @@ public static class ExtrasTexts
     public static readonly TwoLanguages SaveToolsButton = new("KAYIT VE GÖRÜNÜM", "SAVES AND DISPLAY");
     public static readonly TwoLanguages SaveToolsHeader = new("Kayıt ve görünüm", "Saves and display");
     public static readonly TwoLanguages NotationLabel = new("Sayılar", "Numbers");
-    public static readonly TwoLanguages ShortScale = new("Kısa ölçek (1.234 Mil)", "Short scale (1.234 Mil)");
-    public static readonly TwoLanguages Scientific = new("Bilimsel (1.234e6)", "Scientific (1.234e6)");
-    public static readonly TwoLanguages Engineering = new("Mühendislik (12.34e6)", "Engineering (12.34e6)");
+    public static readonly TwoLanguages ShortScale = new("Kısa ölçek (1,234 Mil)", "Short scale (1.234 Mil)");
+    public static readonly TwoLanguages Scientific = new("Bilimsel (1,234e6)", "Scientific (1.234e6)");
+    public static readonly TwoLanguages Engineering = new("Mühendislik (12,34e6)", "Engineering (12.34e6)");
     public static readonly TwoLanguages UiScaleLabel = new("Arayüz boyutu", "Interface size");
 
     public static string NotationName(Core.NumberNotation notation) => notation switch

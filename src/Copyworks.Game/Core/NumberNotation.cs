@@ -20,7 +20,7 @@ public static class NumberNotations
 
     public static NumberNotation Current { get; set; } = NumberNotation.ShortScale;
 
-    /// <summary>Bumped on every change, so texts cached by their amount are composed again.</summary>
+    /// <summary>Bumped on every change; texts cached by their amount watch <see cref="NumberFormats.Version"/>, which includes it.</summary>
     public static int Version { get; private set; }
 
     public static void Set(NumberNotation notation)
@@ -48,9 +48,11 @@ public static class NumberNotations
     /// in steps of three, four significant digits). Below a thousand, and for negative amounts, the short
     /// scale's whole number, so the small numbers of an early game read the same in every notation.
     /// </summary>
-    public static string Powers(float value, bool engineering)
+    public static string Powers(float value, bool engineering) => Powers(value, engineering, NumberFormats.Current);
+
+    public static string Powers(float value, bool engineering, NumberFormatInfo numbers)
     {
-        if (!(value >= 1e3f)) return value.ToString("F0", CashController.NumberCulture);
+        if (!(value >= 1e3f)) return value.ToString("F0", numbers);
         if (float.IsPositiveInfinity(value)) return "Infinity";
         double amount = value;
         var exponent = (int)Math.Floor(Math.Log10(amount));
@@ -76,18 +78,18 @@ public static class NumberNotations
             decimals = 3;
             rounded = Math.Round(mantissa, decimals, MidpointRounding.AwayFromZero);
         }
-        return Compose(rounded, decimals, exponent);
+        return Compose(rounded, decimals, exponent, numbers);
     }
 
     private static int IntegerDigits(double mantissa) => mantissa >= 1000 ? 4 : mantissa >= 100 ? 3 : mantissa >= 10 ? 2 : 1;
 
     private static readonly string[] DecimalFormats = ["F0", "F1", "F2", "F3"];
 
-    private static string Compose(double mantissa, int decimals, int exponent)
+    private static string Compose(double mantissa, int decimals, int exponent, NumberFormatInfo numbers)
     {
         Span<char> text = stackalloc char[48];
-        if (!mantissa.TryFormat(text, out var written, DecimalFormats[decimals], CashController.NumberCulture))
-            return mantissa.ToString(DecimalFormats[decimals], CashController.NumberCulture) + "e" + exponent.ToString(CultureInfo.InvariantCulture);
+        if (!mantissa.TryFormat(text, out var written, DecimalFormats[decimals], numbers))
+            return mantissa.ToString(DecimalFormats[decimals], numbers) + "e" + exponent.ToString(CultureInfo.InvariantCulture);
         text[written++] = 'e';
         exponent.TryFormat(text[written..], out var digits, default, CultureInfo.InvariantCulture);
         return new string(text[..(written + digits)]);

@@ -30,9 +30,9 @@ public sealed class ComposedText
     {
         if (kind == 2 && ReferenceEquals(lead, first) && ReferenceEquals(separator, second)
             && value.Equals(amount) && ReferenceEquals(billionSuffix, suffix)
-            && notationVersion == NumberNotations.Version) return result;
+            && notationVersion == NumberFormats.Version) return result;
         kind = 2;
-        notationVersion = NumberNotations.Version;
+        notationVersion = NumberFormats.Version;
         first = lead;
         second = separator;
         amount = value;
@@ -69,12 +69,12 @@ public sealed class ComposedText
     public string Pattern(float value, string pattern, string unit)
     {
         if (kind == 4 && value.Equals(amount) && ReferenceEquals(pattern, first) && ReferenceEquals(unit, second)
-            && notationVersion == NumberNotations.Version) return result;
+            && notationVersion == NumberFormats.Version) return result;
         kind = 4;
         amount = value;
         first = pattern;
         second = unit;
-        notationVersion = NumberNotations.Version;
+        notationVersion = NumberFormats.Version;
         var number = NumberNotations.Current != NumberNotation.ShortScale && value >= 1000f
             ? CashController.Format(value, "", NumberNotations.Current)
             : value.ToString(pattern, CashController.NumberCulture);

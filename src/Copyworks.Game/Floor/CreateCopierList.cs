@@ -136,8 +136,8 @@ public sealed class CreateCopierList : Component
         {
             if (ReferenceEquals(machineName, name) && ReferenceEquals(formatText, format)
                 && ReferenceEquals(billionSuffix, billion) && currentPrice.Equals(price)
-                && notationVersion == NumberNotations.Version) return result;
-            notationVersion = NumberNotations.Version;
+                && notationVersion == NumberFormats.Version) return result;
+            notationVersion = NumberFormats.Version;
             name = machineName;
             format = formatText;
             billion = billionSuffix;

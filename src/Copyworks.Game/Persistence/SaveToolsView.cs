@@ -76,6 +76,16 @@ public sealed class SaveToolsView : Component
         }
     }
 
+    private (int Scale, int Version, string Text) scaleCaption = (-1, -1, "");
+
+    // Written each frame while the panel is open; composed only when the scale or the language changes.
+    private string ScaleCaption(int scale)
+    {
+        if (scaleCaption.Scale != scale || scaleCaption.Version != Core.NumberFormats.Version)
+            scaleCaption = (scale, Core.NumberFormats.Version, Core.NumberFormats.Percent(scale));
+        return scaleCaption.Text;
+    }
+
     private void ShowTexts()
     {
         if (header is not null) header.Text = ExtrasTexts.SaveToolsHeader.Now;
@@ -85,7 +95,7 @@ public sealed class SaveToolsView : Component
         if (preferences is not null)
         {
             if (notationButton is not null) Caption(notationButton).Text = ExtrasTexts.NotationName(preferences.Notation);
-            if (uiScaleButton is not null) Caption(uiScaleButton).Text = preferences.uiScale.ToString(CultureInfo.InvariantCulture) + " %";
+            if (uiScaleButton is not null) Caption(uiScaleButton).Text = ScaleCaption(preferences.uiScale);
         }
         if (exportButton is not null) Caption(exportButton).Text = BackupTexts.Export.Now;
         if (messageText is not null) messageText.Text = message ?? (entries.Count == 0 ? BackupTexts.NoBackups.Now : BackupTexts.DropHint.Now);

@@ -48,7 +48,9 @@ public sealed partial class SaveandLoad
     {
         if (!focused)
         {
-            PauseAllSystems();
+            // The player asked for the shop to go on beside other windows; minimising still pauses.
+            if (BackgroundPlay.IsOn(Services.Settings)) Log.Info("Out of focus; the game keeps running in the background.");
+            else PauseAllSystems();
             return;
         }
         if (!isPaused) Log.Info("Start");

@@ -61,7 +61,7 @@ public sealed class IncomeChart : Component
     {
         var now = Services.LocalClock.GetUtcNow();
         var signature = HashCode.Combine(history?.Version ?? 0, range, series, LanguageManager.selectedLanguage,
-            NumberNotations.Version, now.ToUnixTimeSeconds() / 60);
+            NumberFormats.Version, now.ToUnixTimeSeconds() / 60);
         if (signature == shown) return;
         shown = signature;
         Redraw(now);

@@ -44,18 +44,20 @@ internal sealed class ReadyDescriptions
     {
         private string? lead, tail, suffix;
         private float number = float.NaN;
+        private int formatVersion = -1;
         private string result = "";
 
         /// <summary>With a billions suffix the number is cash in the short format, otherwise a plain number.</summary>
         public string Of(string leadText, float value, string tailText, string? billionSuffix)
         {
             if (value.Equals(number) && ReferenceEquals(leadText, lead) && ReferenceEquals(tailText, tail)
-                && ReferenceEquals(billionSuffix, suffix)) return result;
+                && ReferenceEquals(billionSuffix, suffix) && formatVersion == NumberFormats.Version) return result;
+            formatVersion = NumberFormats.Version;
             lead = leadText;
             tail = tailText;
             suffix = billionSuffix;
             number = value;
-            var shown = billionSuffix is null ? value.ToString(CultureInfo.InvariantCulture) : CashController.Format(value, billionSuffix);
+            var shown = billionSuffix is null ? value.ToString(CashController.NumberCulture) : CashController.Format(value, billionSuffix);
             return result = string.Concat(leadText, shown, tailText);
         }
     }

@@ -9,6 +9,10 @@ public sealed class CurrencyConverterTests
 {
     private const string Billion = "Bil";
 
+    // Tests outside the scene collection run beside games that switch the language, so they name their signs.
+    private static string Format(float value, string billion = Billion) =>
+        CashController.Format(value, billion, NumberNotation.ShortScale, NumberFormats.Invariant);
+
     [Theory]
     [InlineData(0f, "0")]
     [InlineData(999f, "999")]
@@ -23,8 +27,12 @@ public sealed class CurrencyConverterTests
     [InlineData(4.2e15f, "4.200 Quad")]
     [InlineData(1e24f, "1000.000 Sxt")]
     [InlineData(-5000f, "-5000")]
-    public void The_worked_examples_format_exactly(float value, string expected) =>
-        Assert.Equal(expected, CashController.Format(value, Billion));
+    public void The_worked_examples_format_exactly(float value, string expected)
+    {
+        Assert.Equal(expected, Format(value));
+        // In Turkish the point is the thousands separator, so the same amounts carry the decimal comma.
+        Assert.Equal(expected.Replace('.', ','), CashController.Format(value, Billion, NumberNotation.ShortScale, NumberFormats.Turkish));
+    }
 
     [Theory]
     [InlineData(1e3f, " K")]
@@ -36,9 +44,9 @@ public sealed class CurrencyConverterTests
     [InlineData(1e21f, " Sxt")]
     public void Each_threshold_starts_its_suffix_and_the_value_just_below_keeps_the_one_before(float threshold, string suffix)
     {
-        Assert.Equal("1.000" + suffix, CashController.Format(threshold, Billion));
+        Assert.Equal("1.000" + suffix, Format(threshold));
         var below = BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(threshold) - 1);
-        var shown = CashController.Format(below, Billion);
+        var shown = Format(below);
         Assert.False(shown.EndsWith(suffix, StringComparison.Ordinal), shown);
         if (threshold > 1e3f) Assert.StartsWith("1000.000", shown);
         else Assert.Equal("1000", shown);
@@ -47,14 +55,14 @@ public sealed class CurrencyConverterTests
     [Fact]
     public void The_billions_suffix_comes_from_the_current_language_without_a_blank()
     {
-        Assert.Equal("2.000Mlyr", CashController.Format(2e9f, "Mlyr"));
+        Assert.Equal("2.000Mlyr", Format(2e9f, "Mlyr"));
     }
 
     [Fact]
     public void Values_beyond_the_last_suffix_keep_growing_in_front_of_it()
     {
-        Assert.Equal("999999.938 Sxt", CashController.Format(1e27f, Billion));
-        Assert.EndsWith(" Sxt", CashController.Format(float.MaxValue, Billion));
+        Assert.Equal("999999.938 Sxt", Format(1e27f));
+        Assert.EndsWith(" Sxt", Format(float.MaxValue));
     }
 }
 

@@ -29,8 +29,10 @@ public sealed class NumberNotationTests
     [InlineData(float.PositiveInfinity, "Infinity", "Infinity")]
     public void Scientific_and_engineering_write_powers_of_ten_from_a_thousand_up(float value, string scientific, string engineering)
     {
-        Assert.Equal(scientific, CashController.Format(value, "Bil", NumberNotation.Scientific));
-        Assert.Equal(engineering, CashController.Format(value, "Bil", NumberNotation.Engineering));
+        Assert.Equal(scientific, CashController.Format(value, "Bil", NumberNotation.Scientific, NumberFormats.Invariant));
+        Assert.Equal(engineering, CashController.Format(value, "Bil", NumberNotation.Engineering, NumberFormats.Invariant));
+        Assert.Equal(scientific.Replace('.', ','), CashController.Format(value, "Bil", NumberNotation.Scientific, NumberFormats.Turkish));
+        Assert.Equal(engineering.Replace('.', ','), CashController.Format(value, "Bil", NumberNotation.Engineering, NumberFormats.Turkish));
     }
 
     [Theory]
@@ -45,7 +47,7 @@ public sealed class NumberNotationTests
         var below = BitConverter.Int32BitsToSingle(BitConverter.SingleToInt32Bits(threshold) - 1);
         foreach (var notation in (NumberNotation[])[NumberNotation.Scientific, NumberNotation.Engineering])
         {
-            var shown = CashController.Format(below, "Bil", notation);
+            var shown = CashController.Format(below, "Bil", notation, NumberFormats.Invariant);
             // Never a mantissa of ten or a thousand: it rounds into the next exponent instead.
             Assert.DoesNotContain("10.000e", shown);
             Assert.DoesNotContain("1000.", shown);
@@ -56,7 +58,7 @@ public sealed class NumberNotationTests
 
     [Fact]
     public void The_short_scale_is_the_default_and_unchanged() =>
-        Assert.Equal(CashController.ShortScale(4.2e15f, "Bil"), CashController.Format(4.2e15f, "Bil", NumberNotation.ShortScale));
+        Assert.Equal(CashController.ShortScale(4.2e15f, "Bil", NumberFormats.Invariant), CashController.Format(4.2e15f, "Bil", NumberNotation.ShortScale, NumberFormats.Invariant));
 
     [Theory]
     [InlineData(0, NumberNotation.ShortScale)]

@@ -59,6 +59,7 @@ public sealed class DeveloperPanel : ISceneBuilder
             ? Ui.Button(context.GetObject(TopBar.Key), OpenerName, 612, -22, 48, 28, "DEV", 12)
             : Ui.Button(context.GetObject(TopBar.Key), OpenerName, 622, -22, 36, 36, "", 12, ButtonLook.Transparent);
         opener.CornerRadius = 6;
+        opener.Focusable = LaunchOptions.DeveloperMode;
     }
 
     public void Connect(SceneContext context)

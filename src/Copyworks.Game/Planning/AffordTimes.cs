@@ -1,0 +1,136 @@
+using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Floor;
+using Copyworks.Game.Progression;
+
+namespace Copyworks.Game.Planning;
+
+/// <summary>
+/// Under every price the player cannot pay yet, how long the income takes to reach it. Worked out from the
+/// income without running bonuses (a bonus ends; the wait should not jump when it does), once a second.
+/// </summary>
+public sealed class AffordTimes : Component
+{
+    public const float Interval = 1f;
+
+    public CashController? cashController;
+    public ArrayofCopiers? arrayofCopiers;
+    public CreateCopierList? createCopierList;
+    public LocalModifiers? localModifiers;
+    public RepairDisplayMachine? repairDisplayMachine;
+    public GlobalModifiers? globalModifiers;
+
+    /// <summary>One label per catalogue entry, in the catalogue's order.</summary>
+    public TextLabel?[] catalogueTimes = new TextLabel?[12];
+
+    /// <summary>The side panel's three one-machine and three all-machines improvements.</summary>
+    public TextLabel?[] improvementTimes = new TextLabel?[6];
+    public TextLabel? repairTime;
+    public TextLabel? repairAllTime;
+
+    /// <summary>The eight tracks in the upgrades screen's order.</summary>
+    public TextLabel?[] trackTimes = new TextLabel?[8];
+
+    /// <summary>The move's four targets: cash earned, cash per second, copies made, copies per second.</summary>
+    public TextLabel?[] targetTimes = new TextLabel?[4];
+
+    /// <summary>The income the last working-out used; the tests read it.</summary>
+    public float incomeWithoutBonus;
+
+    private double nextUpdate;
+
+    protected override void OnFrame()
+    {
+        // Real time: the times are about the player's wait, and a paused clock still shows them.
+        if (Clock.RealTime < nextUpdate) return;
+        nextUpdate = Clock.RealTime + Interval;
+        Refresh();
+    }
+
+    /// <summary>Works every time out now.</summary>
+    public void Refresh()
+    {
+        if (arrayofCopiers is not { } floor) return;
+        var breakdown = IncomeBreakdown.Of(floor);
+        incomeWithoutBonus = breakdown.IncomeWithoutBonus;
+        var cash = cashController?.cashOwned ?? 0f;
+        ShowCatalogue(floor, cash);
+        ShowImprovements(cash);
+        ShowRepairs(floor, cash);
+        ShowTracks(cash);
+        ShowTargets(breakdown.CopiesWithoutBonus);
+    }
+
+    private string For(float price, float cash) => WaitTime.Text(WaitTime.SecondsUntil(price, cash, incomeWithoutBonus));
+
+    private void ShowCatalogue(ArrayofCopiers floor, float cash)
+    {
+        var records = createCopierList?.catalogueofCopyMachines ?? [];
+        var research = globalModifiers?.researchLevel ?? 0;
+        var selected = floor.selected;
+        var inSlot = floor.MachineIdIn(selected);
+        var cabling = inSlot != 0 || selected < 4 || selected >= floor.cablingCost.Length ? 0 : floor.cablingCost[selected];
+        for (var i = 0; i < catalogueTimes.Length; i++)
+        {
+            // A locked type or one no better than the slot's machine cannot be bought however long one waits.
+            var buyable = i < records.Length && research >= records[i].machineid && inSlot < records[i].machineid;
+            Set(catalogueTimes[i], buyable ? For(records[i].currentCost + cabling, cash) : "");
+        }
+    }
+
+    private void ShowImprovements(float cash)
+    {
+        if (localModifiers is not { } l || arrayofCopiers is not { } floor) return;
+        var record = l.listofCopierLocals is { } records && floor.selected < records.Length ? records[floor.selected] : null;
+        // A price of 0 is an improvement at its limit or an empty slot: nothing to wait for.
+        float[] prices =
+        [
+            record?.CostImproveCopyperSec ?? 0, record?.CostImproveValueperCopy ?? 0, record?.CostImproveDepreciation ?? 0,
+            l.CostImproveCopyperSecAll, l.CostImproveValueperCopyAll, l.CostImproveDepreciationAll,
+        ];
+        for (var i = 0; i < improvementTimes.Length; i++)
+            Set(improvementTimes[i], prices[i] > 0 ? For(prices[i], cash) : "");
+    }
+
+    private void ShowRepairs(ArrayofCopiers floor, float cash)
+    {
+        if (repairDisplayMachine is not { } repair) return;
+        var occupied = floor.MachineIdIn(floor.selected) != 0;
+        Set(repairTime, occupied ? For(repair.repairCost, cash) : "");
+        Set(repairAllTime, repair.repairAllCost > 0 ? For(repair.repairAllCost, cash) : "");
+    }
+
+    private void ShowTracks(float cash)
+    {
+        if (globalModifiers is not { } g) return;
+        float[] prices =
+        [
+            g.copySpeedCost, g.copyValueCost, g.purchaseCostCost, g.depreciationCost, g.decreaseRepairCost,
+            g.researchLevel < g.researchLimit ? g.researchLevelCost : float.PositiveInfinity, g.localLimitCost, g.bossLevelCost,
+        ];
+        for (var i = 0; i < trackTimes.Length; i++) Set(trackTimes[i], For(prices[i], cash));
+    }
+
+    /// <summary>
+    /// The two totals grow by waiting; the two rates do not, so a rate target that is not met shows no time.
+    /// </summary>
+    private void ShowTargets(float copiesWithoutBonus)
+    {
+        if (globalModifiers is not { } g || g.IsLastCity)
+        {
+            foreach (var label in targetTimes) Set(label, "");
+            return;
+        }
+        var earned = cashController?.cashEarned ?? 0f;
+        var made = arrayofCopiers?.copyMade ?? 0f;
+        Set(targetTimes[0], WaitTime.Text(WaitTime.SecondsUntil(g.nextCityCash, earned, incomeWithoutBonus)));
+        Set(targetTimes[1], "");
+        Set(targetTimes[2], WaitTime.Text(WaitTime.SecondsUntil(g.nextCityCopy, made, copiesWithoutBonus)));
+        Set(targetTimes[3], "");
+    }
+
+    private static void Set(TextLabel? label, string text)
+    {
+        if (label is not null) label.Text = text;
+    }
+}
