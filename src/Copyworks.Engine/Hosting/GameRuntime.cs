@@ -42,6 +42,12 @@ public sealed class GameRuntime
     /// <summary>A message the host shows on screen (a data folder that cannot be written, say).</summary>
     public string? SystemNotice { get; set; }
 
+    /// <summary>
+    /// The interface size in percent of the window's usual size, as the game's display choices set it (null until
+    /// the scene has read them); the host sizes its window from it.
+    /// </summary>
+    public int? InterfaceScale { get; set; }
+
     /// <summary>Builds scene 0 and runs its creation and start steps.</summary>
     public void Start()
     {
