@@ -51,7 +51,7 @@ public sealed class HistoryChart : ISceneBuilder
         chart.footnoteText = Ui.Text(card, "FootnoteText", 50, 275, PlotWidth, 30, 14, TextAlignment.Centre, "", Theme.SoftInk);
 
         var stats = Ui.CardOf(context.GetObject(StatisticsPanel.Key));
-        Ui.Button(stats, "IncomeChartButton", 0, StatisticsPanel.Height / 2 - 34, 240, 44, "", 16, ButtonLook.Accent);
+        Ui.Button(stats, "IncomeChartButton", -130, StatisticsPanel.Height / 2 - 34, 240, 44, "", 16, ButtonLook.Accent);
     }
 
     public void Connect(SceneContext context)
