@@ -293,7 +293,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                     restOffset += new Vector2(0, 1 / view.Scale);
                     break;
             }
-            draws |= components[i] is Panel or Button or Image or Slider or TextLabel or Polyline;
+            draws |= components[i] is Panel or Button or Image or Slider or TextLabel or Polyline or FocusRing;
         }
 
         if (draws)
@@ -356,6 +356,9 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 case Polyline l:
                     h.Add(6); h.Add(l.Version); h.Add(l.Color); h.Add(l.Thickness);
                     break;
+                case FocusRing f:
+                    h.Add(7); h.Add(f.Outer); h.Add(f.Inner); h.Add(f.Band); h.Add(f.CornerRadius);
+                    break;
             }
         }
         return h.ToHashCode();
@@ -383,6 +386,7 @@ public sealed class WidgetRenderer(PictureLibrary pictures, TextRenderer text)
                 case Slider slider: DrawSlider(slider, screen, opacity); break;
                 case TextLabel label: text.Draw(label, screen, view.Scale, opacity); break;
                 case Polyline line: LineDrawing.Draw(line, screen, view.Scale, opacity); break;
+                case FocusRing ring: FocusRingPainter.Draw(ring, screen, view.Scale, opacity); break;
             }
         }
     }

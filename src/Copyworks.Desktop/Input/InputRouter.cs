@@ -66,7 +66,11 @@ public sealed class InputRouter
         pressed = Pointer.ButtonAt(scene, point);
         if (pressed is null) dragged = SliderAt(scene, point);
         else pressed.IsPressed = true;
-        if (dragged is not null) Drag(point);
+        if (dragged is not null)
+        {
+            scene.Runtime.Focus.Take(dragged);
+            Drag(point);
+        }
     }
 
     private void Release(Scene scene, Vector2 point)

@@ -156,7 +156,7 @@ public sealed partial class WindowHost : IDisposable
         {
             if (Raylib.WindowShouldClose()) break;
             FollowWindowState();
-            uiScale.Follow();
+            uiScale.Follow(runtime);
 
             var view = CurrentView();
             if (runtime.SceneLoads != sceneLoads)

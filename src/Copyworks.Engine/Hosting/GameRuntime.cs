@@ -27,6 +27,9 @@ public sealed class GameRuntime
     /// <summary>Key presses in arrival order; components subscribe to hear them.</summary>
     public Keyboard Keys { get; } = new();
 
+    /// <summary>The control the keyboard acts on; clicks move it too.</summary>
+    public ControlFocus Focus { get; } = new();
+
     /// <summary>Files dropped onto the window, in the order they came.</summary>
     public FileDrops Drops { get; } = new();
     public int SceneIndex { get; private set; }
@@ -38,6 +41,12 @@ public sealed class GameRuntime
 
     /// <summary>A message the host shows on screen (a data folder that cannot be written, say).</summary>
     public string? SystemNotice { get; set; }
+
+    /// <summary>
+    /// The interface size in percent of the window's usual size, as the game's display choices set it (null until
+    /// the scene has read them); the host sizes its window from it.
+    /// </summary>
+    public int? InterfaceScale { get; set; }
 
     /// <summary>Builds scene 0 and runs its creation and start steps.</summary>
     public void Start()

@@ -22,6 +22,9 @@ public sealed class Button : Component
     public ButtonLook Look { get; set; } = ButtonLook.Plain;
     public float CornerRadius { get; set; } = 10;
 
+    /// <summary>False for a control the player is not meant to find (a hidden tester's corner): Tab passes it by.</summary>
+    public bool Focusable { get; set; } = true;
+
     /// <summary>Set by the desktop host for drawing; the game never reads them.</summary>
     public bool IsHovered { get; set; }
     public bool IsPressed { get; set; }
@@ -37,6 +40,8 @@ public sealed class Button : Component
     public bool Click()
     {
         if (!CanBeClicked) return false;
+        // Before the actions: a panel the click opens then remembers what opened it.
+        Runtime.Focus.Take(this);
         foreach (var action in onClick.ToArray()) action();
         return true;
     }

@@ -1,12 +1,6 @@
 using Copyworks.Game.Language;
 
-namespace Copyworks.Game.Extras;
-
-/// <summary>A text in both languages; <see cref="Now"/> is the one for the language in force.</summary>
-public readonly record struct TwoLanguages(string Turkish, string English)
-{
-    public string Now => LanguageManager.selectedLanguage == Languages.Turkish ? Turkish : English;
-}
+namespace Copyworks.Game.Core;
 
 /// <summary>The texts of the save tools, the income chart and the keys overlay.</summary>
 public static class ExtrasTexts
@@ -21,9 +15,9 @@ public static class ExtrasTexts
 
     public static string NotationName(Core.NumberNotation notation) => notation switch
     {
-        Core.NumberNotation.Scientific => Scientific.Now,
-        Core.NumberNotation.Engineering => Engineering.Now,
-        _ => ShortScale.Now,
+        Core.NumberNotation.Scientific => Scientific.Current,
+        Core.NumberNotation.Engineering => Engineering.Current,
+        _ => ShortScale.Current,
     };
 }
 
@@ -104,7 +98,7 @@ public static class BackupTexts
     public static readonly TwoLanguages SavedAt = new("{0} tarihinde kaydedildi", "saved {0}");
 
     public static string Fill(TwoLanguages format, params object[] values) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, format.Now, values);
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, format.Current, values);
 
     public static string When(DateTime time) => time.ToString("d MMM yyyy HH:mm", ChartTexts.Culture);
 

@@ -1,8 +1,9 @@
 using Copyworks.Engine;
-using Copyworks.Game.Persistence;
+using Copyworks.Game.Core;
+using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Extras;
+namespace Copyworks.Game.Persistence;
 
 /// <summary>
 /// The one question before the save is replaced by a backup or an imported file: it shows what will be replaced
@@ -84,19 +85,19 @@ public sealed class ReplaceConfirmation : Component
 
     private void Refresh()
     {
-        if (titleText is not null) titleText.Text = title.Now;
+        if (titleText is not null) titleText.Text = title.Current;
         if (bodyText is not null)
             bodyText.Text = replacement is { } with
                 ? BackupTexts.Fill(BackupTexts.ReplaceBody,
-                    current is { } now ? BackupTexts.Describe(now, globalModifiers) : BackupTexts.NoCurrentGame.Now,
+                    current is { } now ? BackupTexts.Describe(now, globalModifiers) : BackupTexts.NoCurrentGame.Current,
                     BackupTexts.Describe(with, globalModifiers))
                 : "";
         if (problemText is not null) problemText.Text = problem ?? "";
         if (confirmButton is not null)
         {
             confirmButton.Interactable = action is not null;
-            confirmButton.GameObject.GetComponentAt<TextLabel>("Text").Text = BackupTexts.Confirm.Now;
+            confirmButton.GameObject.GetComponentAt<TextLabel>("Text").Text = BackupTexts.Confirm.Current;
         }
-        if (cancelButton is not null) cancelButton.GameObject.GetComponentAt<TextLabel>("Text").Text = BackupTexts.Cancel.Now;
+        if (cancelButton is not null) cancelButton.GameObject.GetComponentAt<TextLabel>("Text").Text = BackupTexts.Cancel.Current;
     }
 }

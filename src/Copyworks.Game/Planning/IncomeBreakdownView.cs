@@ -1,7 +1,7 @@
 using System.Globalization;
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Extras;
+using Copyworks.Game.Language;
 using Copyworks.Game.Floor;
 
 namespace Copyworks.Game.Planning;
@@ -56,30 +56,30 @@ public sealed class IncomeBreakdownView : Component
     {
         if (arrayofCopiers is not { } floor) return;
         var b = shown = IncomeBreakdown.Of(floor);
-        Set(headerText, PlanningTexts.Header.Now);
-        for (var c = 0; c < columnHeaders.Length && c < ColumnNames.Length; c++) Set(columnHeaders[c], ColumnNames[c].Now);
+        Set(headerText, PlanningTexts.Header.Current);
+        for (var c = 0; c < columnHeaders.Length && c < ColumnNames.Length; c++) Set(columnHeaders[c], ColumnNames[c].Current);
         for (var r = 0; r < rows.Length; r++)
         {
             if (r < b.Slots.Count) ShowSlot(rows[r], b.Slots[r]);
             else foreach (var cell in rows[r]) Set(cell, "");
         }
-        if (b.Slots.Count == 0 && rows.Length > 0 && rows[0].Length > 1) Set(rows[0][1], PlanningTexts.EmptyFloor.Now);
+        if (b.Slots.Count == 0 && rows.Length > 0 && rows[0].Length > 1) Set(rows[0][1], PlanningTexts.EmptyFloor.Current);
 
         string[] values =
         [
             Money(b.FloorSum), Factor(b.SpeedTrack), Factor(b.ValueTrack),
             Factor(b.TotalUpgradesBonus) + " × " + Factor(b.TotalUpgradesBonus).TrimStart('×'),
             Factor(b.CityIncomeIndex),
-            b.RunningBonus == 1f ? PlanningTexts.NoRunningBonus.Now : Factor(b.RunningBonus),
+            b.RunningBonus == 1f ? PlanningTexts.NoRunningBonus.Current : Factor(b.RunningBonus),
             "= " + Money(b.Income),
         ];
         for (var i = 0; i < lineNames.Length && i < LineNames.Length; i++)
         {
-            Set(lineNames[i], (i is > 0 and < 6 ? "× " : "") + LineNames[i].Now);
+            Set(lineNames[i], (i is > 0 and < 6 ? "× " : "") + LineNames[i].Current);
             if (i < lineValues.Length) Set(lineValues[i], values[i]);
         }
         var wear = (int)MathF.Round(b.WearPenalty * 100f, MidpointRounding.ToEven);
-        Set(noteText, string.Format(CultureInfo.InvariantCulture, PlanningTexts.WearNote.Now, NumberFormats.Percent(wear)));
+        Set(noteText, string.Format(CultureInfo.InvariantCulture, PlanningTexts.WearNote.Current, NumberFormats.Percent(wear)));
     }
 
     private void ShowSlot(TextLabel[] cells, SlotIncome s)
@@ -106,7 +106,7 @@ public sealed class IncomeBreakdownView : Component
     private static string Plain(float value) => value.ToString("0.###", NumberFormats.Current);
 
     private string Money(float amount) =>
-        "$" + (cashController?.CurrencyConverter(amount) ?? CashController.Format(amount, Language.LanguageController.DefaultBillionString))
+        "$" + (cashController?.CurrencyConverter(amount) ?? CashController.Format(amount, LanguageController.DefaultBillionString))
         + (cashController?.languageController?.secondsString ?? "/sec");
 
     private static void Set(TextLabel? label, string text)

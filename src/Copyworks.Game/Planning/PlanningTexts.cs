@@ -1,4 +1,4 @@
-using Copyworks.Game.Extras;
+using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Planning;
 

@@ -1,12 +1,12 @@
 using Copyworks.Engine;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>Builds the game's one scene from its screens and panels, in drawing order (later is on top).</summary>
 public static class GameScene
 {
     /// <summary>The scenes by index; the game has one, rebuilt when the save is erased.</summary>
-    public static IReadOnlyList<Action<Engine.Scene>> Scenes { get; } = [Build];
+    public static IReadOnlyList<Action<Scene>> Scenes { get; } = [Build];
 
     private static ISceneBuilder[] Builders() =>
     [
@@ -51,6 +51,7 @@ public static class GameScene
         new SaveNoticeBar(),
         new SaveToolsScreens(),
         new BackgroundPlayOption(),
+        new FocusRingLayer(),
         new KeysOverlay(),
         new InterstitialCard(),
         new SponsorBreakScreen(),
@@ -59,7 +60,7 @@ public static class GameScene
         new SoundControls(),
     ];
 
-    public static void Build(Engine.Scene scene)
+    public static void Build(Scene scene)
     {
         var context = new SceneContext(scene);
         var builders = Builders();

@@ -3,7 +3,7 @@ using Copyworks.Game.Core;
 using Copyworks.Game.Guidance;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Persistence;
 using Copyworks.Tests.Support;
 

@@ -1,6 +1,6 @@
 using Copyworks.Game.Planning;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Floor;
 using Copyworks.Tests.Support;
 

@@ -1,7 +1,7 @@
 using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Progression;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Services.Local;
 using Copyworks.Tests.Support;
 

@@ -99,7 +99,7 @@ public sealed class LocalProfileTests
         game.Get<CashController>().cashSinceStart = 1500;
         game.Click("BottomButtons/OptionsButton");
         game.Click("OptionsPanel/Card/AchievementsButton");
-        Assert.True(game.Host.Find(Game.Scene.AchievementsScreen.Key).ActiveSelf);
+        Assert.True(game.Host.Find(Game.SceneBuilders.AchievementsScreen.Key).ActiveSelf);
         Assert.Equal(title, game.TextOf("AchievementsScreen/Card/TitleText"));
         Assert.Equal(summary, game.TextOf("AchievementsScreen/Card/SummaryText"));
         Assert.Equal(unlocked, game.TextOf("AchievementsScreen/Card/Achievement01/StatusText"));
@@ -112,7 +112,7 @@ public sealed class LocalProfileTests
 
         game.Host.PressEscape();
         game.Click("OptionsPanel/Card/ScoresButton");
-        Assert.True(game.Host.Find(Game.Scene.ScoresScreen.Key).ActiveSelf);
+        Assert.True(game.Host.Find(Game.SceneBuilders.ScoresScreen.Key).ActiveSelf);
         Assert.EndsWith("38", game.TextOf("ScoresScreen/Card/Leaderboard1/BestText"));
         Assert.Contains("38", game.TextOf("ScoresScreen/Card/Leaderboard1/RecentText"));
         // An open screen follows a switch of language.
@@ -142,7 +142,7 @@ public sealed class LocalProfileReloadTests
         game.Get<CashController>().cashSinceStart = 2000;
         game.Click("BottomButtons/OptionsButton");
         game.Click("OptionsPanel/Card/AchievementsButton");
-        Assert.True(game.Host.Find(Game.Scene.AchievementsScreen.Key).ActiveSelf);
+        Assert.True(game.Host.Find(Game.SceneBuilders.AchievementsScreen.Key).ActiveSelf);
         Assert.Single(game.Log.Entries, e => e.Message.StartsWith("Local profile: achievement"));
         Assert.Equal(AchievementTexts.Achievements[0].Title.Current, game.TextOf("AchievementNoticePanel/NoticeText")[ServiceTexts.NoticeOne.Current.Length..]);
     }

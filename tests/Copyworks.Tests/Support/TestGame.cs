@@ -1,6 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Copyworks.Tests.Support;

@@ -3,7 +3,7 @@ using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Planning;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The page on where the income comes from, opened from a button on the statistics card. Comes after the
@@ -25,7 +25,7 @@ public sealed class IncomeBreakdownPanel : ISceneBuilder
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, Key, Width, Height));
         var card = Ui.CardOf(root);
         var view = context.Add(card.AddComponent<IncomeBreakdownView>());
-        view.headerText = Ui.Text(card, "HeaderText", 0, -285, 900, 40, 24);
+        view.headerText = Ui.Text(card, "HeaderText", new Place(0, -285, 900, 40), new FontSize(24));
         view.headerText.Bold = true;
         view.columnHeaders = [.. Cells.Select((cell, c) => Cell(card, "Column" + c, cell, -236, Theme.SoftInk, bold: true))];
         view.rows = [.. Enumerable.Range(0, ArrayofCopiers.SlotCount).Select(r =>
@@ -37,19 +37,19 @@ public sealed class IncomeBreakdownPanel : ISceneBuilder
         {
             var y = LineTop + i * LineStep;
             var last = i == 6;
-            view.lineNames[i] = Ui.Text(card, "Line" + i, -110, y, 580, 22, 16, TextAlignment.Right, "", Theme.Ink);
-            view.lineValues[i] = Ui.Text(card, "LineValue" + i, 390, y, 360, 22, 16, TextAlignment.Left, "", last ? Theme.Accent : Theme.Ink);
+            view.lineNames[i] = Ui.Text(card, "Line" + i, new Place(-110, y, 580, 22), new FontSize(16), TextAlignment.Right, "", Theme.Ink);
+            view.lineValues[i] = Ui.Text(card, "LineValue" + i, new Place(390, y, 360, 22), new FontSize(16), TextAlignment.Left, "", last ? Theme.Accent : Theme.Ink);
             view.lineNames[i].Bold = view.lineValues[i].Bold = last || i == 0;
         }
-        view.noteText = Ui.Text(card, "NoteText", 0, 286, 1080, 40, 13, TextAlignment.Centre, "", Theme.SoftInk);
+        view.noteText = Ui.Text(card, "NoteText", new Place(0, 286, 1080, 40), new FontSize(13), TextAlignment.Centre, "", Theme.SoftInk);
 
         var stats = Ui.CardOf(context.GetObject(StatisticsPanel.Key));
-        Ui.Button(stats, OpenButtonName, 130, StatisticsPanel.Height / 2 - 34, 240, 44, "", 14);
+        Ui.Button(stats, OpenButtonName, new Place(130, StatisticsPanel.Height / 2 - 34, 240, 44), "", new FontSize(14));
     }
 
     private static TextLabel Cell(SceneObject card, string name, (float X, float Width) cell, float y, Color colour, bool bold)
     {
-        var label = Ui.Text(card, name, cell.X, y, cell.Width, 22, 14, TextAlignment.Centre, "", colour);
+        var label = Ui.Text(card, name, new Place(cell.X, y, cell.Width, 22), new FontSize(14), TextAlignment.Centre, "", colour);
         label.Wrap = false;
         label.Bold = bold;
         return label;
