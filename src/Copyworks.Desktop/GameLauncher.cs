@@ -15,22 +15,35 @@ public static class GameLauncher
 {
     public const string AppName = "copyworks";
 
+    /// <summary>The exit code of a copy that did not start because another one uses the data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
     public static int Run(LaunchSettings settings)
     {
         LaunchOptions.DeveloperMode = settings.Developer;
         LaunchOptions.SponsorBreaksFail = settings.SponsorBreaksFail;
         Game.Services.OnlineServices.PortalUserInfo = settings.PortalUser;
-        if (!settings.Headless) return WindowHost.Run(settings, () => Prepare(settings));
-        using var game = Prepare(settings);
-        return HeadlessLoop.Run(game.Runtime, settings, game.Log);
+        var folder = new DataFolder(settings.DataDirectory ?? DataFolder.DefaultPath(AppName));
+        // A folder that cannot be written holds no lock, but then nothing is saved into it either.
+        string? problem = null;
+        using var held = folder.Prepare() ? DataFolderLock.TryTake(folder, out problem) : null;
+        if (problem is not null)
+        {
+            Console.Error.WriteLine(problem);
+            if (!settings.Headless && WindowHost.CanOpenWindow(out _)) AlreadyRunningWindow.Show(settings.FontFile);
+            return AlreadyRunningExitCode;
+        }
+        using var signals = new QuitSignals();
+        if (!settings.Headless) return WindowHost.Run(settings, () => Prepare(settings, folder), signals);
+        using var game = Prepare(settings, folder);
+        return HeadlessLoop.Run(game.Runtime, settings, game.Log, signals);
     }
 
-    /// <summary>The data folder, log, settings and services, and the runtime over them, not yet started.</summary>
-    public static PreparedGame Prepare(LaunchSettings settings)
+    /// <summary>The log, settings and services over a prepared data folder, and the runtime over them, not yet started.</summary>
+    public static PreparedGame Prepare(LaunchSettings settings, DataFolder dataFolder)
     {
         var clock = TimeProvider.System;
-        var dataFolder = new DataFolder(settings.DataDirectory ?? DataFolder.DefaultPath(AppName));
-        var ready = dataFolder.Prepare();
+        var ready = dataFolder.IsWritable;
         var log = new FileLog(ready ? dataFolder.FilePath("copyworks.log") : null, clock, echoToConsole: true);
         var services = new GameServices
         {

@@ -49,13 +49,20 @@ public static class SaveImportCommand
             errors.WriteLine(folder.Problem + " Nothing was changed.");
             return 1;
         }
+        // A running game would save its own state over the import a few seconds later.
+        using var held = DataFolderLock.TryTake(folder, out var lockProblem);
+        if (held is null)
+        {
+            errors.WriteLine(lockProblem + " Close the game first; nothing was changed.");
+            return GameLauncher.AlreadyRunningExitCode;
+        }
         var savePath = folder.FilePath(SaveFile.FileName);
         var current = File.Exists(savePath) ? CheckedSave.Read(savePath) : null;
         output.WriteLine($"Importing  {Describe(summary)}");
         output.WriteLine($"Replacing  {(current is null ? "no save yet" : current.Summary is { } s ? Describe(s) : "an unreadable save (" + current.Problem + ")")}");
         output.WriteLine(current is null
-            ? $"           in {savePath}. Close the game before importing: a running game saves over the file."
-            : $"           in {savePath}; it is backed up first. Close the game before importing: a running game saves over the file.");
+            ? $"           in {savePath}."
+            : $"           in {savePath}; it is backed up first.");
         if (!yes)
         {
             output.Write("Replace the current save? [y/N] ");

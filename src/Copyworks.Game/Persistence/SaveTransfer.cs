@@ -21,23 +21,16 @@ public static class SaveTransfer
             var current = CheckedSave.Read(savePath);
             // Even an unreadable current file is the player's: it is kept in the backups folder too.
             var city = current.Data?.cityLevel ?? 0;
-            if (backups.Add(current.Bytes.Length > 0 ? current.Bytes : SafeRead(savePath), now, city) is null)
+            if (backups.Add(current.Bytes.Length > 0 ? current.Bytes : SafeRead(savePath), now, city, BackupReason.BeforeReplacing) is null)
                 return "the current save could not be backed up first, so it was left as it is";
         }
-        var temporary = savePath + ".tmp";
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(newBytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, savePath, overwrite: true);
+            PlayerFileAccess.WriteAtomically(savePath, newBytes);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(temporary); } catch (IOException) { }
             return $"{savePath} could not be written ({e.Message}); the current save is unchanged";
         }
     }
