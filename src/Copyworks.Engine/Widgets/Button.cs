@@ -14,20 +14,59 @@ public enum ButtonLook
 }
 
 /// <summary>A clickable widget. Hosts call <see cref="Click"/>; it acts only while interactable and shown.</summary>
-public sealed class Button : Component
+public sealed class Button : Widget
 {
     private readonly List<Action> onClick = [];
 
-    public bool Interactable { get; set; } = true;
-    public ButtonLook Look { get; set; } = ButtonLook.Plain;
-    public float CornerRadius { get; set; } = 10;
+    private bool interactable = true;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set => Set(ref interactable, value);
+    }
+
+    private ButtonLook look = ButtonLook.Plain;
+
+    public ButtonLook Look
+    {
+        get => look;
+        set => Set(ref look, value);
+    }
+
+    private float cornerRadius = 10;
+
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => Set(ref cornerRadius, value);
+    }
+
+    private bool focusable = true;
 
     /// <summary>False for a control the player is not meant to find (a hidden tester's corner): Tab passes it by.</summary>
-    public bool Focusable { get; set; } = true;
+    public bool Focusable
+    {
+        get => focusable;
+        set => Set(ref focusable, value);
+    }
+
+    private bool isHovered;
 
     /// <summary>Set by the desktop host for drawing; the game never reads them.</summary>
-    public bool IsHovered { get; set; }
-    public bool IsPressed { get; set; }
+    public bool IsHovered
+    {
+        get => isHovered;
+        set => Set(ref isHovered, value);
+    }
+
+    private bool isPressed;
+
+    public bool IsPressed
+    {
+        get => isPressed;
+        set => Set(ref isPressed, value);
+    }
 
     public int ListenerCount => onClick.Count;
 

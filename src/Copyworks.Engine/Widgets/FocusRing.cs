@@ -4,13 +4,38 @@ namespace Copyworks.Engine;
 /// The ring round the control the keyboard acts on, drawn inside its object's rectangle: a dark band outside a
 /// light one, so one of the two stands out on every background, light cards, dark panels and coloured buttons alike.
 /// </summary>
-public sealed class FocusRing : Component
+public sealed class FocusRing : Widget
 {
-    public Color Outer { get; set; } = new(16, 16, 24);
-    public Color Inner { get; set; } = new(255, 208, 0);
+    private Color outer = new(16, 16, 24);
+
+    public Color Outer
+    {
+        get => outer;
+        set => Set(ref outer, value);
+    }
+
+    private Color inner = new(255, 208, 0);
+
+    public Color Inner
+    {
+        get => inner;
+        set => Set(ref inner, value);
+    }
+
+    private float band = 2.5f;
 
     /// <summary>Each band's width, in canvas units.</summary>
-    public float Band { get; set; } = 2.5f;
+    public float Band
+    {
+        get => band;
+        set => Set(ref band, value);
+    }
 
-    public float CornerRadius { get; set; } = 12;
+    private float cornerRadius = 12;
+
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => Set(ref cornerRadius, value);
+    }
 }

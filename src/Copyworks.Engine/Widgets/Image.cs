@@ -8,14 +8,32 @@ public enum FillMethod
 }
 
 /// <summary>A picture (drawn by the host from its key), tinted by a colour and optionally partly filled.</summary>
-public sealed class Image : Component
+public sealed class Image : Widget
 {
+    private string? picture;
+
     /// <summary>The picture's key, such as "machine/3"; null draws a plain rectangle in <see cref="Color"/>.</summary>
-    public string? Picture { get; set; }
+    public string? Picture
+    {
+        get => picture;
+        set => Set(ref picture, value);
+    }
 
-    public Color Color { get; set; } = Color.White;
+    private Color color = Color.White;
 
-    public FillMethod FillMethod { get; set; }
+    public Color Color
+    {
+        get => color;
+        set => Set(ref color, value);
+    }
+
+    private FillMethod fillMethod;
+
+    public FillMethod FillMethod
+    {
+        get => fillMethod;
+        set => Set(ref fillMethod, value);
+    }
 
     private float fillAmount = 1;
 
@@ -23,8 +41,14 @@ public sealed class Image : Component
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
+        set => Set(ref fillAmount, float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0);
     }
 
-    public bool PreserveAspect { get; set; } = true;
+    private bool preserveAspect = true;
+
+    public bool PreserveAspect
+    {
+        get => preserveAspect;
+        set => Set(ref preserveAspect, value);
+    }
 }

@@ -20,17 +20,50 @@ public enum PanelLook
 /// A drawn area. A shown panel with <see cref="BlocksInput"/> takes the clicks that land on it, so
 /// what lies under it cannot be clicked; a closable one is closed by the Escape key.
 /// </summary>
-public sealed class Panel : Component
+public sealed class Panel : Widget
 {
     private readonly List<Action> closing = [];
 
-    public PanelLook Look { get; set; } = PanelLook.Card;
-    public Color? Tint { get; set; }
-    public float CornerRadius { get; set; } = 14;
-    public bool BlocksInput { get; set; } = true;
+    private PanelLook look = PanelLook.Card;
+
+    public PanelLook Look
+    {
+        get => look;
+        set => Set(ref look, value);
+    }
+
+    private Color? tint;
+
+    public Color? Tint
+    {
+        get => tint;
+        set => Set(ref tint, value);
+    }
+
+    private float cornerRadius = 14;
+
+    public float CornerRadius
+    {
+        get => cornerRadius;
+        set => Set(ref cornerRadius, value);
+    }
+
+    private bool blocksInput = true;
+
+    public bool BlocksInput
+    {
+        get => blocksInput;
+        set => Set(ref blocksInput, value);
+    }
+
+    private bool closable;
 
     /// <summary>When true, Escape closes this panel while it is the topmost closable one.</summary>
-    public bool Closable { get; set; }
+    public bool Closable
+    {
+        get => closable;
+        set => Set(ref closable, value);
+    }
 
     /// <summary>What closing does; with no handler, the panel's object is hidden.</summary>
     public void OnClose(Action action) => closing.Add(action);
