@@ -18,55 +18,19 @@ public sealed class Button : Widget
 {
     private readonly List<Action> onClick = [];
 
-    private bool interactable = true;
+    public bool Interactable { get; set => Set(ref field, value); } = true;
 
-    public bool Interactable
-    {
-        get => interactable;
-        set => Set(ref interactable, value);
-    }
+    public ButtonLook Look { get; set => Set(ref field, value); } = ButtonLook.Plain;
 
-    private ButtonLook look = ButtonLook.Plain;
-
-    public ButtonLook Look
-    {
-        get => look;
-        set => Set(ref look, value);
-    }
-
-    private float cornerRadius = 10;
-
-    public float CornerRadius
-    {
-        get => cornerRadius;
-        set => Set(ref cornerRadius, value);
-    }
-
-    private bool focusable = true;
+    public float CornerRadius { get; set => Set(ref field, value); } = 10;
 
     /// <summary>False for a control the player is not meant to find (a hidden tester's corner): Tab passes it by.</summary>
-    public bool Focusable
-    {
-        get => focusable;
-        set => Set(ref focusable, value);
-    }
-
-    private bool isHovered;
+    public bool Focusable { get; set => Set(ref field, value); } = true;
 
     /// <summary>Set by the desktop host for drawing; the game never reads them.</summary>
-    public bool IsHovered
-    {
-        get => isHovered;
-        set => Set(ref isHovered, value);
-    }
+    public bool IsHovered { get; set => Set(ref field, value); }
 
-    private bool isPressed;
-
-    public bool IsPressed
-    {
-        get => isPressed;
-        set => Set(ref isPressed, value);
-    }
+    public bool IsPressed { get; set => Set(ref field, value); }
 
     public int ListenerCount => onClick.Count;
 

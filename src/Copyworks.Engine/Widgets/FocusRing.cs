@@ -6,36 +6,12 @@ namespace Copyworks.Engine;
 /// </summary>
 public sealed class FocusRing : Widget
 {
-    private Color outer = new(16, 16, 24);
+    public Color Outer { get; set => Set(ref field, value); } = new(16, 16, 24);
 
-    public Color Outer
-    {
-        get => outer;
-        set => Set(ref outer, value);
-    }
-
-    private Color inner = new(255, 208, 0);
-
-    public Color Inner
-    {
-        get => inner;
-        set => Set(ref inner, value);
-    }
-
-    private float band = 2.5f;
+    public Color Inner { get; set => Set(ref field, value); } = new(255, 208, 0);
 
     /// <summary>Each band's width, in canvas units.</summary>
-    public float Band
-    {
-        get => band;
-        set => Set(ref band, value);
-    }
+    public float Band { get; set => Set(ref field, value); } = 2.5f;
 
-    private float cornerRadius = 12;
-
-    public float CornerRadius
-    {
-        get => cornerRadius;
-        set => Set(ref cornerRadius, value);
-    }
+    public float CornerRadius { get; set => Set(ref field, value); } = 12;
 }

@@ -10,45 +10,15 @@ public enum FillMethod
 /// <summary>A picture (drawn by the host from its key), tinted by a colour and optionally partly filled.</summary>
 public sealed class Image : Widget
 {
-    private string? picture;
-
     /// <summary>The picture's key, such as "machine/3"; null draws a plain rectangle in <see cref="Color"/>.</summary>
-    public string? Picture
-    {
-        get => picture;
-        set => Set(ref picture, value);
-    }
+    public string? Picture { get; set => Set(ref field, value); }
 
-    private Color color = Color.White;
+    public Color Color { get; set => Set(ref field, value); } = Color.White;
 
-    public Color Color
-    {
-        get => color;
-        set => Set(ref color, value);
-    }
-
-    private FillMethod fillMethod;
-
-    public FillMethod FillMethod
-    {
-        get => fillMethod;
-        set => Set(ref fillMethod, value);
-    }
-
-    private float fillAmount = 1;
+    public FillMethod FillMethod { get; set => Set(ref field, value); }
 
     /// <summary>How much of the picture is shown, 0 to 1, for horizontal or radial fills.</summary>
-    public float FillAmount
-    {
-        get => fillAmount;
-        set => Set(ref fillAmount, float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0);
-    }
+    public float FillAmount { get; set => Set(ref field, float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0); } = 1;
 
-    private bool preserveAspect = true;
-
-    public bool PreserveAspect
-    {
-        get => preserveAspect;
-        set => Set(ref preserveAspect, value);
-    }
+    public bool PreserveAspect { get; set => Set(ref field, value); } = true;
 }

@@ -24,46 +24,16 @@ public sealed class Panel : Widget
 {
     private readonly List<Action> closing = [];
 
-    private PanelLook look = PanelLook.Card;
+    public PanelLook Look { get; set => Set(ref field, value); } = PanelLook.Card;
 
-    public PanelLook Look
-    {
-        get => look;
-        set => Set(ref look, value);
-    }
+    public Color? Tint { get; set => Set(ref field, value); }
 
-    private Color? tint;
+    public float CornerRadius { get; set => Set(ref field, value); } = 14;
 
-    public Color? Tint
-    {
-        get => tint;
-        set => Set(ref tint, value);
-    }
-
-    private float cornerRadius = 14;
-
-    public float CornerRadius
-    {
-        get => cornerRadius;
-        set => Set(ref cornerRadius, value);
-    }
-
-    private bool blocksInput = true;
-
-    public bool BlocksInput
-    {
-        get => blocksInput;
-        set => Set(ref blocksInput, value);
-    }
-
-    private bool closable;
+    public bool BlocksInput { get; set => Set(ref field, value); } = true;
 
     /// <summary>When true, Escape closes this panel while it is the topmost closable one.</summary>
-    public bool Closable
-    {
-        get => closable;
-        set => Set(ref closable, value);
-    }
+    public bool Closable { get; set => Set(ref field, value); }
 
     /// <summary>What closing does; with no handler, the panel's object is hidden.</summary>
     public void OnClose(Action action) => closing.Add(action);

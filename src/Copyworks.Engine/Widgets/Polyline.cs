@@ -8,22 +8,10 @@ public sealed class Polyline : Widget
 {
     private Vector2[] points = [];
 
-    private Color color = new(36, 140, 104);
-
-    public Color Color
-    {
-        get => color;
-        set => Set(ref color, value);
-    }
-
-    private float thickness = 2;
+    public Color Color { get; set => Set(ref field, value); } = new(36, 140, 104);
 
     /// <summary>Line width in canvas units.</summary>
-    public float Thickness
-    {
-        get => thickness;
-        set => Set(ref thickness, value);
-    }
+    public float Thickness { get; set => Set(ref field, value); } = 2;
 
     public IReadOnlyList<Vector2> Points => points;
 

@@ -10,93 +10,33 @@ public enum TextAlignment
 /// <summary>A text widget, plain or with colour markup, drawn inside its object's rectangle and wrapped to its width (or shrunk to fit it).</summary>
 public sealed class TextLabel : Widget
 {
-    private string text = "";
-
-    public string Text
-    {
-        get => text;
-        set => Set(ref text, value ?? "");
-    }
-
-    private bool richText;
+    public string Text { get; set => Set(ref field, value ?? ""); } = "";
 
     /// <summary>When true, &lt;color=...&gt; markup is read instead of shown.</summary>
-    public bool RichText
-    {
-        get => richText;
-        set => Set(ref richText, value);
-    }
+    public bool RichText { get; set => Set(ref field, value); }
 
-    private Color color = new(40, 40, 48);
+    public Color Color { get; set => Set(ref field, value); } = new(40, 40, 48);
 
-    public Color Color
-    {
-        get => color;
-        set => Set(ref color, value);
-    }
+    public int FontSize { get; set => Set(ref field, value); } = 14;
 
-    private int fontSize = 14;
+    public TextAlignment Alignment { get; set => Set(ref field, value); } = TextAlignment.Centre;
 
-    public int FontSize
-    {
-        get => fontSize;
-        set => Set(ref fontSize, value);
-    }
+    public bool Bold { get; set => Set(ref field, value); }
 
-    private TextAlignment alignment = TextAlignment.Centre;
-
-    public TextAlignment Alignment
-    {
-        get => alignment;
-        set => Set(ref alignment, value);
-    }
-
-    private bool bold;
-
-    public bool Bold
-    {
-        get => bold;
-        set => Set(ref bold, value);
-    }
-
-    private bool wrap = true;
-
-    public bool Wrap
-    {
-        get => wrap;
-        set => Set(ref wrap, value);
-    }
-
-    private int minFontSize;
+    public bool Wrap { get; set => Set(ref field, value); } = true;
 
     /// <summary>
     /// When above 0 and below <see cref="FontSize"/>, a text too wide for its box is drawn smaller, down to
     /// this size, instead of being broken into more lines; only a text that does not fit even then wraps.
     /// </summary>
-    public int MinFontSize
-    {
-        get => minFontSize;
-        set => Set(ref minFontSize, value);
-    }
-
-    private bool scrollable;
+    public int MinFontSize { get; set => Set(ref field, value); }
 
     /// <summary>
     /// When true, a text taller than its box shows as many whole lines as fit, starting at
     /// <see cref="FirstLine"/>, and the mouse wheel over it scrolls it.
     /// </summary>
-    public bool Scrollable
-    {
-        get => scrollable;
-        set => Set(ref scrollable, value);
-    }
-
-    private int firstLine;
+    public bool Scrollable { get; set => Set(ref field, value); }
 
     /// <summary>The first line shown of a scrollable text; the host keeps it within the text.</summary>
-    public int FirstLine
-    {
-        get => firstLine;
-        set => Set(ref firstLine, value);
-    }
+    public int FirstLine { get; set => Set(ref field, value); }
 }
