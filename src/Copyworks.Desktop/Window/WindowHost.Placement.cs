@@ -34,10 +34,19 @@ public sealed partial class WindowHost
                 : $"The window opens at {place.Width}x{place.Height}, two thirds of the monitor {place.Monitor} (content scale {scale.X:0.##}).");
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             if (place.Maximised && !fullScreen) Raylib.MaximizeWindow();
+            // The driver takes a new size at a swap: one empty frame, so the first real one is drawn at the new size.
+            if ((place.Width, place.Height) != (OpenWidth(settings), OpenHeight(settings)) || place.Maximised) BlankFrame();
         }
         else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullScreen) Raylib.ToggleBorderlessWindowed();
         return restored;
+    }
+
+    private static void BlankFrame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Palette.Background);
+        Raylib.EndDrawing();
     }
 
     private static List<MonitorArea> Monitors()
