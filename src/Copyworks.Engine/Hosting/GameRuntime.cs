@@ -27,6 +27,9 @@ public sealed class GameRuntime
     /// <summary>Key presses in arrival order; components subscribe to hear them.</summary>
     public Keyboard Keys { get; } = new();
 
+    /// <summary>When true, looping animations hold still at rest (the player asked for less motion).</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>The control the keyboard acts on; clicks move it too.</summary>
     public ControlFocus Focus { get; } = new();
 
@@ -133,7 +136,7 @@ public sealed class GameRuntime
         var dt = Clock.DeltaTime;
         foreach (var c in Scene.ComponentsInOrder)
         {
-            if (c is AnimationSpeed a && a.GameObject.ActiveInHierarchy) a.Advance(dt);
+            if (c is AnimationSpeed a && a.GameObject.ActiveInHierarchy) a.Advance(ReducedMotion ? 0 : dt, holdAtRest: ReducedMotion);
             else if (c is GridLayout g && g.GameObject.ActiveInHierarchy) g.Arrange();
         }
     }
