@@ -29,7 +29,7 @@ public sealed class SlotWearView : Component
     public AccessibilityOptions? accessibility;
 
     /// <summary>The wrench badge's side: small under half health, large under a tenth, so wear shows without colour.</summary>
-    public const float SmallMarker = 16, LargeMarker = 24;
+    public const float SmallMarker = 18, LargeMarker = 30;
 
     protected override void OnFrame()
     {
