@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 
 namespace Copyworks.Benchmarks;
 

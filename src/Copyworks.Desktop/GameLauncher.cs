@@ -1,6 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
+using Copyworks.Game.Services.Local;
 
 namespace Copyworks.Desktop;
 
@@ -14,26 +15,50 @@ public sealed record PreparedGame(GameRuntime Runtime, FileLog Log) : IDisposabl
 public static class GameLauncher
 {
     public const string AppName = "copyworks";
+    public const string LogFileName = "copyworks.log";
+
+    /// <summary>The exit code of a copy that did not start because another one uses the data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
 
     public static int Run(LaunchSettings settings)
     {
         LaunchOptions.DeveloperMode = settings.Developer;
         LaunchOptions.SponsorBreaksFail = settings.SponsorBreaksFail;
         Game.Services.OnlineServices.PortalUserInfo = settings.PortalUser;
-        if (!settings.Headless) return WindowHost.Run(settings, () => Prepare(settings));
-        using var game = Prepare(settings);
-        return HeadlessLoop.Run(game.Runtime, settings, game.Log);
+        var folder = new DataFolder(settings.DataDirectory ?? DataFolder.DefaultPath(AppName));
+        // A folder that cannot be written holds no lock, but then nothing is saved into it either.
+        string? problem = null;
+        using var held = folder.Prepare() ? DataFolderLock.TryTake(folder, out problem) : null;
+        if (problem is not null)
+        {
+            Console.Error.WriteLine(problem);
+            if (!settings.Headless && WindowHost.CanOpenWindow(out _)) AlreadyRunningWindow.Show(settings.FontFile);
+            return AlreadyRunningExitCode;
+        }
+        using var signals = new QuitSignals();
+        if (!settings.Headless) return WindowHost.Run(settings, () => Prepare(settings, folder), signals);
+        using var game = Prepare(settings, folder);
+        return HeadlessLoop.Run(game.Runtime, settings, game.Log, signals);
     }
 
-    /// <summary>The data folder, log, settings and services, and the runtime over them, not yet started.</summary>
-    public static PreparedGame Prepare(LaunchSettings settings)
+    /// <summary>The log, settings and services over a prepared data folder, and the runtime over them, not yet started.</summary>
+    public static PreparedGame Prepare(LaunchSettings settings, DataFolder dataFolder)
     {
         var clock = TimeProvider.System;
-        var dataFolder = new DataFolder(settings.DataDirectory ?? DataFolder.DefaultPath(AppName));
-        var ready = dataFolder.Prepare();
-        var log = new FileLog(ready ? dataFolder.FilePath("copyworks.log") : null, clock, echoToConsole: true);
+        var ready = dataFolder.IsWritable;
+        // A folder given on the command line holds everything; otherwise the log and the analytics go to the state folder.
+        var stateFolder = settings.DataDirectory is null ? new DataFolder(DataFolder.DefaultStatePath(AppName)) : dataFolder;
+        var stateReady = stateFolder == dataFolder ? ready : stateFolder.Prepare();
+        string?[] moved = stateReady && ready
+            ? [stateFolder.TakeOver(dataFolder, LogFileName), stateFolder.TakeOver(dataFolder, JsonLinesAnalyticsSink.FileName)]
+            : [];
+        var logFolder = stateReady ? stateFolder : ready ? dataFolder : null;
+        var log = new FileLog(logFolder?.FilePath(LogFileName), clock, echoToConsole: true);
+        foreach (var line in moved) if (line is not null) log.Info(line);
+        if (!stateReady && stateFolder != dataFolder) log.Warning(stateFolder.Problem!);
         var services = new GameServices
         {
+            StateFolder = stateReady ? stateFolder : dataFolder,
             Settings = new FileSettingsStore(Path.Combine(DataFolder.DefaultConfigPath(AppName), "settings.json"), log, clock),
             DataFolder = dataFolder,
             Log = log,
@@ -51,7 +76,7 @@ public static class GameLauncher
             log.Error(dataFolder.Problem!);
             runtime.SystemNotice = dataFolder.Problem;
         }
-        log.Info($"Copyworks starting; data folder {dataFolder.Path}");
+        log.Info($"Copyworks starting; data folder {dataFolder.Path}, state folder {services.StateFolder.Path}");
         return new PreparedGame(runtime, log);
     }
 }

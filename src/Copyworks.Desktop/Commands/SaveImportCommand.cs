@@ -40,7 +40,7 @@ public static class SaveImportCommand
         var incoming = CheckedSave.Read(file);
         if (incoming.Summary is not { } summary)
         {
-            errors.WriteLine($"{file} was not imported: {incoming.Problem?.TrimEnd('.')}. Nothing was changed.");
+            errors.WriteLine($"{file} was not imported: {incoming.Problem?.English}. Nothing was changed.");
             return 1;
         }
         var folder = new DataFolder(dataDirectory ?? DataFolder.DefaultPath("copyworks"));
@@ -49,13 +49,20 @@ public static class SaveImportCommand
             errors.WriteLine(folder.Problem + " Nothing was changed.");
             return 1;
         }
+        // A running game would save its own state over the import a few seconds later.
+        using var held = DataFolderLock.TryTake(folder, out var lockProblem);
+        if (held is null)
+        {
+            errors.WriteLine(lockProblem + " Close the game first; nothing was changed.");
+            return GameLauncher.AlreadyRunningExitCode;
+        }
         var savePath = folder.FilePath(SaveFile.FileName);
         var current = File.Exists(savePath) ? CheckedSave.Read(savePath) : null;
         output.WriteLine($"Importing  {Describe(summary)}");
-        output.WriteLine($"Replacing  {(current is null ? "no save yet" : current.Summary is { } s ? Describe(s) : "an unreadable save (" + current.Problem + ")")}");
+        output.WriteLine($"Replacing  {(current is null ? "no save yet" : current.Summary is { } s ? Describe(s) : "an unreadable save (" + current.Problem?.English + ")")}");
         output.WriteLine(current is null
-            ? $"           in {savePath}. Close the game before importing: a running game saves over the file."
-            : $"           in {savePath}; it is backed up first. Close the game before importing: a running game saves over the file.");
+            ? $"           in {savePath}."
+            : $"           in {savePath}; it is backed up first.");
         if (!yes)
         {
             output.Write("Replace the current save? [y/N] ");
@@ -71,7 +78,7 @@ public static class SaveImportCommand
         var problem = SaveTransfer.Replace(savePath, incoming.Bytes, backups, DateTime.Now);
         if (problem is not null)
         {
-            errors.WriteLine("Nothing was changed: " + problem + ".");
+            errors.WriteLine("Nothing was changed: " + problem.Value.English + ".");
             return 1;
         }
         output.WriteLine(current is null ? "Imported." : $"Imported. The save it replaced is in {backups.Folder}.");

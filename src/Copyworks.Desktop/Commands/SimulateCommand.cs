@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
+using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Simulation;
 
@@ -78,6 +79,14 @@ public static class SimulateCommand
         }
         using (csv)
         {
+            // A run into a data folder saves there, so it waits its turn like a second copy of the game.
+            string? problem = null;
+            using var held = dataFolder is null ? null : TakeLock(dataFolder, out problem);
+            if (dataFolder is not null && held is null)
+            {
+                Console.Error.WriteLine(problem + " The simulation did not start.");
+                return GameLauncher.AlreadyRunningExitCode;
+            }
             var bar = new ProgressBar(Console.Error);
             var clock = Stopwatch.StartNew();
             var result = BalanceSimulation.Run(options, (fraction, sample) => bar.Show(fraction, sample), dataFolder);
@@ -88,6 +97,14 @@ public static class SimulateCommand
             if (csvFile is not null) Console.Out.WriteLine($"Minute rows written to {Path.GetFullPath(csvFile)}");
         }
         return 0;
+    }
+
+    private static DataFolderLock? TakeLock(string path, out string? problem)
+    {
+        var folder = new DataFolder(path);
+        if (folder.Prepare()) return DataFolderLock.TryTake(folder, out problem);
+        problem = folder.Problem;
+        return null;
     }
 
     private static string Money(float value) => CashController.Format(value, " Bil", NumberNotation.ShortScale, NumberFormats.Invariant);

@@ -77,6 +77,16 @@ public sealed partial class FontSet : IDisposable
 
     public string Description => regularPath is null ? "the built-in font" : regularPath + (boldPath is null ? "" : " and " + boldPath);
 
+    /// <summary>The first font file Find would take, for a window that draws a line or two without a font set.</summary>
+    public static string? FirstUsableFile(string? requested)
+    {
+        foreach (var path in (ReadOnlySpan<string?>)[requested, Environment.GetEnvironmentVariable("COPYWORKS_FONT")])
+            if (!string.IsNullOrWhiteSpace(path) && IsUsableFile(path)) return path;
+        foreach (var (regular, _) in Candidates)
+            if (IsUsableFile(regular)) return regular;
+        return null;
+    }
+
     /// <summary>The font to use: the command line's, then COPYWORKS_FONT, then a common sans on this machine.</summary>
     public static FontSet Find(string? requested, IGameLog log)
     {

@@ -1,5 +1,4 @@
 using Copyworks.Engine;
-using Copyworks.Game.Extras;
 using Raylib_cs;
 
 namespace Copyworks.Desktop;
@@ -12,16 +11,18 @@ namespace Copyworks.Desktop;
 /// </summary>
 internal sealed class UiScaleWindow(LaunchSettings settings, IGameLog log)
 {
+    /// <summary>The window's usual size, at which a first scale changes nothing.</summary>
+    private const int UsualScale = 100;
+
     private int applied;
 
-    public void Follow()
+    public void Follow(GameRuntime runtime)
     {
-        if (DisplayPreferences.instance is not { } preferences) return;
-        var scale = preferences.uiScale;
+        if (runtime.InterfaceScale is not { } scale) return;
         if (scale == applied) return;
         var first = applied == 0;
         applied = scale;
-        if (first && (settings.SizeGiven || scale == DisplayPreferences.DefaultUiScale)) return;
+        if (first && (settings.SizeGiven || scale == UsualScale)) return;
         if (Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMaximized()) return;
         var monitor = Raylib.GetCurrentMonitor();
         var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));

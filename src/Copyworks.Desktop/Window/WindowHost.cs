@@ -32,6 +32,7 @@ public sealed partial class WindowHost : IDisposable
 
     private readonly GameRuntime runtime;
     private readonly LaunchSettings settings;
+    private readonly QuitSignals signals;
     private readonly IGameLog log;
     private readonly FramePacer pacer = new();
     private readonly InputRouter input = new();
@@ -52,9 +53,10 @@ public sealed partial class WindowHost : IDisposable
     private float pendingScale;
     private double pendingScaleSince;
 
-    private WindowHost(GameRuntime runtime, LaunchSettings settings, IGameLog log, SynthesizedAudio audio, DrawingSet drawing)
+    private WindowHost(GameRuntime runtime, LaunchSettings settings, IGameLog log, SynthesizedAudio audio, DrawingSet drawing, QuitSignals signals)
     {
         this.runtime = runtime;
+        this.signals = signals;
         this.settings = settings;
         this.log = log;
         this.audio = audio;
@@ -79,14 +81,13 @@ public sealed partial class WindowHost : IDisposable
     }
 
     /// <param name="prepare">Builds the game; it runs on a worker while the window and its GL context come up.</param>
-    public static int Run(LaunchSettings settings, Func<PreparedGame> prepare)
+    public static int Run(LaunchSettings settings, Func<PreparedGame> prepare, QuitSignals signals)
     {
         // raylib does not survive opening a window without a display, so look before asking.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        if (!CanOpenWindow(out var noDisplay))
         {
             using var unshown = prepare();
-            unshown.Log.Error("There is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set); --headless runs the game without one.");
+            unshown.Log.Error($"No window could be opened: {noDisplay}; --headless runs the game without one.");
             return 1;
         }
         // Before any other thread runs: setting the environment races with reading it.
@@ -135,7 +136,7 @@ public sealed partial class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         if (settings.FullScreen) Raylib.ToggleBorderlessWindowed();
-        using var host = new WindowHost(runtime, settings, log, audio, drawing);
+        using var host = new WindowHost(runtime, settings, log, audio, drawing, signals);
         StartupTimeline.Mark("host");
         return host.Loop();
     }
@@ -155,8 +156,13 @@ public sealed partial class WindowHost : IDisposable
         while (true)
         {
             if (Raylib.WindowShouldClose()) break;
+            if (signals.Received is { } signal)
+            {
+                log.Info($"{signal} received: quitting as the close button would.");
+                break;
+            }
             FollowWindowState();
-            uiScale.Follow();
+            uiScale.Follow(runtime);
 
             var view = CurrentView();
             if (runtime.SceneLoads != sceneLoads)

@@ -45,6 +45,12 @@ public sealed class GameRuntime
     /// <summary>A message the host shows on screen (a data folder that cannot be written, say).</summary>
     public string? SystemNotice { get; set; }
 
+    /// <summary>
+    /// The interface size in percent of the window's usual size, as the game's display choices set it (null until
+    /// the scene has read them); the host sizes its window from it.
+    /// </summary>
+    public int? InterfaceScale { get; set; }
+
     /// <summary>Builds scene 0 and runs its creation and start steps.</summary>
     public void Start()
     {
@@ -59,15 +65,8 @@ public sealed class GameRuntime
         if (!IsStarted) Start();
         Clock.Advance(realSeconds);
         Scene.RunPendingStarts();
-        // Components added during this frame wait for their start, so only those present now take a frame step;
-        // the list is re-sorted when next asked for, never in the middle of this loop.
-        var components = Scene.ComponentsInOrder;
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.Enabled && c.Phase == ComponentPhase.Started && c.GameObject.ActiveInHierarchy) c.RunFrame();
-        }
+        // Components added during this frame wait for their start (the list holds started ones only).
+        Scene.FrameSteps.RunFrameSteps();
         Routines.RunDue();
         AfterFrame();
         if (pendingScene is { } index)
@@ -131,13 +130,5 @@ public sealed class GameRuntime
         AfterFrame();
     }
 
-    private void AfterFrame()
-    {
-        var dt = Clock.DeltaTime;
-        foreach (var c in Scene.ComponentsInOrder)
-        {
-            if (c is AnimationSpeed a && a.GameObject.ActiveInHierarchy) a.Advance(ReducedMotion ? 0 : dt, holdAtRest: ReducedMotion);
-            else if (c is GridLayout g && g.GameObject.ActiveInHierarchy) g.Arrange();
-        }
-    }
+    private void AfterFrame() => Scene.AdvanceAnimationsAndGrids(Clock.DeltaTime, holdAnimations: ReducedMotion);
 }

@@ -27,7 +27,8 @@ public sealed class FileSettingsStore : ISettingsStore
     private readonly string path;
     private readonly IGameLog log;
     private readonly TimeProvider clock;
-    private bool writeFailed;
+    private bool keptAsItIs;
+    private string? lastWriteProblem;
 
     public FileSettingsStore(string path, IGameLog log, TimeProvider clock)
     {
@@ -72,12 +73,15 @@ public sealed class FileSettingsStore : ISettingsStore
         Save();
     }
 
+    /// <summary>A settings file is a few hundred bytes; one past this is not ours and is set aside.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     private void Load()
     {
-        if (!File.Exists(path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
+            if (PlayerFileAccess.ReadBounded(path, MaxFileBytes) is not { } bytes) return;
+            var root = JsonNode.Parse(bytes) as JsonObject
                 ?? throw new JsonException("the file does not hold a JSON object");
             foreach (var (key, node) in root)
             {
@@ -86,7 +90,14 @@ public sealed class FileSettingsStore : ISettingsStore
                 values[key] = v.DeepClone().AsValue();
             }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        catch (UnauthorizedAccessException e)
+        {
+            // A file we may not read is still the player's: kept as it is and never written over.
+            values.Clear();
+            keptAsItIs = true;
+            log.Warning($"The settings file {path} cannot be read ({e.Message}); the defaults are used and settings will not be saved over it.");
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or ArgumentException)
         {
             values.Clear();
             var aside = path + ".damaged-" + clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
@@ -101,7 +112,7 @@ public sealed class FileSettingsStore : ISettingsStore
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
                 // Keep the damaged file where it is and never write over it.
-                writeFailed = true;
+                keptAsItIs = true;
                 log.Warning($"The settings file {path} is damaged ({e.Message}) and cannot be moved aside ({moveError.Message}); the defaults are used and settings will not be saved.");
             }
         }
@@ -109,26 +120,22 @@ public sealed class FileSettingsStore : ISettingsStore
 
     private void Save()
     {
-        if (writeFailed) return;
+        if (keptAsItIs) return;
         var root = new JsonObject();
         foreach (var (key, value) in values) root[key] = value.DeepClone();
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-            {
-                root.WriteTo(writer);
-                writer.Flush();
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            using var buffer = new MemoryStream();
+            using (var writer = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true })) root.WriteTo(writer);
+            PlayerFileAccess.WriteAtomically(path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), createFolder: true);
+            if (lastWriteProblem is not null) log.Info($"The settings file {path} can be written again.");
+            lastWriteProblem = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            writeFailed = true;
-            log.Error($"The settings file {path} cannot be written: {e.Message}");
+            // Tried again at the next change; the same failure is logged once.
+            if (e.Message != lastWriteProblem) log.Error($"The settings file {path} cannot be written: {e.Message}; it is tried again at the next change.");
+            lastWriteProblem = e.Message;
         }
     }
 }

@@ -1,5 +1,5 @@
 using Copyworks.Engine;
-using Copyworks.Game.Extras;
+using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Core;
 
@@ -29,7 +29,7 @@ public sealed class BackgroundPlaySwitch : Component
 
     protected override void OnFrame()
     {
-        if (caption is not null) caption.Text = (IsOn ? BackgroundPlay.On : BackgroundPlay.Off).Now;
+        if (caption is not null) caption.Text = (IsOn ? BackgroundPlay.On : BackgroundPlay.Off).Current;
     }
 
     public void Toggle()

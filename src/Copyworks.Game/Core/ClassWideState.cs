@@ -1,3 +1,8 @@
+using Copyworks.Game.Guidance;
+using Copyworks.Game.Language;
+using Copyworks.Game.Persistence;
+using Copyworks.Game.Services;
+
 namespace Copyworks.Game.Core;
 
 /// <summary>
@@ -11,21 +16,20 @@ public static class ClassWideState
         TheMainGameController.ResetClassWide();
         CashController.ResetClassWide();
         NumberNotations.ResetClassWide();
-        Extras.DisplayPreferences.ResetClassWide();
-        Persistence.BackupKeeper.ResetClassWide();
-        Language.LanguageManager.ResetClassWide();
-        Language.LanguageController.ResetClassWide();
+        BackupKeeper.ResetClassWide();
+        LanguageManager.ResetClassWide();
+        LanguageController.ResetClassWide();
         LaunchOptions.ResetClassWide();
-        Services.AnalyticsController.ResetClassWide();
-        Services.OtherGamesBonusController.ResetClassWide();
-        Guidance.TutorialControllerInteractive.ResetClassWide();
-        Persistence.SaveandLoad.ResetClassWide();
-        Services.AdServices.ResetClassWide();
-        Services.AdmobManager.ResetClassWide();
-        Services.BannerController.ResetClassWide();
-        Services.VideoAdsManager.ResetClassWide();
-        Services.GooglePlayGamesController.ResetClassWide();
-        Services.KongregateAPI.ResetClassWide();
-        Services.OnlineServices.ResetClassWide();
+        AnalyticsController.ResetClassWide();
+        OtherGamesBonusController.ResetClassWide();
+        TutorialControllerInteractive.ResetClassWide();
+        SaveandLoad.ResetClassWide();
+        AdServices.ResetClassWide();
+        AdmobManager.ResetClassWide();
+        BannerController.ResetClassWide();
+        VideoAdsManager.ResetClassWide();
+        GooglePlayGamesController.ResetClassWide();
+        KongregateAPI.ResetClassWide();
+        OnlineServices.ResetClassWide();
     }
 }

@@ -1,7 +1,6 @@
 using Copyworks.Engine;
-using Copyworks.Game.Core;
 
-namespace Copyworks.Game.Extras;
+namespace Copyworks.Game.Core;
 
 /// <summary>
 /// The player's display choices that live in the settings store, not in the save: the number notation and
@@ -15,16 +14,11 @@ public sealed class DisplayPreferences : Component
     /// <summary>The scales offered, in percent of the canvas's fitted size.</summary>
     public static readonly int[] UiScales = [90, 100, 110, 125, 150];
 
-    public static DisplayPreferences? instance;
-
-    /// <summary>The UI scale in percent; the desktop reads it to size the window and the text.</summary>
+    /// <summary>The UI scale in percent; handed to the runtime, where the desktop reads it to size the window and the text.</summary>
     public int uiScale = DefaultUiScale;
-
-    internal static void ResetClassWide() => instance = null;
 
     protected override void OnCreate()
     {
-        if (!IsLive(instance)) instance = this;
         var settings = Services.Settings;
         var stored = settings.GetInt(NumberNotations.SettingsKey, (int)NumberNotation.ShortScale);
         var notation = NumberNotations.FromStored(stored);
@@ -32,6 +26,7 @@ public sealed class DisplayPreferences : Component
             Log.Warning($"The stored number notation {stored} is not one the game knows; the short scale is used.");
         NumberNotations.Set(notation);
         uiScale = ClampScale(settings.GetInt(UiScaleKey, DefaultUiScale));
+        Runtime.InterfaceScale = uiScale;
     }
 
     public NumberNotation Notation => NumberNotations.Current;
@@ -48,6 +43,7 @@ public sealed class DisplayPreferences : Component
     public void SetUiScale(int percent)
     {
         uiScale = ClampScale(percent);
+        Runtime.InterfaceScale = uiScale;
         Services.Settings.SetInt(UiScaleKey, uiScale);
     }
 

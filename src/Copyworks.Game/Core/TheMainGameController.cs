@@ -1,6 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
 using Copyworks.Game.Persistence;
+using Copyworks.Game.Services;
 
 namespace Copyworks.Game.Core;
 
@@ -38,9 +39,9 @@ public sealed class TheMainGameController : Component
         languageManager?.CheckLanguage();
         ArrangePanels();
         Log.Info("panels complete");
-        if (IsLive(Copyworks.Game.Services.BannerController.instance))
+        if (IsLive(BannerController.instance))
         {
-            var banners = Copyworks.Game.Services.BannerController.instance!;
+            var banners = BannerController.instance!;
             banners.RequestBanner();
             banners.HideAdmobBanner();
             banners.ShowTappxBanner();
@@ -58,9 +59,9 @@ public sealed class TheMainGameController : Component
     /// </summary>
     private static bool StartSignIn()
     {
-        var games = Game.Services.GooglePlayGamesController.instance;
+        var games = GooglePlayGamesController.instance;
         if (!IsLive(games)) return true;
-        if (!Game.Services.GooglePlayGamesController.initialized) return false;
+        if (!GooglePlayGamesController.initialized) return false;
         games!.SignInToSocial();
         if (games.IsAuthenticated) games.postScore();
         return true;

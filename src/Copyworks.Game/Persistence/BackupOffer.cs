@@ -1,7 +1,7 @@
 using Copyworks.Engine;
-using Copyworks.Game.Persistence;
+using Copyworks.Game.Core;
 
-namespace Copyworks.Game.Extras;
+namespace Copyworks.Game.Persistence;
 
 /// <summary>
 /// While the save notice tells of a save that could not be read, a button beside it offers the newest readable

@@ -19,13 +19,17 @@ public sealed partial class SaveBackups(string folder, IGameLog log)
 
     public static SaveBackups In(DataFolder data, IGameLog log) => new(System.IO.Path.Combine(data.Path, FolderName), log);
 
-    [GeneratedRegex(@"^savegame-(\d{8}-\d{6})-city(\d{2})(-\d+)?\.dat$")]
+    /// <summary>The mark in the name of a backup made just before the save was replaced or set aside.</summary>
+    public const string BeforeReplacingMark = "-before";
+
+    [GeneratedRegex(@"^savegame-(\d{8}-\d{6})-city(\d{2})(-\d+)?(-before)?\.dat$")]
     private static partial Regex NamePattern();
 
-    public static string NameFor(DateTime made, int city, int sameSecond = 1) =>
+    public static string NameFor(DateTime made, int city, int sameSecond = 1, BackupReason reason = BackupReason.Rolling) =>
         "savegame-" + made.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-city"
         + Math.Clamp(city, 0, 99).ToString("00", CultureInfo.InvariantCulture)
-        + (sameSecond > 1 ? "-" + sameSecond.ToString(CultureInfo.InvariantCulture) : "") + ".dat";
+        + (sameSecond > 1 ? "-" + sameSecond.ToString(CultureInfo.InvariantCulture) : "")
+        + (reason == BackupReason.BeforeReplacing ? BeforeReplacingMark : "") + ".dat";
 
     public static bool TryParse(string fileName, out BackupName name)
     {
@@ -33,7 +37,7 @@ public sealed partial class SaveBackups(string folder, IGameLog log)
         var match = NamePattern().Match(fileName);
         if (!match.Success || !DateTime.TryParseExact(match.Groups[1].Value, "yyyyMMdd-HHmmss", CultureInfo.InvariantCulture, DateTimeStyles.None, out var made))
             return false;
-        name = new BackupName(made, int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), fileName);
+        name = new BackupName(made, int.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), fileName, match.Groups[4].Success);
         return true;
     }
 
@@ -73,14 +77,14 @@ public sealed partial class SaveBackups(string folder, IGameLog log)
     }
 
     /// <summary>Writes these bytes as a new backup and thins the folder; returns the backup, or null when it could not be written.</summary>
-    public BackupName? Add(byte[] bytes, DateTime now, int city)
+    public BackupName? Add(byte[] bytes, DateTime now, int city, BackupReason reason = BackupReason.Rolling)
     {
         try
         {
             Directory.CreateDirectory(Folder);
             var n = 1;
-            var name = NameFor(now, city);
-            while (File.Exists(System.IO.Path.Combine(Folder, name))) name = NameFor(now, city, ++n);
+            var name = NameFor(now, city, 1, reason);
+            while (File.Exists(System.IO.Path.Combine(Folder, name))) name = NameFor(now, city, ++n, reason);
             var path = System.IO.Path.Combine(Folder, name);
             var temporary = System.IO.Path.Combine(Folder, "." + name + ".tmp");
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -89,7 +93,8 @@ public sealed partial class SaveBackups(string folder, IGameLog log)
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: false);
-            var made = new BackupName(now, city, name);
+            PlayerFileAccess.FlushFolder(Folder);
+            var made = new BackupName(now, city, name, reason == BackupReason.BeforeReplacing);
             Prune(now);
             return made;
         }
@@ -97,6 +102,26 @@ public sealed partial class SaveBackups(string folder, IGameLog log)
         {
             log.Warning($"A backup of the save could not be written to {Folder}: {e.Message}");
             return null;
+        }
+    }
+
+    /// <summary>
+    /// Marks the newest backup as the last state before the save was set aside, so the thinning keeps it
+    /// however many backups the new game makes; the mark is a rename, the bytes stay as they are.
+    /// </summary>
+    public void KeepNewest()
+    {
+        if (List().FirstOrDefault() is not { FileName: not null } newest || newest.BeforeReplacing) return;
+        var marked = NameFor(newest.Made, newest.City, 1, BackupReason.BeforeReplacing);
+        for (var n = 2; File.Exists(System.IO.Path.Combine(Folder, marked)); n++) marked = NameFor(newest.Made, newest.City, n, BackupReason.BeforeReplacing);
+        try
+        {
+            File.Move(PathOf(newest), System.IO.Path.Combine(Folder, marked), overwrite: false);
+            log.Info($"The backup {newest.FileName} is kept as {marked}: the last one before the save was set aside.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"The backup {PathOf(newest)} could not be marked to be kept: {e.Message}");
         }
     }
 

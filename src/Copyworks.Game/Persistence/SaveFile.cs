@@ -47,47 +47,94 @@ public sealed class SaveFile
 
     public string TemporaryPath => Path + TemporarySuffix;
 
-    public bool Exists => File.Exists(Path);
+    public bool Exists => File.Exists(Path) || Directory.Exists(Path);
 
     /// <summary>
     /// Set when an unreadable file could not be moved aside: nothing is written over it for the rest of the run.
     /// </summary>
     public string? WritesRefusedBecause { get; private set; }
 
+    /// <summary>What the file held when this game last read or wrote it: null before either, empty when there was no file.</summary>
+    private byte[]? known;
+
     /// <summary>Writes the record through a temporary file; returns null when done, else the system's reason.</summary>
     public string? Write(GameData data)
     {
         if (WritesRefusedBecause is { } refused) return refused;
-        var temporary = TemporaryPath;
+        // A figure gone wrong in play must not replace the last good save; the game keeps trying at each save.
+        if (SaveRecordChecks.NonFinite(data) is { } poisoned)
+            return $"the game's {poisoned} is not a finite number, so the last good save was kept";
+        byte[] bytes;
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                write(stream, data);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, Path, overwrite: true);
+            using var buffer = new MemoryStream();
+            write(buffer, data);
+            bytes = buffer.ToArray();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return e.Message;
+        }
+        if (KeepChangedFile() is { } notKept) return notKept;
+        try
+        {
+            PlayerFileAccess.WriteAtomically(Path, bytes);
+            known = bytes;
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            TryDelete(temporary);
             return e.Message;
         }
     }
 
+    /// <summary>
+    /// Another program (a copy by hand, a sync tool) may have put a file here since this game last read or wrote
+    /// it. That file goes into the backups before anything is written over it; null when there was nothing to keep.
+    /// </summary>
+    private string? KeepChangedFile()
+    {
+        if (known is null) return null;
+        byte[]? now;
+        try { now = PlayerFileAccess.ReadBounded(Path, SaveFileReader.MaxFileBytes); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"the save file {Path} was changed by another program and cannot be read to back it up first ({e.Message}); it was left as it is";
+        }
+        if (now is null || now.AsSpan().SequenceEqual(known)) return null;
+        var backups = BackupsBeside();
+        var city = CheckedSave.Check(now).Data?.cityLevel ?? 0;
+        if (backups.Add(now, clock.GetLocalNow().DateTime, city, BackupReason.BeforeReplacing) is not { } kept)
+            return $"the save file {Path} was changed by another program and could not be backed up first; it was left as it is";
+        log.Warning($"The save file {Path} was changed by another program since the game last read or wrote it; that file was kept as {backups.PathOf(kept)} before this save.");
+        return null;
+    }
+
+    private SaveBackups BackupsBeside() => new(System.IO.Path.Combine(System.IO.Path.GetDirectoryName(Path)!, SaveBackups.FolderName), log);
+
     /// <summary>Reads and checks the file. An unreadable one is moved aside (or, failing that, kept and protected).</summary>
     public SaveReadResult Read()
     {
-        if (!File.Exists(Path)) return new SaveReadResult.Missing();
         string reason;
         try
         {
-            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            return new SaveReadResult.Loaded(read(stream, log));
+            var bytes = PlayerFileAccess.ReadBounded(Path, SaveFileReader.MaxFileBytes);
+            if (bytes is null)
+            {
+                known = [];
+                return new SaveReadResult.Missing();
+            }
+            var loaded = new SaveReadResult.Loaded(read(new MemoryStream(bytes, writable: false), log));
+            known = bytes;
+            return loaded;
         }
         catch (UnreadableSaveException e) { reason = e.Message; }
-        catch (FileNotFoundException) { return new SaveReadResult.Missing(); }
+        catch (PlayerFileException e) { reason = e.Message; }
+        catch (FileNotFoundException)
+        {
+            known = [];
+            return new SaveReadResult.Missing();
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A file we may not open is the player's too: keep it, and write nothing over it.
@@ -101,7 +148,14 @@ public sealed class SaveFile
             // The reader promises one kind of failure; anything else still must not stop the game or lose the file.
             reason = $"the reader failed unexpectedly ({e.GetType().Name}: {e.Message})";
         }
-        return MoveAside(reason);
+        var result = MoveAside(reason);
+        if (result is SaveReadResult.Unreadable { MovedAside: true })
+        {
+            known = [];
+            // The new game's backups must not thin away the last state of the game just set aside.
+            BackupsBeside().KeepNewest();
+        }
+        return result;
     }
 
     /// <summary>Deletes the file; true when there was one.</summary>
@@ -131,7 +185,8 @@ public sealed class SaveFile
             {
                 if (!File.Exists(aside))
                 {
-                    File.Move(Path, aside, overwrite: false);
+                    if (Directory.Exists(Path)) Directory.Move(Path, aside);
+                    else File.Move(Path, aside, overwrite: false);
                     log.Error($"The save file {Path} could not be read ({reason}); it was kept as {aside} and a new game begins.");
                     return new SaveReadResult.Unreadable(reason, aside, MovedAside: true);
                 }
@@ -150,9 +205,4 @@ public sealed class SaveFile
         }
     }
 
-    private static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
 }

@@ -78,6 +78,15 @@ internal static class SaveRecordChecks
         d.bonusSpeed = r.OneOf(nameof(d.bonusSpeed), d.bonusSpeed, 1, 3);
         d.giftsGiven = r.Clamp(nameof(d.giftsGiven), d.giftsGiven, 0, 8);
         d.modifier = r.Factor(nameof(d.modifier), d.modifier);
+        // Levels no play can reach overflow the powers built on them: each is brought back to the highest reachable one.
+        d.copySpeedCounter = r.Clamp(nameof(d.copySpeedCounter), d.copySpeedCounter, 0, SaveRecordBounds.CopySpeed);
+        d.copyValueCounter = r.Clamp(nameof(d.copyValueCounter), d.copyValueCounter, 0, SaveRecordBounds.CopyValue);
+        d.machineCostCounter = r.Clamp(nameof(d.machineCostCounter), d.machineCostCounter, 0, SaveRecordBounds.MachineCost);
+        d.depreciationCounter = r.Clamp(nameof(d.depreciationCounter), d.depreciationCounter, 0, SaveRecordBounds.Depreciation);
+        d.decreaseRepairCounter = r.Clamp(nameof(d.decreaseRepairCounter), d.decreaseRepairCounter, 0, SaveRecordBounds.RepairCost);
+        d.researchLevel = r.Clamp(nameof(d.researchLevel), d.researchLevel, 0, SaveRecordBounds.Research);
+        d.localLimit = r.Clamp(nameof(d.localLimit), d.localLimit, 0, SaveRecordBounds.LocalLimit);
+        d.bossLevel = r.Clamp(nameof(d.bossLevel), d.bossLevel, 0, SaveRecordBounds.Boss);
         var locals = d.listofCopierLocals!;
         for (var i = 0; i < locals.Length; i++) r.Locals(i, locals[i]);
         d.seconsecondsOffline = r.Amount(nameof(d.seconsecondsOffline), d.seconsecondsOffline);
@@ -85,21 +94,52 @@ internal static class SaveRecordChecks
         d.offlineDurationUncollectedinSeconds = r.Amount(nameof(d.offlineDurationUncollectedinSeconds), d.offlineDurationUncollectedinSeconds);
     }
 
+    /// <summary>The first figure of a record about to be written that is not-a-number or infinite, or null when all are finite.</summary>
+    public static string? NonFinite(GameData d)
+    {
+        foreach (var (name, value) in (ReadOnlySpan<(string, double)>)[
+            (nameof(d.cashOwned), d.cashOwned), (nameof(d.cashPerSecond), d.cashPerSecond), (nameof(d.cashEarned), d.cashEarned),
+            (nameof(d.cashSinceStart), d.cashSinceStart), (nameof(d.timeSinceStart), d.timeSinceStart), (nameof(d.bossModifier), d.bossModifier),
+            (nameof(d.copyPerSecond), d.copyPerSecond), (nameof(d.copyMade), d.copyMade), (nameof(d.copiesSinceStart), d.copiesSinceStart),
+            (nameof(d.modifier), d.modifier), (nameof(d.seconsecondsOffline), d.seconsecondsOffline), (nameof(d.rateTime), d.rateTime),
+            (nameof(d.offlineDurationUncollectedinSeconds), d.offlineDurationUncollectedinSeconds)])
+            if (!double.IsFinite(value)) return name;
+        for (var i = 0; i < d.currentStatus.Length; i++)
+            if (!float.IsFinite(d.currentStatus[i])) return new MemberName(nameof(d.currentStatus), i).ToString();
+        foreach (var (name, b) in (ReadOnlySpan<(string, bonusMachine?)>)[
+            (nameof(d.doubleValue), d.doubleValue), (nameof(d.tripleSpeed), d.tripleSpeed), (nameof(d.repairAll), d.repairAll),
+            (nameof(d.instantCash), d.instantCash), (nameof(d.watchAd), d.watchAd)])
+            if (b is not null && !(float.IsFinite(b.activeTime) && float.IsFinite(b.chargingTime) && float.IsFinite(b.counter))) return name;
+        var locals = d.listofCopierLocals ?? [];
+        for (var i = 0; i < locals.Length; i++)
+        {
+            var l = locals[i];
+            if (!(float.IsFinite(l.localCopySpeedModifier) && float.IsFinite(l.localCopyValueModifier) && float.IsFinite(l.localDepreciationModifier)
+                  && float.IsFinite(l.CostImproveCopyperSec) && float.IsFinite(l.CostImproveValueperCopy) && float.IsFinite(l.CostImproveDepreciation)))
+                return new MemberName(LocalsMember, i).ToString();
+        }
+        return null;
+    }
+
     private static void Within(MemberName member, int value, int low, int high)
     {
         if (value < low || value > high)
-            throw new UnreadableSaveException($"The save file's {member} is {value}, outside {low} to {high}.");
+            throw new UnreadableSaveException($"The save file's {member} is {value}, outside {low} to {high}.",
+                $"kayıt dosyasındaki {member} değeri {value}; {low} ile {high} arasında olmalı");
     }
 
     private static void Level(MemberName member, int value)
     {
-        if (value < 0) throw new UnreadableSaveException($"The save file's {member} is {value}, a negative level.");
+        if (value < 0)
+            throw new UnreadableSaveException($"The save file's {member} is {value}, a negative level.",
+                $"kayıt dosyasındaki {member} değeri {value}; bir seviye eksi olamaz");
     }
 
     private static void State(string member, bonusMachine b)
     {
         if (!Enum.IsDefined(b.status))
-            throw new UnreadableSaveException($"The save file's {member}.status is {(int)b.status}, not a bonus state.");
+            throw new UnreadableSaveException($"The save file's {member}.status is {(int)b.status}, not a bonus state.",
+                $"kayıt dosyasındaki {member}.status değeri {(int)b.status}; böyle bir bonus durumu yok");
     }
 
     private readonly struct Repairs(IGameLog log)
@@ -142,6 +182,9 @@ internal static class SaveRecordChecks
 
         public void Locals(int i, Locals l)
         {
+            l.localCopySpeedCounter = Clamp(new(LocalsMember, i, nameof(l.localCopySpeedCounter)), l.localCopySpeedCounter, 0, SaveRecordBounds.LocalImprovement);
+            l.localCopyValueCounter = Clamp(new(LocalsMember, i, nameof(l.localCopyValueCounter)), l.localCopyValueCounter, 0, SaveRecordBounds.LocalImprovement);
+            l.localDepreciationCounter = Clamp(new(LocalsMember, i, nameof(l.localDepreciationCounter)), l.localDepreciationCounter, 0, SaveRecordBounds.LocalImprovement);
             l.localCopySpeedModifier = Factor(new(LocalsMember, i, nameof(l.localCopySpeedModifier)), l.localCopySpeedModifier);
             l.localCopyValueModifier = Factor(new(LocalsMember, i, nameof(l.localCopyValueModifier)), l.localCopyValueModifier);
             l.localDepreciationModifier = Factor(new(LocalsMember, i, nameof(l.localDepreciationModifier)), l.localDepreciationModifier);

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Copyworks.Engine;
-using Copyworks.Game.Persistence;
+using Copyworks.Game.Core;
+using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Extras;
+namespace Copyworks.Game.Persistence;
 
 /// <summary>
 /// The save tools panel while it is open: the display choices, the backups newest first with their restore
@@ -29,12 +30,15 @@ public sealed class SaveToolsView : Component
     public Button? newerButton;
     public Button? olderButton;
     public List<(TextLabel Text, Button Restore)> rows = [];
+    /// <summary>The row colours of a backup that reads and of one that does not; the builder gives them from its theme.</summary>
+    public Color readableColor = Color.Black;
+    public Color unreadableColor = Color.Black;
 
     private List<BackupEntry> entries = [];
     private int page;
     private int listedVersion = -1;
     private long lastFrame = -10;
-    private string? message;
+    private TwoLanguages? message;
 
     public IReadOnlyList<BackupEntry> Entries => entries;
 
@@ -69,11 +73,9 @@ public sealed class SaveToolsView : Component
     public void Export()
     {
         if (keeper is null) return;
-        try { message = BackupTexts.Fill(BackupTexts.Exported, keeper.Export()); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            message = BackupTexts.Fill(BackupTexts.ExportFailed, e.Message);
-        }
+        var (written, problem) = keeper.Export();
+        message = written is not null ? BackupTexts.FillBoth(BackupTexts.Exported, new TwoLanguages(written, written))
+            : BackupTexts.FillBoth(BackupTexts.ExportFailed, problem ?? SaveReasons.NotReady);
     }
 
     private (int Scale, int Version, string Text) scaleCaption = (-1, -1, "");
@@ -88,17 +90,17 @@ public sealed class SaveToolsView : Component
 
     private void ShowTexts()
     {
-        if (header is not null) header.Text = ExtrasTexts.SaveToolsHeader.Now;
-        if (notationText is not null) notationText.Text = ExtrasTexts.NotationLabel.Now;
-        if (uiScaleText is not null) uiScaleText.Text = ExtrasTexts.UiScaleLabel.Now;
-        if (backupsHeader is not null) backupsHeader.Text = BackupTexts.Header.Now;
+        if (header is not null) header.Text = ExtrasTexts.SaveToolsHeader.Current;
+        if (notationText is not null) notationText.Text = ExtrasTexts.NotationLabel.Current;
+        if (uiScaleText is not null) uiScaleText.Text = ExtrasTexts.UiScaleLabel.Current;
+        if (backupsHeader is not null) backupsHeader.Text = BackupTexts.Header.Current;
         if (preferences is not null)
         {
             if (notationButton is not null) Caption(notationButton).Text = ExtrasTexts.NotationName(preferences.Notation);
             if (uiScaleButton is not null) Caption(uiScaleButton).Text = ScaleCaption(preferences.uiScale);
         }
-        if (exportButton is not null) Caption(exportButton).Text = BackupTexts.Export.Now;
-        if (messageText is not null) messageText.Text = message ?? (entries.Count == 0 ? BackupTexts.NoBackups.Now : BackupTexts.DropHint.Now);
+        if (exportButton is not null) Caption(exportButton).Text = BackupTexts.Export.Current;
+        if (messageText is not null) messageText.Text = message?.Current ?? (entries.Count == 0 ? BackupTexts.NoBackups.Current : BackupTexts.DropHint.Current);
         if (pageText is not null) pageText.Text = BackupTexts.Fill(BackupTexts.Page, page + 1, PageCount);
         if (newerButton is not null) newerButton.Interactable = page > 0;
         if (olderButton is not null) olderButton.Interactable = page < PageCount - 1;
@@ -113,10 +115,10 @@ public sealed class SaveToolsView : Component
             var entry = entries[index];
             text.Text = entry.Summary is { } s
                 ? BackupTexts.Describe(s, globalModifiers)
-                : BackupTexts.When(entry.Name.Made) + ", " + BackupTexts.Fill(BackupTexts.Unreadable, entry.Problem ?? "");
-            text.Color = entry.IsReadable ? Scene.Theme.Ink : Scene.Theme.Warning;
+                : BackupTexts.When(entry.Name.Made) + ", " + BackupTexts.Fill(BackupTexts.Unreadable, entry.Problem?.Current ?? "");
+            text.Color = entry.IsReadable ? readableColor : unreadableColor;
             restore.Interactable = entry.IsReadable;
-            Caption(restore).Text = BackupTexts.Restore.Now;
+            Caption(restore).Text = BackupTexts.Restore.Current;
         }
     }
 

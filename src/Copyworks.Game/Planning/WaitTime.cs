@@ -1,5 +1,5 @@
 using System.Globalization;
-using Copyworks.Game.Extras;
+using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Planning;
 
@@ -23,8 +23,8 @@ public static class WaitTime
     public static string Text(double? seconds)
     {
         if (seconds is not { } s) return "";
-        if (s > Day) return PlanningTexts.OverADay.Now;
-        return string.Format(CultureInfo.InvariantCulture, PlanningTexts.WaitFormat.Now, Amount(s));
+        if (s > Day) return PlanningTexts.OverADay.Current;
+        return string.Format(CultureInfo.InvariantCulture, PlanningTexts.WaitFormat.Current, Amount(s));
     }
 
     /// <summary>
@@ -46,7 +46,7 @@ public static class WaitTime
     }
 
     private static string Unit(long value, TwoLanguages unit) =>
-        value.ToString(CultureInfo.InvariantCulture) + " " + unit.Now;
+        value.ToString(CultureInfo.InvariantCulture) + " " + unit.Current;
 
     private static string Join(long first, TwoLanguages firstUnit, long second, TwoLanguages secondUnit) =>
         Unit(first, firstUnit) + " " + Unit(second, secondUnit);

@@ -1,6 +1,5 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Extras;
 using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Progression;
@@ -96,8 +95,8 @@ public sealed class IncomeChart : Component
 
     private void Redraw(DateTimeOffset now)
     {
-        if (headerText is not null) headerText.Text = ChartTexts.Header.Now;
-        if (footnoteText is not null) footnoteText.Text = ChartTexts.Footnote.Now;
+        if (headerText is not null) headerText.Text = ChartTexts.Header.Current;
+        if (footnoteText is not null) footnoteText.Text = ChartTexts.Footnote.Current;
         for (var i = 0; i < rangeButtons.Length; i++) rangeButtons[i].Look = i == (int)range ? ButtonLook.Accent : ButtonLook.Plain;
         for (var i = 0; i < seriesButtons.Length; i++) seriesButtons[i].Look = i == (int)series ? ButtonLook.Accent : ButtonLook.Plain;
         if (plot is null || line is null) return;
@@ -127,7 +126,7 @@ public sealed class IncomeChart : Component
         if (inRange.Count > 0 && IsGap(inRange[^1], new IncomeHistoryPoint(now.ToUnixTimeSeconds(), 0, 0, 0, 0), now))
             gaps.Add((X(inRange[^1]), 1));
         line.SetPoints(path);
-        if (emptyText is not null) emptyText.Text = inRange.Count == 0 ? ChartTexts.Empty.Now : "";
+        if (emptyText is not null) emptyText.Text = inRange.Count == 0 ? ChartTexts.Empty.Current : "";
 
         var size = plot.Size;
         var decades = scale.Decades().ToList();
@@ -155,7 +154,7 @@ public sealed class IncomeChart : Component
             var (a, b) = gaps[i];
             var width = Math.Max(2, (b - a) * size.X);
             var centre = ((a + b) / 2 - 0.5f) * size.X;
-            return (new Vector2(centre, 0), new Vector2(width, size.Y), new Vector2(centre, size.Y / 2 - 14), width > 60 ? ChartTexts.Offline.Now : "");
+            return (new Vector2(centre, 0), new Vector2(width, size.Y), new Vector2(centre, size.Y / 2 - 14), width > 60 ? ChartTexts.Offline.Current : "");
         });
     }
 

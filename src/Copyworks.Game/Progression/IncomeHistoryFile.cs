@@ -14,6 +14,12 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
     public const string FileName = "history";
     public const string Header = "copyworks history 1";
 
+    /// <summary>
+    /// The retention rule keeps about twelve thousand points (a minute's for two days, an hour's for a year) of
+    /// under a hundred bytes each: about a megabyte. A file past this is not the game's and is set aside unread.
+    /// </summary>
+    public const int MaxFileBytes = 8 * 1024 * 1024;
+
     public string Path { get; } = path;
 
     /// <summary>Lines in the file now, header excluded: how much a rewrite would save.</summary>
@@ -24,11 +30,20 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
     {
         var points = new List<IncomeHistoryPoint>();
         LinesInFile = 0;
-        if (!File.Exists(Path)) return points;
         string text;
-        try { text = File.ReadAllText(Path, Encoding.UTF8); }
+        try
+        {
+            if (PlayerFileAccess.ReadBounded(Path, MaxFileBytes) is not { } bytes) return points;
+            text = Encoding.UTF8.GetString(bytes);
+        }
+        catch (PlayerFileException e)
+        {
+            SetAside(e.Message);
+            return points;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Not written over either: the points that do come are appended to the file when it can be opened again.
             log.Warning($"The income history {Path} cannot be read ({e.Message}); the chart starts empty.");
             return points;
         }
@@ -63,6 +78,12 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
     {
         try
         {
+            // Appending to a pipe would wait for a reader; such a file is set aside and a new one begins.
+            if (PlayerFileAccess.KindProblem(Path, long.MaxValue) is { Length: > 0 } odd)
+            {
+                SetAside(odd);
+                if (PlayerFileAccess.KindProblem(Path, long.MaxValue) is { Length: > 0 }) return false;
+            }
             var isNew = !File.Exists(Path) || new FileInfo(Path).Length == 0;
             var bytes = Encoding.UTF8.GetBytes((isNew ? Header + "\n" : "") + point.ToLine() + "\n");
             using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
@@ -81,36 +102,26 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
     /// <summary>Replaces the file with these points, atomically: the old file stays whole until the new one is.</summary>
     public bool Rewrite(IReadOnlyList<IncomeHistoryPoint> points)
     {
-        var temporary = Path + ".tmp";
         try
         {
             var text = new StringBuilder(Header.Length + 1 + points.Count * 48).Append(Header).Append('\n');
             foreach (var p in points) text.Append(p.ToLine()).Append('\n');
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(text.ToString()));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, Path, overwrite: true);
+            PlayerFileAccess.WriteAtomically(Path, Encoding.UTF8.GetBytes(text.ToString()));
             LinesInFile = points.Count;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Warning($"The income history {Path} could not be rewritten: {e.Message}");
-            try { File.Delete(temporary); } catch (IOException) { }
             return false;
         }
     }
 
     private void SetAside(string reason)
     {
-        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = Path + ".damaged-" + stamp;
-        for (var n = 2; File.Exists(aside); n++) aside = Path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Move(Path, aside, overwrite: false);
+            var aside = PlayerFileAccess.MoveAside(Path, ".damaged-", clock);
             log.Warning($"The income history {Path} is damaged ({reason}); it was kept as {aside} and a fresh history begins.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

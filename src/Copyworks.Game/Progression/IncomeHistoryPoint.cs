@@ -33,6 +33,8 @@ public readonly record struct IncomeHistoryPoint(long UnixSeconds, int City, flo
             || !float.TryParse(f[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var copies)
             || !float.TryParse(f[4], NumberStyles.Float, CultureInfo.InvariantCulture, out var owned))
             return false;
+        // A time the calendar cannot show would break the chart: such a line is damaged, however its check reads.
+        if (time < DateTimeOffset.MinValue.ToUnixTimeSeconds() || time > DateTimeOffset.MaxValue.ToUnixTimeSeconds()) return false;
         point = new IncomeHistoryPoint(time, city, cash, copies, owned);
         return true;
     }

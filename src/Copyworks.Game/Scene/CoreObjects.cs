@@ -6,7 +6,7 @@ using Copyworks.Game.Language;
 using Copyworks.Game.Services;
 using Copyworks.Game.Shell;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The invisible objects that carry the game's controllers, and the one object kept across reloads.</summary>
 public sealed class CoreObjects : ISceneBuilder

@@ -1,12 +1,12 @@
 using Copyworks.Engine;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>Builds the game's one scene from its screens and panels, in drawing order (later is on top).</summary>
 public static class GameScene
 {
     /// <summary>The scenes by index; the game has one, rebuilt when the save is erased.</summary>
-    public static IReadOnlyList<Action<Engine.Scene>> Scenes { get; } = [Build];
+    public static IReadOnlyList<Action<Scene>> Scenes { get; } = [Build];
 
     private static ISceneBuilder[] Builders() =>
     [
@@ -33,6 +33,7 @@ public static class GameScene
         new ScoresScreen(),
         new StatisticsPanel(),
         new HistoryChart(),
+        new IncomeBreakdownPanel(),
         new CreditsPanel(),
         new ConfirmationPanels(),
         new RatingPanel(),
@@ -60,7 +61,7 @@ public static class GameScene
         new SoundControls(),
     ];
 
-    public static void Build(Engine.Scene scene)
+    public static void Build(Scene scene)
     {
         var context = new SceneContext(scene);
         var builders = Builders();

@@ -7,7 +7,7 @@ using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;
 using Copyworks.Game.Services;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The save system's object: the load and save cycle, the offline earnings and the save notice, wired

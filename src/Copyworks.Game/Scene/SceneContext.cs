@@ -1,14 +1,14 @@
 using Copyworks.Engine;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>What the scene builders share while they build: the scene and the components made so far, by type.</summary>
-public sealed class SceneContext(Engine.Scene scene)
+public sealed class SceneContext(Scene scene)
 {
     private readonly Dictionary<Type, Component> components = [];
     private readonly Dictionary<string, SceneObject> objects = new(StringComparer.Ordinal);
 
-    public Engine.Scene Scene { get; } = scene;
+    public Scene Scene { get; } = scene;
 
     /// <summary>Registers the one component of its type that other builders reach.</summary>
     public T Add<T>(T component) where T : Component

@@ -6,7 +6,7 @@ using Copyworks.Game.Progression;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The online services' components, the sign-in status line, the achievement notice and the portal's
@@ -30,20 +30,21 @@ public sealed class ServiceControllers : ISceneBuilder
 
         var signIn = context.AddObject(SignInKey, Ui.OnCanvas(scene, null, "SignInPanel", new Rect(420, 566, 440, 48)));
         Ui.Panel(signIn, PanelLook.Card, blocksInput: false).Tint = Theme.DarkPanel;
-        Ui.Text(signIn, "SignInText", 0, 0, 420, 40, 16, TextAlignment.Centre, "", Color.White);
+        Ui.Text(signIn, "SignInText", new Place(0, 0, 420, 40), new FontSize(16), TextAlignment.Centre, "", Color.White);
         signIn.Hide();
 
         var noticePanel = context.AddObject(NoticeKey, Ui.OnCanvas(scene, null, "AchievementNoticePanel", new Rect(370, 92, 540, 58)));
         Ui.Panel(noticePanel, PanelLook.Card, blocksInput: false).Tint = new Color(255, 244, 206);
         var marker = Ui.Object(scene, noticePanel, "Marker", -240, 0, 34, 34);
         Ui.Panel(marker, PanelLook.Card, blocksInput: false).Tint = AchievementsView.UnlockedMarker;
-        var text = Ui.Text(noticePanel, "NoticeText", 20, 0, 470, 50, 16, TextAlignment.Left);
+        var text = Ui.Text(noticePanel, "NoticeText", new Place(20, 0, 470, 50), new FontSize(16), TextAlignment.Left);
         text.Bold = true;
         notice.notice = noticePanel;
         notice.noticeText = text;
         noticePanel.Hide();
 
-        Ui.Text(context.GetObject(TopBar.Key), "PortalStatusText", -200, 2, 120, 40, 11, TextAlignment.Right, "", Theme.SoftInk);
+        Ui.Text(context.GetObject(TopBar.Key), "PortalStatusText", new Place(-200, 2, 120, 40), new FontSize(11),
+            TextAlignment.Right, "", Theme.SoftInk);
     }
 
     public void Connect(SceneContext context)

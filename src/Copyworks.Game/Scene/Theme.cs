@@ -1,6 +1,6 @@
 using Copyworks.Engine;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The game's few colours: flat and calm, one accent for what can be bought.</summary>
 public static class Theme

@@ -2,13 +2,13 @@ using Copyworks.Engine;
 using Copyworks.Game.Language;
 using Copyworks.Game.Shell;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>Small constructors for widgets, so the scene builders read as a list of what is where.</summary>
 public static class Ui
 {
     /// <summary>An object placed by its centre relative to its parent's centre.</summary>
-    public static SceneObject Object(Engine.Scene scene, SceneObject? parent, string name, float x, float y, float width, float height)
+    public static SceneObject Object(Scene scene, SceneObject? parent, string name, float x, float y, float width, float height)
     {
         var obj = scene.CreateObject(name, parent);
         obj.LocalPosition = new Vector2(x, y);
@@ -20,7 +20,7 @@ public static class Ui
     /// An object placed by its rectangle on the canvas (left, top, width, height). A root object made
     /// here is a layer of the canvas and carries its tag, so the language start finds its translated labels.
     /// </summary>
-    public static SceneObject OnCanvas(Engine.Scene scene, SceneObject? parent, string name, Rect rect)
+    public static SceneObject OnCanvas(Scene scene, SceneObject? parent, string name, Rect rect)
     {
         var obj = scene.CreateObject(name, parent);
         if (parent is null) obj.Tag = LanguageManager.canvasTag;
@@ -37,33 +37,37 @@ public static class Ui
         return panel;
     }
 
-    public static TextLabel Text(SceneObject parent, string name, float x, float y, float width, float height,
-        int fontSize, TextAlignment alignment = TextAlignment.Centre, string text = "", Color? color = null)
+    public static TextLabel Text(SceneObject parent, string name, Place place, FontSize fontSize,
+        TextAlignment alignment = TextAlignment.Centre, string text = "", Color? color = null)
     {
-        var obj = parent.CreateChild(name);
-        obj.LocalPosition = new Vector2(x, y);
-        obj.Size = new Vector2(width, height);
+        var obj = Placed(parent, name, place);
         var label = obj.AddComponent<TextLabel>();
-        label.FontSize = fontSize;
+        label.FontSize = fontSize.Units;
         label.Alignment = alignment;
         label.Text = text;
         if (color is { } c) label.Color = c;
         return label;
     }
 
-    /// <summary>A button with its caption in a child label named "Text".</summary>
-    public static Button Button(SceneObject parent, string name, float x, float y, float width, float height,
-        string caption = "", int fontSize = 16, ButtonLook look = ButtonLook.Plain)
+    /// <summary>A button with its caption in a child label named "Text" (16 units unless a size is given).</summary>
+    public static Button Button(SceneObject parent, string name, Place place,
+        string caption = "", FontSize? fontSize = null, ButtonLook look = ButtonLook.Plain)
     {
-        var obj = parent.CreateChild(name);
-        obj.LocalPosition = new Vector2(x, y);
-        obj.Size = new Vector2(width, height);
+        var obj = Placed(parent, name, place);
         var button = obj.AddComponent<Button>();
         button.Look = look;
-        var label = Text(obj, "Text", 0, 0, width - 8, height - 4, fontSize, TextAlignment.Centre, caption,
-            look is ButtonLook.Accent or ButtonLook.Danger ? Color.White : Theme.Ink);
+        var label = Text(obj, "Text", new Place(0, 0, place.Width - 8, place.Height - 4), fontSize ?? new FontSize(16),
+            TextAlignment.Centre, caption, look is ButtonLook.Accent or ButtonLook.Danger ? Color.White : Theme.Ink);
         label.Bold = look == ButtonLook.Accent;
         return button;
+    }
+
+    private static SceneObject Placed(SceneObject parent, string name, Place place)
+    {
+        var obj = parent.CreateChild(name);
+        obj.LocalPosition = new Vector2(place.X, place.Y);
+        obj.Size = new Vector2(place.Width, place.Height);
+        return obj;
     }
 
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
@@ -97,7 +101,7 @@ public static class Ui
     /// For panels where a purchase is decided: the top bar stays bright and readable above the dimmed part
     /// (it takes no clicks meanwhile), and the card is centred in the space below it.
     /// </param>
-    public static SceneObject Overlay(Engine.Scene scene, string name, float width, float height, PanelLook look = PanelLook.Card, bool belowTopBar = false)
+    public static SceneObject Overlay(Scene scene, string name, float width, float height, PanelLook look = PanelLook.Card, bool belowTopBar = false)
     {
         var root = OnCanvas(scene, null, name, new Rect(0, 0, Canvas.Width, Canvas.Height));
         var backdrop = Panel(root, belowTopBar ? PanelLook.Clear : PanelLook.Backdrop);
@@ -106,7 +110,7 @@ public static class Ui
         if (belowTopBar) Panel(Object(scene, root, "Dim", 0, below, Canvas.Width, Canvas.Height - TopBar.Height), PanelLook.Backdrop);
         var card = Object(scene, root, "Card", 0, below, width, height);
         Panel(card, look);
-        var close = Button(card, "CloseButton", width / 2 - 24, -height / 2 + 24, 34, 34, "×", 22, ButtonLook.Transparent);
+        var close = Button(card, "CloseButton", new Place(width / 2 - 24, -height / 2 + 24, 34, 34), "×", new FontSize(22), ButtonLook.Transparent);
         if (look == PanelLook.DarkCard) Caption(close).Color = Color.White;
         // The close button and Escape both close through the panel's one show-and-hide control.
         var toggle = root.AddComponent<ShowHidePanel>();

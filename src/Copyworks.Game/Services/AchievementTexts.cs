@@ -2,12 +2,6 @@ using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Services;
 
-/// <summary>A text in both languages; <see cref="Current"/> follows the selected language.</summary>
-public readonly record struct TwoLanguages(string Turkish, string English)
-{
-    public string Current => LanguageManager.selectedLanguage == Languages.Turkish ? Turkish : English;
-}
-
 /// <summary>What the profile screens call each achievement and leaderboard, and what it asks of the player.</summary>
 public static class AchievementTexts
 {

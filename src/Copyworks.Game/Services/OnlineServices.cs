@@ -32,7 +32,7 @@ public sealed class OnlineServices
 
     internal static void ResetClassWide() => Factory = CreateLocal;
 
-    /// <summary>The local stand-ins: the profile and the analytics log in the data folder, the shipped configuration.</summary>
+    /// <summary>The local stand-ins: the profile in the data folder, the analytics log in the state folder, the shipped configuration.</summary>
     public static OnlineServices CreateLocal(GameRuntime runtime)
     {
         var services = runtime.Services;
@@ -46,7 +46,7 @@ public sealed class OnlineServices
         {
             Configuration = configuration,
             GameServices = new LocalGameServices(profile, services.Log, services.LocalClock, configuration),
-            Analytics = new JsonLinesAnalyticsSink(folder.IsWritable ? folder.FilePath(JsonLinesAnalyticsSink.FileName) : null,
+            Analytics = new JsonLinesAnalyticsSink(services.StateFolder.IsWritable ? services.StateFolder.FilePath(JsonLinesAnalyticsSink.FileName) : null,
                 services.Log, services.LocalClock),
             HostPage = new LocalHostPage(PortalUserInfo, profile, services.Log),
         };

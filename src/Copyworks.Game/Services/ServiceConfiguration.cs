@@ -69,13 +69,16 @@ public sealed class ServiceConfiguration
     public string GameStoreApple => Address("gameStoreApple");
     public string MakerWebSite => Address("makerWebSite");
 
+    /// <summary>The shipped file is under a kilobyte; a file past this is not one.</summary>
+    public const int MaxFileBytes = 256 * 1024;
+
     /// <summary>The shipped file, beside the executable.</summary>
     public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, FileName);
 
     /// <summary>Reads a configuration file; never fails: whatever cannot be used falls back to the built-in values.</summary>
     public static ServiceConfiguration Load(string path, IGameLog log, TimeProvider clock)
     {
-        var result = PlayerFiles.TryRead(path, "service configuration", log, clock, out var root, Check);
+        var result = PlayerFiles.TryRead(path, "service configuration", MaxFileBytes, log, clock, out var root, Check);
         if (result == PlayerFiles.ReadResult.Missing)
         {
             log.Warning($"The service configuration {path} is missing; the built-in values are used.");

@@ -1,3 +1,5 @@
+using Copyworks.Game.Language;
+
 namespace Copyworks.Game.Services;
 
 /// <summary>The services' own screen texts, in both languages.</summary>

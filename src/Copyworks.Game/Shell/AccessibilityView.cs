@@ -1,5 +1,5 @@
 using Copyworks.Engine;
-using Copyworks.Game.Extras;
+using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Shell;
 
@@ -56,7 +56,7 @@ public sealed class AccessibilityView : Component
     private static void Set(TextLabel? label, TwoLanguages text)
     {
         if (label is null) return;
-        var now = text.Now;
+        var now = text.Current;
         if (!ReferenceEquals(label.Text, now)) label.Text = now;
     }
 }

@@ -48,7 +48,7 @@ public sealed class KeyboardFocus : Component
     }
 
     /// <summary>On the floor with no ring yet the arrows move the selected slot (the shortcut); anywhere else they move the focus.</summary>
-    private bool Arrow(Engine.Scene scene, int dx, int dy)
+    private bool Arrow(Scene scene, int dx, int dy)
     {
         if (!Focus.RingShown)
         {
@@ -64,7 +64,7 @@ public sealed class KeyboardFocus : Component
         return Focus.Move(scene, dx, dy);
     }
 
-    private bool CoveredScreen(Engine.Scene scene) =>
+    private bool CoveredScreen(Scene scene) =>
         openingPanel is { ActiveSelf: true } || Pointer.TopmostClosablePanel(scene) is not null;
 
     /// <summary>Keeps the ring round the focused control, over everything drawn.</summary>

@@ -1,6 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 
 namespace Copyworks.Game.Simulation;
 

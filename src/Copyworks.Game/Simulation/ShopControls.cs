@@ -3,7 +3,7 @@ using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 
 namespace Copyworks.Game.Simulation;
 
@@ -13,7 +13,7 @@ namespace Copyworks.Game.Simulation;
 /// </summary>
 internal sealed class ShopControls
 {
-    public ShopControls(Engine.Scene scene)
+    public ShopControls(Scene scene)
     {
         Cash = Required<CashController>(scene);
         Floor = Required<ArrayofCopiers>(scene);
@@ -48,7 +48,7 @@ internal sealed class ShopControls
     public CopyMachines[] Records { get; }
     private SceneObject? Catalogue { get; }
 
-    private static T Required<T>(Engine.Scene scene) where T : class =>
+    private static T Required<T>(Scene scene) where T : class =>
         scene.FindComponent<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name} to play with.");
 
     /// <summary>Taps a slot as the player would; an empty slot opens the catalogue, which the player closes again.</summary>

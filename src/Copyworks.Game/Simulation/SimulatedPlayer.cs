@@ -16,7 +16,7 @@ public sealed class SimulatedPlayer
     private readonly PurchaseChoices choices;
     private readonly SimulationStrategy strategy;
 
-    public SimulatedPlayer(Engine.Scene scene, SimulationStrategy strategy)
+    public SimulatedPlayer(Scene scene, SimulationStrategy strategy)
     {
         shop = new ShopControls(scene);
         choices = new PurchaseChoices(shop);

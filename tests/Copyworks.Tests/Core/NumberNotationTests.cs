@@ -1,8 +1,7 @@
 using Copyworks.Game.Core;
-using Copyworks.Game.Extras;
 using Copyworks.Tests.Support;
 
-namespace Copyworks.Tests.Extras;
+namespace Copyworks.Tests.Core;
 
 public sealed class NumberNotationTests
 {

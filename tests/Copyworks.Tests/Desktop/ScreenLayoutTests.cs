@@ -1,7 +1,7 @@
 using Copyworks.Desktop;
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Desktop;

@@ -1,6 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Floor;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Floor;

@@ -1,4 +1,4 @@
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Floor;

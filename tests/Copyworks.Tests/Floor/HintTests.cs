@@ -1,5 +1,5 @@
 using Copyworks.Engine;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Floor;

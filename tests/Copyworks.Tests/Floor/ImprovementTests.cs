@@ -68,7 +68,7 @@ public sealed class ImprovementTests
         Assert.Equal("15%\nINC.SPEED\nMAX LEVEL", f.Game.TextOf(Side + "ImproveSpeedButton/Text"));
         Assert.EndsWith("\nMAX LEVEL", f.Game.TextOf(Side + "ImproveWearButton/Text"));
         Assert.False(f.Game.Host.CanClick(Side + "ImproveSpeedButton"));
-        Assert.Equal("1\n1\n1", f.Game.TextOf(Copyworks.Game.Scene.FloorView.SlotButtonPath(0) + "/LevelsText"));
+        Assert.Equal("1\n1\n1", f.Game.TextOf(Copyworks.Game.SceneBuilders.FloorView.SlotButtonPath(0) + "/LevelsText"));
         f.Locals.ImproveCopyPerSec();
         Assert.Equal(1, l.localCopySpeedCounter);
     }
@@ -85,7 +85,7 @@ public sealed class ImprovementTests
         Assert.EndsWith("\n$0", f.Game.TextOf(Side + "ImproveWearButton/Text"));
         foreach (var name in new[] { "ImproveSpeedButton", "ImproveValueButton", "ImproveWearButton" })
             Assert.False(f.Game.Host.Get<Button>(Side + name).Interactable);
-        Assert.Equal("", f.Game.TextOf(Copyworks.Game.Scene.FloorView.SlotButtonPath(7) + "/LevelsText"));
+        Assert.Equal("", f.Game.TextOf(Copyworks.Game.SceneBuilders.FloorView.SlotButtonPath(7) + "/LevelsText"));
         f.Locals.ImproveCopyPerSec();
         Assert.Equal(0, f.Locals.listofCopierLocals[7].localCopySpeedCounter);
     }
@@ -157,7 +157,7 @@ public sealed class ImprovementTests
         f.Select(0);
         f.Game.Click("SidePanel/Selected/BuyMachineButton");
         f.Frames(1);
-        f.Game.Click(Copyworks.Game.Scene.CatalogueView.EntryPath(2));
+        f.Game.Click(Copyworks.Game.SceneBuilders.CatalogueView.EntryPath(2));
         Assert.Equal((0, 0, 0), (l.localCopySpeedCounter, l.localCopyValueCounter, l.localDepreciationCounter));
         Assert.Equal(1f, l.localCopySpeedModifier);
     }

@@ -33,7 +33,7 @@ public sealed class RepairTests
         var expected = RepairDisplayMachine.RepairPrice(f.Floor.currentStatus[2], 6000f, 1f);
         Assert.Equal(expected, f.Repair.repairCost);
         Assert.Equal("REPAIR\n$" + Copyworks.Game.Core.CashController.Format(expected, "Bil"), f.Game.TextOf(Side + "RepairButton/Text"));
-        Assert.StartsWith(f.Game.TextOf(Copyworks.Game.Scene.FloorView.SlotButtonPath(2) + "/InfoText") + "\nSt:60.0", f.Game.TextOf(Side + "MachineText"));
+        Assert.StartsWith(f.Game.TextOf(Copyworks.Game.SceneBuilders.FloorView.SlotButtonPath(2) + "/InfoText") + "\nSt:60.0", f.Game.TextOf(Side + "MachineText"));
 
         var before = f.Cash.cashOwned;
         f.Game.Click(Side + "RepairButton");
@@ -70,7 +70,7 @@ public sealed class RepairTests
     {
         using var f = new FloorGame();
         f.Select(slot);
-        if (f.Game.Host.Find(Copyworks.Game.Scene.CatalogueView.Key).ActiveSelf) f.Game.PressEscapeToCloseCatalogue();
+        if (f.Game.Host.Find(Copyworks.Game.SceneBuilders.CatalogueView.Key).ActiveSelf) f.Game.PressEscapeToCloseCatalogue();
         f.Game.Runtime.Clock.TimeScale = 0;
         f.Floor.currentStatus[0] = 40;
         var price = RepairDisplayMachine.RepairPrice(40f, 100f, 1f);
@@ -146,7 +146,7 @@ public sealed class RepairTests
         f.Cash.cashOwned = 10000;
         f.Select(1);
         f.Frames(1);
-        f.Game.Click(Copyworks.Game.Scene.CatalogueView.EntryPath(2));
+        f.Game.Click(Copyworks.Game.SceneBuilders.CatalogueView.EntryPath(2));
         f.Floor.currentStatus[1] = 20;
         f.Game.Runtime.Clock.TimeScale = 0;
         f.Frames(1);

@@ -1,8 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Extras;
 using Copyworks.Game.Persistence;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Persistence;
@@ -10,7 +9,7 @@ namespace Copyworks.Tests.Persistence;
 public sealed class BackupRetentionTests
 {
     [Fact]
-    public void A_month_of_play_keeps_the_last_ten_the_newest_of_each_of_seven_days_and_the_first_of_every_city()
+    public void A_month_of_play_keeps_the_last_ten_the_newest_of_each_of_seven_days_and_the_first_and_last_of_every_city()
     {
         // Every evening two hours of play, a backup every ten minutes, a city further every fourth day;
         // the folder is thinned after every backup, as the game does.
@@ -18,6 +17,7 @@ public sealed class BackupRetentionTests
         var folder = new List<BackupName>();
         var city = 1;
         var firstOfCity = new Dictionary<int, BackupName>();
+        var lastOfCity = new Dictionary<int, BackupName>();
         for (var day = 0; day < 30; day++)
         {
             if (day > 0 && day % 4 == 0) city++;
@@ -27,6 +27,7 @@ public sealed class BackupRetentionTests
                 var b = new BackupName(made, city, SaveBackups.NameFor(made, city));
                 folder.Add(b);
                 firstOfCity.TryAdd(city, b);
+                lastOfCity[city] = b;
                 var keep = BackupRetention.Keep(folder, made);
                 folder.RemoveAll(x => !keep.Contains(x.FileName));
             }
@@ -38,15 +39,58 @@ public sealed class BackupRetentionTests
         Assert.Equal(Enumerable.Range(0, 10).Select(i => now.AddMinutes(-10 * (9 - i))), remaining.TakeLast(10).Select(b => b.Made));
         // The last backup of each of the six evenings before.
         for (var d = 1; d < 7; d++) Assert.Contains(remaining, b => b.Made == now.AddDays(-d));
-        // The first of each of the eight cities, however old.
+        // The first and the last of each of the eight cities, however old.
         Assert.All(firstOfCity.Values, first => Assert.Contains(first, remaining));
-        // Nothing else.
-        Assert.Equal(10 + 6 + firstOfCity.Count, remaining.Count);
+        Assert.All(lastOfCity.Values, last => Assert.Contains(last, remaining));
+        // Nothing else: the last of the current city is among the newest ten, and the last of each city
+        // before it is the newest of its last evening, among the seven days for the latest one.
+        var lastOfOlderCities = lastOfCity.Values.Count(b => b.Made < now.AddDays(-6).Date);
+        Assert.Equal(10 + 6 + firstOfCity.Count + lastOfOlderCities, remaining.Count);
+    }
+
+    [Fact]
+    public void The_last_state_before_a_replacement_outlives_any_number_of_backups_of_the_game_after_it()
+    {
+        // Months in city 9, then an import of a new game: its backups fill the folder for weeks.
+        var before = new DateTime(2026, 3, 1, 19, 0, 0);
+        var folder = new List<BackupName>
+        {
+            new(before.AddMinutes(-10), 9, SaveBackups.NameFor(before.AddMinutes(-10), 9)),
+            new(before, 9, SaveBackups.NameFor(before, 9, 1, BackupReason.BeforeReplacing), BeforeReplacing: true),
+        };
+        for (var m = 1; m < 60 * 24 * 30; m += 10)
+        {
+            var made = before.AddMinutes(m);
+            folder.Add(new BackupName(made, 1, SaveBackups.NameFor(made, 1)));
+            var keep = BackupRetention.Keep(folder, made);
+            folder.RemoveAll(x => !keep.Contains(x.FileName));
+        }
+        Assert.Contains(folder, b => b.BeforeReplacing && b.City == 9);
+        Assert.True(SaveBackups.TryParse(SaveBackups.NameFor(before, 9, 2, BackupReason.BeforeReplacing), out var parsed) && parsed.BeforeReplacing);
+    }
+
+    [Fact]
+    public void Backups_dated_in_the_future_do_not_push_the_real_newest_ones_out()
+    {
+        // One run with the clock a year ahead left ten backups; the clock is right again.
+        var now = new DateTime(2026, 3, 1, 19, 0, 0);
+        var folder = Enumerable.Range(0, 10).Select(i => now.AddYears(1).AddMinutes(10 * i))
+            .Select(t => new BackupName(t, 3, SaveBackups.NameFor(t, 3))).ToList();
+        for (var i = 1; i <= 12; i++)
+        {
+            var made = now.AddMinutes(10 * i);
+            folder.Add(new BackupName(made, 3, SaveBackups.NameFor(made, 3)));
+            var keep = BackupRetention.Keep(folder, made);
+            folder.RemoveAll(x => !keep.Contains(x.FileName));
+        }
+        var real = folder.Where(b => b.Made <= now.AddHours(3)).Select(b => b.Made).ToList();
+        Assert.All(Enumerable.Range(3, 10).Select(i => now.AddMinutes(10 * i)), made => Assert.Contains(made, real));
     }
 
     [Theory]
     [InlineData("savegame-20260301-190000-city03.dat", true)]
     [InlineData("savegame-20260301-190000-city03-2.dat", true)]
+    [InlineData("savegame-20260301-190000-city03-2-before.dat", true)]
     [InlineData("savegame-20261301-190000-city03.dat", false)]
     [InlineData("notes.txt", false)]
     [InlineData("savegame-20260301-190000-city3.dat", false)]

@@ -4,7 +4,7 @@ using Copyworks.Game.Language;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Services;
 using Copyworks.Tests.Support;
 

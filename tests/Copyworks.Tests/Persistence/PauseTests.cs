@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Persistence;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Persistence;

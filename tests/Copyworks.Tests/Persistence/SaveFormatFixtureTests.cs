@@ -140,9 +140,12 @@ public class SaveFormatFixtureTests
             seconsecondsOffline = 123_456.000_000_1, rateGiven = true, rateTime = F(), gameLanternVisited = true,
             offlineDurationUncollectedinSeconds = 0.1 + 0.2,
         };
+        // The machines' own levels stay within the highest a local limit can allow.
+        var level = 1;
+        int L() => level++;
         d.listofCopierLocals = Enumerable.Range(0, 12).Select(_ => new Locals
         {
-            localCopySpeedCounter = I(), localCopyValueCounter = I(), localDepreciationCounter = I(),
+            localCopySpeedCounter = L(), localCopyValueCounter = L(), localDepreciationCounter = L(),
             localCopySpeedModifier = F(), localCopyValueModifier = F(), localDepreciationModifier = F(),
             CostImproveCopyperSec = F(), CostImproveValueperCopy = F(), CostImproveDepreciation = F(),
         }).ToArray();

@@ -1,6 +1,6 @@
 using Copyworks.Game.Core;
 using Copyworks.Game.Persistence;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Persistence;

@@ -160,5 +160,5 @@ public sealed class AffordTimesSceneTests
         Assert.Equal("", Target(1));
     }
 
-    private static string Entry(int id) => Game.Scene.CatalogueView.EntryPath(id) + "/WaitTime";
+    private static string Entry(int id) => Game.SceneBuilders.CatalogueView.EntryPath(id) + "/WaitTime";
 }

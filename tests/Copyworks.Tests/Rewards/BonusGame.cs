@@ -3,7 +3,7 @@ using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Rewards;

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Rewards;

@@ -1,5 +1,5 @@
 using Copyworks.Game.Progression;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 using Copyworks.Tests.Support;

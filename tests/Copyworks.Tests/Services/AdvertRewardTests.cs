@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Services;
 using Copyworks.Tests.Support;
 using State = Copyworks.Game.Rewards.bonusMachine.State;

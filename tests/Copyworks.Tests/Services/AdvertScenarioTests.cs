@@ -1,6 +1,6 @@
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 using Copyworks.Tests.Progression;

@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 using Copyworks.Tests.Support;

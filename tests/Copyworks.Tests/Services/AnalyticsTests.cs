@@ -48,7 +48,7 @@ public sealed class AnalyticsTests
         var services = new FakedServices();
         using var game = services.Start();
         game.Click("OpeningPanel/Card/StartButton");
-        foreach (var (path, presses) in (ValueTuple<string, int>[])[("OfflineEarningsPanel/Card/DoubleEarningsButton", 2), (Game.Scene.BonusBar.ButtonPath(4), 3)])
+        foreach (var (path, presses) in (ValueTuple<string, int>[])[("OfflineEarningsPanel/Card/DoubleEarningsButton", 2), (Game.SceneBuilders.BonusBar.ButtonPath(4), 3)])
         {
             // Both wait for a ready video; the press itself is what is counted.
             var button = game.Host.Get<Copyworks.Engine.Button>(path);

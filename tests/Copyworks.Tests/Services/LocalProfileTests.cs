@@ -51,6 +51,30 @@ public sealed class LocalProfileTests
     }
 
     [Fact]
+    public void A_round_of_score_posts_in_one_step_writes_the_profile_once_with_all_of_them_before_the_answers()
+    {
+        using var folder = new TemporaryFolder();
+        var clock = new FakeTimeProvider(Start);
+        var path = Path.Combine(folder.Path, PlayerProfile.FileName);
+        var local = new LocalGameServices(PlayerProfile.Load(path, new MemoryLog(), clock), new MemoryLog(), clock, ServiceConfiguration.BuiltIn);
+        var afterStep = new List<Action>();
+        local.Activate(false, afterStep.Add);
+        local.Authenticate(_ => { });
+        afterStep.ForEach(a => a());
+        afterStep.Clear();
+        string[] boards = [GPGSIds.leaderboard_cash_earned, GPGSIds.leaderboard_copies_made, GPGSIds.leaderboard_cash_per_second, GPGSIds.leaderboard_copies_per_second];
+        var profileAtFirstAnswer = new List<int>();
+
+        foreach (var board in boards)
+            local.ReportScore(7, board, _ => profileAtFirstAnswer.Add(PlayerProfile.Load(path, new MemoryLog(), clock).Leaderboards.Count));
+
+        Assert.False(File.Exists(path));
+        Assert.Equal(boards.Length + 1, afterStep.Count);
+        afterStep.ForEach(a => a());
+        Assert.Equal([4, 4, 4, 4], profileAtFirstAnswer);
+    }
+
+    [Fact]
     public void Nothing_is_recorded_before_the_sign_in()
     {
         using var folder = new TemporaryFolder();
@@ -99,7 +123,7 @@ public sealed class LocalProfileTests
         game.Get<CashController>().cashSinceStart = 1500;
         game.Click("BottomButtons/OptionsButton");
         game.Click("OptionsPanel/Card/AchievementsButton");
-        Assert.True(game.Host.Find(Game.Scene.AchievementsScreen.Key).ActiveSelf);
+        Assert.True(game.Host.Find(Game.SceneBuilders.AchievementsScreen.Key).ActiveSelf);
         Assert.Equal(title, game.TextOf("AchievementsScreen/Card/TitleText"));
         Assert.Equal(summary, game.TextOf("AchievementsScreen/Card/SummaryText"));
         Assert.Equal(unlocked, game.TextOf("AchievementsScreen/Card/Achievement01/StatusText"));
@@ -112,7 +136,7 @@ public sealed class LocalProfileTests
 
         game.Host.PressEscape();
         game.Click("OptionsPanel/Card/ScoresButton");
-        Assert.True(game.Host.Find(Game.Scene.ScoresScreen.Key).ActiveSelf);
+        Assert.True(game.Host.Find(Game.SceneBuilders.ScoresScreen.Key).ActiveSelf);
         Assert.EndsWith("38", game.TextOf("ScoresScreen/Card/Leaderboard1/BestText"));
         Assert.Contains("38", game.TextOf("ScoresScreen/Card/Leaderboard1/RecentText"));
         // An open screen follows a switch of language.
@@ -142,7 +166,7 @@ public sealed class LocalProfileReloadTests
         game.Get<CashController>().cashSinceStart = 2000;
         game.Click("BottomButtons/OptionsButton");
         game.Click("OptionsPanel/Card/AchievementsButton");
-        Assert.True(game.Host.Find(Game.Scene.AchievementsScreen.Key).ActiveSelf);
+        Assert.True(game.Host.Find(Game.SceneBuilders.AchievementsScreen.Key).ActiveSelf);
         Assert.Single(game.Log.Entries, e => e.Message.StartsWith("Local profile: achievement"));
         Assert.Equal(AchievementTexts.Achievements[0].Title.Current, game.TextOf("AchievementNoticePanel/NoticeText")[ServiceTexts.NoticeOne.Current.Length..]);
     }

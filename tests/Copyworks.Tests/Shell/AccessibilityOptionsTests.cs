@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Shell;
 using Copyworks.Tests.Support;
 

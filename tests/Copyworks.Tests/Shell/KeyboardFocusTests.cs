@@ -3,7 +3,7 @@ using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Shell;
 using Copyworks.Tests.Support;
 

@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Shell;
@@ -111,7 +111,7 @@ public sealed class KeyboardShortcutsTests
         Assert.Equal("Upgrades", game.TextOf(KeysOverlay.Key + "/Card/What0"));
         game.Get<LanguageManager>().SwitchLanguage();
         game.Frames(1);
-        Assert.Equal("Geliştirmeler", game.TextOf(KeysOverlay.Key + "/Card/What0"));
-        Assert.Equal("Klavye", game.TextOf(KeysOverlay.Key + "/Card/HeaderText"));
+        Assert.Equal("Yükseltmeler", game.TextOf(KeysOverlay.Key + "/Card/What0"));
+        Assert.Equal("Klavye kısayolları", game.TextOf(KeysOverlay.Key + "/Card/HeaderText"));
     }
 }

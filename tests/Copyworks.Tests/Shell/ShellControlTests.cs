@@ -1,5 +1,5 @@
 using Copyworks.Engine;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Shell;
 using Copyworks.Tests.Support;
 

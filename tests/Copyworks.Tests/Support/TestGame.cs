@@ -1,6 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Scene;
+using Copyworks.Game.SceneBuilders;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Copyworks.Tests.Support;
@@ -49,6 +49,9 @@ public sealed class TestGame : IDisposable
     public void Click(string nameOrPath) => Host.Click(nameOrPath);
     public void Frames(int count = 1, float frameSeconds = HeadlessHost.DefaultFrame) => Host.StepFrames(count, frameSeconds);
     public void Seconds(double seconds) => Host.StepSeconds(seconds);
+
+    /// <summary>Opens the upgrades screen without a click: its texts are built only while it is shown.</summary>
+    public void ShowUpgradesScreen() => Host.Find("UpgradesPanel").Show();
 
     public void Dispose() => Host.Dispose();
 }

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The tips strip: a slim band in the gap between the floor and the bottom bar, where it covers no control.
@@ -27,9 +27,9 @@ public sealed class BannerStrip : ISceneBuilder
         var back = Ui.Panel(strip, PanelLook.Card, blocksInput: false);
         back.Tint = new Color(255, 246, 222);
         back.CornerRadius = 6;
-        var mark = Ui.Text(strip, "MarkText", -590, 0, 48, 16, 11, TextAlignment.Centre, "", Theme.Accent);
+        var mark = Ui.Text(strip, "MarkText", new Place(-590, 0, 48, 16), new FontSize(11), TextAlignment.Centre, "", Theme.Accent);
         mark.Bold = true;
-        var tip = Ui.Text(strip, "TipText", 30, 0, 1160, 16, 12, TextAlignment.Left, "", Theme.SoftInk);
+        var tip = Ui.Text(strip, "TipText", new Place(30, 0, 1160, 16), new FontSize(12), TextAlignment.Left, "", Theme.SoftInk);
         banner.strip = strip;
         banner.markText = mark;
         banner.tipText = tip;

@@ -5,7 +5,7 @@ using Copyworks.Game.Rewards;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The video cash offer: its button in the top bar (shown by the bonus's offer check) and its panel with the
@@ -23,7 +23,7 @@ public sealed class CashOfferPanel : ISceneBuilder
     {
         var bar = context.GetObject(TopBar.Key);
         var (x, y, width, height) = ButtonPlace;
-        var button = Ui.Button(bar, ButtonName, x, y, width, height, "", 13, ButtonLook.Accent);
+        var button = Ui.Button(bar, ButtonName, new Place(x, y, width, height), "", new FontSize(13), ButtonLook.Accent);
         Ui.Image(button.GameObject, "Icon", -width / 2 + 24, 0, 32, 32, "icon/video");
         var caption = Ui.Caption(button);
         caption.GameObject.LocalPosition = new Vector2(18, 0);
@@ -33,11 +33,11 @@ public sealed class CashOfferPanel : ISceneBuilder
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, Key, 560, 380));
         var card = Ui.CardOf(root);
         var offer = context.Add(card.AddComponent<AdBonusCashController>());
-        Ui.Text(card, "TitleText", 0, -145, 460, 40, 26).Bold = true;
+        Ui.Text(card, "TitleText", new Place(0, -145, 460, 40), new FontSize(26)).Bold = true;
         Ui.Image(card, "Icon", 0, -75, 84, 84, "icon/video");
-        offer.bonusText = Ui.Text(card, "BonusText", 0, 15, 500, 70, 22);
-        Ui.Text(card, "NotReadyText", 0, 70, 500, 24, 14, TextAlignment.Centre, "", Theme.SoftInk);
-        Ui.Button(card, "WatchButton", 0, 130, 240, 62, "", 22, ButtonLook.Accent);
+        offer.bonusText = Ui.Text(card, "BonusText", new Place(0, 15, 500, 70), new FontSize(22));
+        Ui.Text(card, "NotReadyText", new Place(0, 70, 500, 24), new FontSize(14), TextAlignment.Centre, "", Theme.SoftInk);
+        Ui.Button(card, "WatchButton", new Place(0, 130, 240, 62), "", new FontSize(22), ButtonLook.Accent);
         card.AddComponent<OfferWatchControl>();
     }
 
@@ -86,6 +86,6 @@ public sealed class OfferWatchControl : Component
         adController?.checkAdStatus();
         var ready = adController is { adStatus: true };
         if (watchButton is not null) watchButton.Interactable = ready;
-        if (notReadyText is not null) notReadyText.Text = ready ? "" : AdvertTexts.OfferNotReady.Text;
+        if (notReadyText is not null) notReadyText.Text = ready ? "" : AdvertTexts.OfferNotReady.Current;
     }
 }

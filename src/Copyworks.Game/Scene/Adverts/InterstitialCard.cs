@@ -3,7 +3,7 @@ using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The city card: a full-screen greeting from the shop's new city, shown after a move from the second city on.
@@ -27,12 +27,12 @@ public sealed class InterstitialCard : ISceneBuilder
         var face = Ui.Object(scene, screen, "Card", 0, 0, 900, 560);
         Ui.Panel(face, PanelLook.Card).CornerRadius = 22;
         Ui.Image(face, "Postcard", 0, -90, 800, 300, SponsorPictures.Postcard);
-        var greeting = Ui.Text(face, "GreetingText", 0, 100, 820, 50, 34, TextAlignment.Centre);
+        var greeting = Ui.Text(face, "GreetingText", new Place(0, 100, 820, 50), new FontSize(34), TextAlignment.Centre);
         greeting.Bold = true;
-        var line = Ui.Text(face, "LineText", 0, 145, 820, 30, 18, TextAlignment.Centre, "", Theme.SoftInk);
-        var sponsor = Ui.Text(face, "SponsorText", -120, 230, 560, 26, 14, TextAlignment.Left, "", Theme.SoftInk);
-        var closeIn = Ui.Text(face, "CloseInText", 160, 230, 300, 26, 14, TextAlignment.Right, "", Theme.SoftInk);
-        var close = Ui.Button(face, "CloseButton", 380, 230, 100, 44, "", 16, ButtonLook.Accent);
+        var line = Ui.Text(face, "LineText", new Place(0, 145, 820, 30), new FontSize(18), TextAlignment.Centre, "", Theme.SoftInk);
+        var sponsor = Ui.Text(face, "SponsorText", new Place(-120, 230, 560, 26), new FontSize(14), TextAlignment.Left, "", Theme.SoftInk);
+        var closeIn = Ui.Text(face, "CloseInText", new Place(160, 230, 300, 26), new FontSize(14), TextAlignment.Right, "", Theme.SoftInk);
+        var close = Ui.Button(face, "CloseButton", new Place(380, 230, 100, 44), "", new FontSize(16), ButtonLook.Accent);
         close.AddListener(card.Close);
         screen.Hide();
 

@@ -5,7 +5,7 @@ using Copyworks.Game.Rewards;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The advert components and the networks they talk to: the local sponsor break, tips strip and city card,

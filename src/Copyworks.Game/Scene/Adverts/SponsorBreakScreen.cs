@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The sponsor break: a full-screen spot over everything, the sponsor's name and line, a stage of moving
@@ -23,11 +23,12 @@ public sealed class SponsorBreakScreen : ISceneBuilder
         ground.Closable = true;
         ground.OnClose(sponsorBreak.Skip);
 
-        var header = Ui.Text(screen, "HeaderText", -440, -315, 360, 30, 16, TextAlignment.Left);
+        var header = Ui.Text(screen, "HeaderText", new Place(-440, -315, 360, 30), new FontSize(16), TextAlignment.Left);
         header.Bold = true;
-        var name = Ui.Text(screen, "SponsorName", 0, -250, 1000, 64, 44, TextAlignment.Centre, "", Color.White);
+        var name = Ui.Text(screen, "SponsorName", new Place(0, -250, 1000, 64), new FontSize(44), TextAlignment.Centre, "", Color.White);
         name.Bold = true;
-        var slogan = Ui.Text(screen, "SponsorSlogan", 0, -195, 1000, 36, 22, TextAlignment.Centre, "", Color.White.WithAlpha(220));
+        var slogan = Ui.Text(screen, "SponsorSlogan", new Place(0, -195, 1000, 36), new FontSize(22),
+            TextAlignment.Centre, "", Color.White.WithAlpha(220));
 
         var stage = Ui.Object(scene, screen, "Stage", 0, 35, 760, 330);
         var stagePanel = Ui.Panel(stage, PanelLook.Card, blocksInput: false);
@@ -41,13 +42,14 @@ public sealed class SponsorBreakScreen : ISceneBuilder
             animation.sprites.Add(sprite);
         }
 
-        var countdown = Ui.Text(screen, "CountdownText", 0, 238, 760, 34, 20, TextAlignment.Centre, "", Color.White);
+        var countdown = Ui.Text(screen, "CountdownText", new Place(0, 238, 760, 34), new FontSize(20),
+            TextAlignment.Centre, "", Color.White);
         var track = Ui.Image(screen, "ProgressTrack", 0, 272, 760, 8);
         track.Color = Color.White.WithAlpha(60);
         var bar = Ui.Image(screen, "ProgressBar", 0, 272, 760, 8);
         bar.FillMethod = FillMethod.Horizontal;
         bar.PreserveAspect = false;
-        var skip = Ui.Button(screen, "SkipButton", 500, 310, 220, 48, "", 16);
+        var skip = Ui.Button(screen, "SkipButton", new Place(500, 310, 220, 48), "", new FontSize(16));
         skip.AddListener(sponsorBreak.Skip);
         screen.Hide();
 

@@ -1,6 +1,6 @@
 using Copyworks.Engine;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The active-bonus summary: a small pill under the city's name, over the top of the floor, shown only
@@ -26,7 +26,8 @@ public sealed class BonusSummaryPill : Component
         pill.Size = new Vector2(Width, LineHeight + Padding);
         Ui.Panel(pill, PanelLook.Card, blocksInput: false).CornerRadius = (LineHeight + Padding) / 2;
         // Top-aligned: every part ends in a line break, and a centred text would count the empty last line.
-        var label = Ui.Text(pill, LabelName, 0, 0, Width - 16, LineHeight, FontSize, TextAlignment.Top, "", Theme.Accent);
+        var label = Ui.Text(pill, LabelName, new Place(0, 0, Width - 16, LineHeight), new FontSize(FontSize),
+            TextAlignment.Top, "", Theme.Accent);
         label.Bold = true;
         var view = holder.AddComponent<BonusSummaryPill>();
         view.pill = pill;

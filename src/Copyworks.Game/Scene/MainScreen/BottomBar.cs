@@ -1,6 +1,6 @@
 using Copyworks.Engine;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The bottom bar: Upgrades, Bonus, Options, Statistics, Other games.</summary>
 public sealed class BottomBar : ISceneBuilder
@@ -23,7 +23,7 @@ public sealed class BottomBar : ISceneBuilder
         const float width = 232, gap = 16;
         var left = -(Buttons.Length * width + (Buttons.Length - 1) * gap) / 2 + width / 2;
         for (var i = 0; i < Buttons.Length; i++)
-            Ui.Button(bar, Buttons[i].Name, left + i * (width + gap), 0, width, 58, Buttons[i].Caption, 16);
+            Ui.Button(bar, Buttons[i].Name, new Place(left + i * (width + gap), 0, width, 58), Buttons[i].Caption, new FontSize(16));
     }
 
     public void Connect(SceneContext context) { }

@@ -7,7 +7,7 @@ using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;
 using Copyworks.Game.Shell;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The copy floor: twelve slot cards in a four-by-three grid inside the game area, the boss, and the floor's controllers.</summary>
 public sealed class FloorView : ISceneBuilder
@@ -55,7 +55,7 @@ public sealed class FloorView : ISceneBuilder
         boss.ExecutionOrder = StepOrder.Boss;
     }
 
-    private static void BuildSlot(Engine.Scene scene, SceneObject slots, int i)
+    private static void BuildSlot(Scene scene, SceneObject slots, int i)
     {
         var slot = Ui.Object(scene, slots, "Slot" + i.ToString(CultureInfo.InvariantCulture), 0, 0, 210, 173);
         var outline = Ui.Object(scene, slot, "Selected", 0, 0, CardWidth + 8, CardHeight + 8);
@@ -69,9 +69,9 @@ public sealed class FloorView : ISceneBuilder
         var shake = picture.GameObject.AddComponent<AnimationSpeed>();
         shake.StateName = MachineShakeAnimation.StateName;
         shake.Speed = 0;
-        var levels = Ui.Text(card, "LevelsText", -84, -40, 24, 66, 13, TextAlignment.Left, "", Theme.SoftInk);
+        var levels = Ui.Text(card, "LevelsText", new Place(-84, -40, 24, 66), new FontSize(13), TextAlignment.Left, "", Theme.SoftInk);
         // One line however large the value: it shrinks to fit the card rather than breaking off its unit.
-        var info = Ui.Text(card, "InfoText", 0, 28, CardWidth - 12, 70, ArrayofCopiers.EmptyFontSize);
+        var info = Ui.Text(card, "InfoText", new Place(0, 28, CardWidth - 12, 70), new FontSize(ArrayofCopiers.EmptyFontSize));
         info.Bold = true;
         info.MinFontSize = ValueMinFontSize;
         var health = Ui.Slider(card, "HealthBar", 0, 70, 150, 8, interactable: false);
@@ -83,7 +83,7 @@ public sealed class FloorView : ISceneBuilder
         badge.CornerRadius = 11;
         Ui.Image(marker, "Icon", 0, 0, 18, 18, "icon/repair");
         marker.Hide();
-        var fresh = Ui.Text(card, "NewText", 60, -68, 66, 20, 14, TextAlignment.Right, "", Theme.Accent);
+        var fresh = Ui.Text(card, "NewText", new Place(60, -68, 66, 20), new FontSize(14), TextAlignment.Right, "", Theme.Accent);
         fresh.Bold = true;
         var arrow = Ui.Image(card, "UpgradeArrow", -60, -64, 22, 22, "icon/arrow-up");
 

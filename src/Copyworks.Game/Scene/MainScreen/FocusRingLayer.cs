@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Shell;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The keyboard's focus and its ring. Built before the shortcuts, so the focus hears Tab, the arrows and Enter first.</summary>
 public sealed class FocusRingLayer : ISceneBuilder

@@ -1,6 +1,6 @@
 using Copyworks.Engine;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The areas other builders fill: the floor, the side panel, the bonus bar and the two tutorial objects.

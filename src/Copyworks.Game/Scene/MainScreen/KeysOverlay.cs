@@ -1,12 +1,11 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Extras;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Shell;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The keyboard shortcuts and the small overlay F1 shows with the list of keys, in both languages. Built last: it is drawn over everything.</summary>
 public sealed class KeysOverlay : ISceneBuilder
@@ -20,7 +19,7 @@ public sealed class KeysOverlay : ISceneBuilder
         var height = 110 + rows * RowHeight;
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, Key, Width, height));
         var card = Ui.CardOf(root);
-        var header = Ui.Text(card, "HeaderText", 0, -height / 2 + 36, 400, 40, 24);
+        var header = Ui.Text(card, "HeaderText", new Place(0, -height / 2 + 36, 400, 40), new FontSize(24));
         header.Bold = true;
         header.Translate(KeyTexts.Header.Turkish, KeyTexts.Header.English);
         var top = -height / 2 + 80 + RowHeight / 2;
@@ -31,8 +30,9 @@ public sealed class KeysOverlay : ISceneBuilder
             var cap = Ui.Object(context.Scene, card, "Key" + i, -220, y, 120, RowHeight - 8);
             Ui.Panel(cap, PanelLook.Card, blocksInput: false).Tint = new Color(238, 234, 226);
             cap.GetComponent<Panel>()!.CornerRadius = 6;
-            Ui.Text(cap, "Text", 0, 0, 116, RowHeight - 8, 15, TextAlignment.Centre, keyName).Bold = true;
-            Ui.Text(card, "What" + i, 80, y, 440, RowHeight, 16, TextAlignment.Left).Translate(what.Turkish, what.English);
+            Ui.Text(cap, "Text", new Place(0, 0, 116, RowHeight - 8), new FontSize(15), TextAlignment.Centre, keyName).Bold = true;
+            Ui.Text(card, "What" + i, new Place(80, y, 440, RowHeight), new FontSize(16),
+                TextAlignment.Left).Translate(what.Turkish, what.English);
         }
         context.Add(context.GetObject(SaveToolsPanel.ExtrasKey).AddComponent<KeyboardShortcuts>());
     }

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The opening screen: a centred card with the slogan, the start button and the language button, over the dimmed floor.</summary>
 public sealed class OpeningScreen : ISceneBuilder
@@ -16,12 +16,13 @@ public sealed class OpeningScreen : ISceneBuilder
         Ui.Panel(root, PanelLook.Backdrop);
         var card = Ui.Object(context.Scene, root, "Card", 0, -10, 560, 360);
         Ui.Panel(card, PanelLook.Card);
-        var slogan = Ui.Text(card, "SloganText", 0, -90, 500, 110, 34, TextAlignment.Centre, "<color=red>A  Take of Billion</color> Copies");
+        var slogan = Ui.Text(card, "SloganText", new Place(0, -90, 500, 110), new FontSize(34),
+            TextAlignment.Centre, "<color=red>A  Take of Billion</color> Copies");
         slogan.RichText = true;
         slogan.Bold = true;
         var toggle = root.AddComponent<Shell.ShowHidePanel>();
         toggle.thisPanel = root;
-        var start = Ui.Button(card, "StartButton", 0, 40, 260, 70, "START", 28, ButtonLook.Accent);
+        var start = Ui.Button(card, "StartButton", new Place(0, 40, 260, 70), "START", new FontSize(28), ButtonLook.Accent);
         context.AddObject(StartButtonKey, start.GameObject);
         LanguageControls.FlagButton(card, "LanguageButton", 0, 130, 200, 46, "Türkçe", 18);
     }

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Persistence;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The save notice: a slim card above the bottom bar with a close control, drawn over everything else.</summary>
 public sealed class SaveNoticeBar : ISceneBuilder
@@ -13,9 +13,9 @@ public sealed class SaveNoticeBar : ISceneBuilder
     {
         var bar = context.AddObject(Key, Ui.OnCanvas(context.Scene, null, "SaveNotice", new Rect(160, 540, 960, 80)));
         Ui.Panel(bar, PanelLook.Card).Tint = Tint;
-        var text = Ui.Text(bar, "NoticeText", -20, 0, 880, 72, 15, TextAlignment.Left, "", Theme.Ink);
+        var text = Ui.Text(bar, "NoticeText", new Place(-20, 0, 880, 72), new FontSize(15), TextAlignment.Left, "", Theme.Ink);
         text.Bold = true;
-        Ui.Button(bar, "CloseButton", 452, -22, 34, 34, "×", 22, ButtonLook.Transparent);
+        Ui.Button(bar, "CloseButton", new Place(452, -22, 34, 34), "×", new FontSize(22), ButtonLook.Transparent);
         bar.Hide();
     }
 

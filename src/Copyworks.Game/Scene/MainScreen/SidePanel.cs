@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The side panel: the selected machine, its improvements, the all-machines improvements, repairs, the boss call and the catalogue.</summary>
 public sealed class SidePanel : ISceneBuilder
@@ -20,10 +20,11 @@ public sealed class SidePanel : ISceneBuilder
         var content = Ui.Object(scene, side, ContentName, 0, 0, side.Size.X, side.Size.Y);
         content.Tag = LanguageManager.canvasTag;
 
-        var title = Ui.Text(content, "ImproveTitle", 0, -234, 350, 28, 17, TextAlignment.Centre, "IMPROVEMENT OPTIONS");
+        var title = Ui.Text(content, "ImproveTitle", new Place(0, -234, 350, 28), new FontSize(17),
+            TextAlignment.Centre, "IMPROVEMENT OPTIONS");
         title.Bold = true;
         Ui.Image(content, "MachinePicture", -120, -170, 96, 74, "machine/empty");
-        Ui.Text(content, "MachineText", 52, -170, 236, 80, 18, TextAlignment.Left);
+        Ui.Text(content, "MachineText", new Place(52, -170, 236, 80), new FontSize(18), TextAlignment.Left);
         var health = Ui.Slider(content, "HealthBar", 0, -118, 340, 10, interactable: false);
         health.FillColor = Theme.HealthGood;
 
@@ -32,13 +33,13 @@ public sealed class SidePanel : ISceneBuilder
         string[] all = ["ImproveSpeedAllButton", "ImproveValueAllButton", "ImproveWearAllButton"];
         for (var i = 0; i < 3; i++)
         {
-            Ui.Button(content, single[i], left + i * (width + gap), -62, width, 74, "", 12, ButtonLook.Accent);
-            Ui.Button(content, all[i], left + i * (width + gap), 22, width, 74, "", 12);
+            Ui.Button(content, single[i], new Place(left + i * (width + gap), -62, width, 74), "", new FontSize(12), ButtonLook.Accent);
+            Ui.Button(content, all[i], new Place(left + i * (width + gap), 22, width, 74), "", new FontSize(12));
         }
-        Ui.Button(content, "RepairButton", -91, 102, 174, 62, "", 15, ButtonLook.Accent);
-        Ui.Button(content, "RepairAllButton", 91, 102, 174, 62, "", 15);
-        Ui.Button(content, "CallBossButton", -91, 172, 174, 54, "Call Boss", 16);
-        var buy = Ui.Button(content, "BuyMachineButton", 91, 172, 174, 54, "", 15, ButtonLook.Accent);
+        Ui.Button(content, "RepairButton", new Place(-91, 102, 174, 62), "", new FontSize(15), ButtonLook.Accent);
+        Ui.Button(content, "RepairAllButton", new Place(91, 102, 174, 62), "", new FontSize(15));
+        Ui.Button(content, "CallBossButton", new Place(-91, 172, 174, 54), "Call Boss", new FontSize(16));
+        var buy = Ui.Button(content, "BuyMachineButton", new Place(91, 172, 174, 54), "", new FontSize(15), ButtonLook.Accent);
         Ui.Image(buy.GameObject, "Icon", -62, 0, 30, 30, "icon/new");
         var buyCaption = Ui.Caption(buy);
         buyCaption.GameObject.LocalPosition = new Vector2(16, 0);

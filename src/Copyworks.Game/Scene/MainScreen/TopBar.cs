@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The top bar: cash owned, cash per second, the city's name and room for the gift and offer buttons.</summary>
 public sealed class TopBar : ISceneBuilder
@@ -13,13 +13,14 @@ public sealed class TopBar : ISceneBuilder
     {
         var bar = context.AddObject(Key, Ui.OnCanvas(context.Scene, null, "TopTexts", new Rect(0, 0, Canvas.Width, Height)));
         Ui.Panel(bar, PanelLook.Bar);
-        var cashText = Ui.Text(bar, "CashText", -380, -12, 480, 48, 34, TextAlignment.Left, "$0");
+        var cashText = Ui.Text(bar, "CashText", new Place(-380, -12, 480, 48), new FontSize(34), TextAlignment.Left, "$0");
         cashText.Bold = true;
         // The longest amounts ("$-340.282 Sxt") fit at full size; anything longer shrinks rather than wraps.
         cashText.MinFontSize = 20;
-        Ui.Text(bar, "CashPerSecondText", -380, 24, 480, 26, 18, TextAlignment.Left, "$0", Theme.SoftInk).MinFontSize = 12;
-        Ui.Text(bar, "CityNameText", 0, 0, 360, 40, 22, TextAlignment.Centre).MinFontSize = 14;
-        Ui.Text(bar, "FpsText", 560, 30, 140, 16, 10, TextAlignment.Right, "", Theme.SoftInk);
+        Ui.Text(bar, "CashPerSecondText", new Place(-380, 24, 480, 26), new FontSize(18),
+            TextAlignment.Left, "$0", Theme.SoftInk).MinFontSize = 12;
+        Ui.Text(bar, "CityNameText", new Place(0, 0, 360, 40), new FontSize(22), TextAlignment.Centre).MinFontSize = 14;
+        Ui.Text(bar, "FpsText", new Place(560, 30, 140, 16), new FontSize(10), TextAlignment.Right, "", Theme.SoftInk);
     }
 
     public void Connect(SceneContext context)

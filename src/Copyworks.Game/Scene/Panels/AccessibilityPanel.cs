@@ -1,10 +1,10 @@
 using Copyworks.Engine;
-using Copyworks.Game.Extras;
+using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Rewards;
 using Copyworks.Game.Shell;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The accessibility panel, opened from the saves and display panel: colours, reduced motion and reading aloud.
@@ -29,14 +29,14 @@ public sealed class AccessibilityPanel : ISceneBuilder
         // On the always-shown extras: the opener's caption on the saves panel is kept in step too.
         var view = context.Add(context.GetObject(SaveToolsPanel.ExtrasKey).AddComponent<AccessibilityView>());
         view.options = options;
-        view.header = Ui.Text(card, "HeaderText", 0, -Height / 2 + 40, 500, 40, 24);
+        view.header = Ui.Text(card, "HeaderText", new Place(0, -Height / 2 + 40, 500, 40), new FontSize(24));
         view.header.Bold = true;
         for (var i = 0; i < ToggleNames.Length; i++)
-            view.toggles.Add(Ui.Button(card, ToggleNames[i], 0, -90 + i * 70, 560, 52, "", 16));
-        view.speechNote = Ui.Text(card, "SpeechNote", 0, 150, 600, 50, 14, TextAlignment.Centre, "", Theme.SoftInk);
+            view.toggles.Add(Ui.Button(card, ToggleNames[i], new Place(0, -90 + i * 70, 560, 52), "", new FontSize(16)));
+        view.speechNote = Ui.Text(card, "SpeechNote", new Place(0, 150, 600, 50), new FontSize(14), TextAlignment.Centre, "", Theme.SoftInk);
 
         var saves = Ui.CardOf(context.GetObject(SaveToolsPanel.Key));
-        Ui.Button(saves, OpenerName, -SaveToolsPanel.Width / 2 + 105, -SaveToolsPanel.Height / 2 + 36, 180, 40, "", 14);
+        Ui.Button(saves, OpenerName, new Place(-SaveToolsPanel.Width / 2 + 105, -SaveToolsPanel.Height / 2 + 36, 180, 40), "", new FontSize(14));
         context.Add(context.GetObject(SaveToolsPanel.ExtrasKey).AddComponent<StateMarks>());
     }
 

@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The achievements screen of the local profile: seventeen rows in two columns, opened over the options.</summary>
 public sealed class AchievementsScreen : ISceneBuilder
@@ -14,7 +14,8 @@ public sealed class AchievementsScreen : ISceneBuilder
     {
         var scene = context.Scene;
         var (card, view) = ProfileScreenLayout.Create<AchievementsView>(context, Key, Width, Height, -Height / 2 + 30);
-        view.summaryText = Ui.Text(card, "SummaryText", 0, -Height / 2 + 60, 600, 22, 14, TextAlignment.Centre, "", Theme.SoftInk);
+        view.summaryText = Ui.Text(card, "SummaryText", new Place(0, -Height / 2 + 60, 600, 22), new FontSize(14),
+            TextAlignment.Centre, "", Theme.SoftInk);
         var rowsPerColumn = (AchievementTexts.Achievements.Length + 1) / 2;
         for (var i = 0; i < AchievementTexts.Achievements.Length; i++)
         {
@@ -26,13 +27,15 @@ public sealed class AchievementsScreen : ISceneBuilder
             var marker = Ui.Object(scene, row, "Marker", -ColumnWidth / 2 + 26, 0, 32, 32);
             var markerPanel = Ui.Panel(marker, PanelLook.Card, blocksInput: false);
             markerPanel.CornerRadius = 16;
-            var title = Ui.Text(row, "TitleText", 28, -12, ColumnWidth - 80, 24, 16, TextAlignment.Left);
+            var title = Ui.Text(row, "TitleText", new Place(28, -12, ColumnWidth - 80, 24), new FontSize(16), TextAlignment.Left);
             title.Bold = true;
-            var description = Ui.Text(row, "DescriptionText", -40, 13, ColumnWidth - 216, 22, 13, TextAlignment.Left, "", Theme.SoftInk);
-            var status = Ui.Text(row, "StatusText", ColumnWidth / 2 - 104, 13, 196, 22, 12, TextAlignment.Right);
+            var description = Ui.Text(row, "DescriptionText", new Place(-40, 13, ColumnWidth - 216, 22), new FontSize(13),
+                TextAlignment.Left, "", Theme.SoftInk);
+            var status = Ui.Text(row, "StatusText", new Place(ColumnWidth / 2 - 104, 13, 196, 22), new FontSize(12), TextAlignment.Right);
             view.rows.Add(new AchievementRow(markerPanel, title, description, status));
         }
-        view.noteText = Ui.Text(card, "NoteText", 0, Height / 2 - 22, Width - 80, 20, 11, TextAlignment.Centre, "", Theme.SoftInk);
+        view.noteText = Ui.Text(card, "NoteText", new Place(0, Height / 2 - 22, Width - 80, 20), new FontSize(11),
+            TextAlignment.Centre, "", Theme.SoftInk);
     }
 
     public void Connect(SceneContext context) { }

@@ -4,7 +4,7 @@ using Copyworks.Game.Floor;
 using Copyworks.Game.Planning;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The waiting-time lines under the prices of the catalogue, the side panel, the upgrades screen and the
@@ -26,7 +26,7 @@ public sealed class AffordTimeLabels : ISceneBuilder
 
         var row = Ui.CardOf(context.GetObject(CatalogueView.Key)).Find("Row")!;
         foreach (var entry in row.Children)
-            Ui.Text(entry, LabelName, 0, 82, 96, 18, 11, TextAlignment.Centre, "", DeepAccent).Bold = true;
+            Ui.Text(entry, LabelName, new Place(0, 82, 96, 18), new FontSize(11), TextAlignment.Centre, "", DeepAccent).Bold = true;
 
         var side = context.GetObject(GameAreaFrame.SidePanelKey).Find(SidePanel.ContentName)!;
         for (var i = 0; i < SidePanel.ImprovementButtons.Length; i++)
@@ -36,10 +36,10 @@ public sealed class AffordTimeLabels : ISceneBuilder
 
         var upgrades = Ui.CardOf(context.GetObject(UpgradesScreen.Key));
         foreach (var name in UpgradesScreen.TrackCards)
-            Ui.Text(upgrades.Find(name)!, LabelName, -14, 58, 230, 20, 14, TextAlignment.Centre, "", DeepAccent).Bold = true;
+            Ui.Text(upgrades.Find(name)!, LabelName, new Place(-14, 58, 230, 20), new FontSize(14), TextAlignment.Centre, "", DeepAccent).Bold = true;
         var moveArea = upgrades.Find("MoveCityArea")!;
         for (var line = 0; line < 4; line++)
-            Ui.Text(moveArea, "NextCityTargetTime" + (line + 1), 320, -70 + line * 47, 500, 42, 14, TextAlignment.Right, "", OnDark);
+            Ui.Text(moveArea, "NextCityTargetTime" + (line + 1), new Place(320, -70 + line * 47, 500, 42), new FontSize(14), TextAlignment.Right, "", OnDark);
     }
 
     /// <summary>A small line at the foot of a button; its caption moves up to make room.</summary>
@@ -47,7 +47,7 @@ public sealed class AffordTimeLabels : ISceneBuilder
     {
         var caption = button.Find("Text")!;
         caption.LocalPosition = new Vector2(0, -fontSize / 2f);
-        Ui.Text(button, LabelName, 0, height / 2 - fontSize / 2f - 5, button.Size.X - 8, fontSize + 3, fontSize, TextAlignment.Centre, "", colour);
+        Ui.Text(button, LabelName, new Place(0, height / 2 - fontSize / 2f - 5, button.Size.X - 8, fontSize + 3), new FontSize(fontSize), TextAlignment.Centre, "", colour);
     }
 
     public void Connect(SceneContext context)

@@ -5,7 +5,7 @@ using Copyworks.Game.Language;
 using Copyworks.Game.Rewards;
 using Copyworks.Game.Services;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The five bonus machines of the bonus bar, each a round button inside its progress circle above its
@@ -41,7 +41,7 @@ public sealed class BonusBar : ISceneBuilder
             ring.FillMethod = FillMethod.Radial;
             // A faded button lets what is under it show through; the circle must not.
             Ui.Image(card, ButtonNames[i] + "Face", x, CircleY, ButtonSize, ButtonSize, RingPicture).Color = Color.White;
-            var button = Ui.Button(card, ButtonNames[i], x, CircleY, ButtonSize, ButtonSize, Faces[i].Caption, 34);
+            var button = Ui.Button(card, ButtonNames[i], new Place(x, CircleY, ButtonSize, ButtonSize), Faces[i].Caption, new FontSize(34));
             button.CornerRadius = ButtonSize / 2;
             Ui.Caption(button).Bold = true;
             if (Faces[i].Icon is { } icon) Ui.Image(button.GameObject, "Icon", 0, 0, 56, 56, icon);

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The labels of the five bonus machines in the bonus bar's card, one column each; the upper half of
@@ -24,7 +24,7 @@ public sealed class BonusBarLabels : ISceneBuilder
         bonuses.SetAsLastSibling();
         var card = Ui.CardOf(bonuses);
         for (var i = 0; i < LabelNames.Length; i++)
-            Ui.Text(card, LabelNames[i], ColumnX(i), 88, ColumnWidth, 110, 13, TextAlignment.Top);
+            Ui.Text(card, LabelNames[i], new Place(ColumnX(i), 88, ColumnWidth, 110), new FontSize(13), TextAlignment.Top);
     }
 
     public void Connect(SceneContext context)

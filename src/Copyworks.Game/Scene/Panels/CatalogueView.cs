@@ -5,7 +5,7 @@ using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The catalogue: twelve machine entries in one row, each its own buy button, over a dimmed screen.</summary>
 public sealed class CatalogueView : ISceneBuilder
@@ -26,10 +26,10 @@ public sealed class CatalogueView : ISceneBuilder
         var overlay = context.AddObject(Key, Ui.Overlay(scene, Key, Width, Height, belowTopBar: true));
         overlay.Tag = LanguageManager.canvasTag;
         var card = Ui.CardOf(overlay);
-        var title = Ui.Text(card, "Title", 0, -132, 600, 30, 22);
+        var title = Ui.Text(card, "Title", new Place(0, -132, 600, 30), new FontSize(22));
         title.Bold = true;
         Translations.Set(title, "MACHINE CATALOGUE", "MAKİNE KATALOĞU");
-        Ui.Text(card, "CablingText", 0, -104, 600, 24, 16, TextAlignment.Centre, "", Theme.Warning).Bold = true;
+        Ui.Text(card, "CablingText", new Place(0, -104, 600, 24), new FontSize(16), TextAlignment.Centre, "", Theme.Warning).Bold = true;
 
         // Entries stand 100 apart from x = -590; the row is shifted so the twelve sit centred in the card.
         var row = Ui.Object(scene, card, "Row", 40, -70, Width - 80, 0);
@@ -39,7 +39,8 @@ public sealed class CatalogueView : ISceneBuilder
             entry.AddComponent<Button>();
             entry.AddComponent<CopyMachines>();
             Ui.Image(entry, "Picture", 0, -52, 80, 70, ArrayofCopiers.DefaultPictures()[i]);
-            var properties = Ui.Text(entry, "Properties", 0, 40, 92, 100, CreateCopierList.PropertyFontSize, TextAlignment.Top);
+            var properties = Ui.Text(entry, "Properties", new Place(0, 40, 92, 100), new FontSize(CreateCopierList.PropertyFontSize),
+                TextAlignment.Top);
             Translations.Set(properties, PropertiesEnglish, PropertiesTurkish);
         }
     }

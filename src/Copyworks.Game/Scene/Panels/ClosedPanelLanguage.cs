@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// Labels of closed panels that their panel writes only when it opens, kept in the current language

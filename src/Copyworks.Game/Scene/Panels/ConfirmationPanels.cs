@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Language;
 using Copyworks.Game.Shell;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The quit and clear-data confirmations of the options panel. Cancelling is the close control (or
@@ -17,15 +17,16 @@ public sealed class ConfirmationPanels : ISceneBuilder
     {
         var quit = context.AddObject(QuitKey, Ui.Overlay(context.Scene, "QuitConfirmationPanel", 520, 270));
         var quitCard = Ui.CardOf(quit);
-        Ui.Text(quitCard, "QuitConfirmationText", 0, -45, 460, 100, 24);
-        Ui.Button(quitCard, "QuitYesButton", 0, 70, 220, 56, "QUIT", 20, ButtonLook.Danger);
+        Ui.Text(quitCard, "QuitConfirmationText", new Place(0, -45, 460, 100), new FontSize(24));
+        Ui.Button(quitCard, "QuitYesButton", new Place(0, 70, 220, 56), "QUIT", new FontSize(20), ButtonLook.Danger);
         quit.AddComponent<Quit>();
 
         var clear = context.AddObject(ClearDataKey, Ui.Overlay(context.Scene, "ClearDataConfirmationPanel", 600, 290));
         var clearCard = Ui.CardOf(clear);
-        Ui.Text(clearCard, "ResetConfirmationText", 0, -50, 540, 110, 22);
-        Ui.Button(clearCard, "ClearDataYesButton", -90, 80, 140, 56, "✓", 30, ButtonLook.Danger).Interactable = false;
-        Ui.Button(clearCard, "ClearDataNoButton", 90, 80, 140, 56, "✕", 30);
+        Ui.Text(clearCard, "ResetConfirmationText", new Place(0, -50, 540, 110), new FontSize(22));
+        Ui.Button(clearCard, "ClearDataYesButton", new Place(-90, 80, 140, 56),
+            "✓", new FontSize(30), ButtonLook.Danger).Interactable = false;
+        Ui.Button(clearCard, "ClearDataNoButton", new Place(90, 80, 140, 56), "✕", new FontSize(30));
     }
 
     public void Connect(SceneContext context)

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// Credits: the long help text on the left, the credits, the web site and the rating button on the
@@ -17,11 +17,12 @@ public sealed class CreditsPanel : ISceneBuilder
     {
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, "CreditsPanel", 1220, 670));
         var card = Ui.CardOf(root);
-        Ui.Text(card, "CreditsHeaderText", 0, -300, 600, 40, 26).Bold = true;
-        Ui.Text(card, "LongTutorialText", -170, 30, 820, 570, HelpFontSize, TextAlignment.TopLeft).Scrollable = true;
-        Ui.Text(card, "CreditsBodyText", 430, -90, 320, 360, 15, TextAlignment.Top);
-        Ui.Button(card, "WebsiteButton", 430, 150, 260, 52, "", 16).Interactable = false;
-        Ui.Button(card, "CreditsRateButton", 430, 220, 260, 52, "", 16, ButtonLook.Accent).Interactable = false;
+        Ui.Text(card, "CreditsHeaderText", new Place(0, -300, 600, 40), new FontSize(26)).Bold = true;
+        Ui.Text(card, "LongTutorialText", new Place(-170, 30, 820, 570), new FontSize(HelpFontSize),
+            TextAlignment.TopLeft).Scrollable = true;
+        Ui.Text(card, "CreditsBodyText", new Place(430, -90, 320, 360), new FontSize(15), TextAlignment.Top);
+        Ui.Button(card, "WebsiteButton", new Place(430, 150, 260, 52), "", new FontSize(16)).Interactable = false;
+        Ui.Button(card, "CreditsRateButton", new Place(430, 220, 260, 52), "", new FontSize(16), ButtonLook.Accent).Interactable = false;
     }
 
     public void Connect(SceneContext context)

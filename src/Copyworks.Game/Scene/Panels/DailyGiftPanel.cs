@@ -5,7 +5,7 @@ using Copyworks.Game.Language;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Rewards;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The daily gift: the top bar's gift button (shown while a gift is due) and the panel it opens, with the
@@ -27,10 +27,10 @@ public sealed class DailyGiftPanel : ISceneBuilder
         var root = context.AddObject(Key, Ui.Overlay(scene, Key, 640, 420));
         root.Tag = LanguageManager.canvasTag;
         var card = Ui.CardOf(root);
-        var title = Ui.Text(card, "Title", 0, -170, 520, 36, 24);
+        var title = Ui.Text(card, "Title", new Place(0, -170, 520, 36), new FontSize(24));
         title.Bold = true;
         title.Translate("GÜNLÜK HEDİYE", "DAILY GIFT");
-        Ui.Text(card, "Subtitle", 0, -136, 560, 26, 14, TextAlignment.Centre, "", Theme.SoftInk)
+        Ui.Text(card, "Subtitle", new Place(0, -136, 560, 26), new FontSize(14), TextAlignment.Centre, "", Theme.SoftInk)
             .Translate("Her gün gelin: seri uzadıkça hediye büyür.", "Come back every day: the longer the streak, the bigger the gift.");
 
         // Four days in the upper row, three in the lower; the floor's sizer gives both rows their cells.
@@ -46,15 +46,16 @@ public sealed class DailyGiftPanel : ISceneBuilder
             var cell = Ui.Object(scene, rows[day <= 4 ? 0 : 1], "Day" + day, 0, 0, 100, 90);
             Ui.Panel(cell, PanelLook.Card, blocksInput: false);
             Ui.Image(cell, "Icon", 0, -14, 38, 38, "icon/gift");
-            var label = Ui.Text(cell, "Text", 0, 28, 96, 24, 15);
+            var label = Ui.Text(cell, "Text", new Place(0, 28, 96, 24), new FontSize(15));
             label.Bold = true;
             label.Translate("Gün", "Day");
         }
-        var collect = Ui.Button(card, "CollectButton", 0, 150, 360, 60, "", 20, ButtonLook.Accent);
+        var collect = Ui.Button(card, "CollectButton", new Place(0, 150, 360, 60), "", new FontSize(20), ButtonLook.Accent);
         Ui.Caption(collect).Translate("TOPLA  $", "COLLECT  $", ("Alındı! Yarın yine gelin.", "Collected! Come back tomorrow."));
 
         var bar = context.GetObject(TopBar.Key);
-        var gift = Ui.Button(bar, TopBarButtonName, TopBarPlace.X, TopBarPlace.Y, TopBarPlace.Width, TopBarPlace.Height, "", 15, ButtonLook.Accent);
+        var gift = Ui.Button(bar, TopBarButtonName, new Place(TopBarPlace.X, TopBarPlace.Y, TopBarPlace.Width, TopBarPlace.Height),
+            "", new FontSize(15), ButtonLook.Accent);
         Ui.Image(gift.GameObject, "Icon", -50, 0, 34, 34, "icon/gift");
         var caption = Ui.Caption(gift);
         caption.GameObject.LocalPosition = new Vector2(18, 0);

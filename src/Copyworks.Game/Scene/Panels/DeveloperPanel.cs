@@ -3,7 +3,7 @@ using Copyworks.Game.Core;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The developer panel with the time controls, for reaching late game in minutes. It opens from a
@@ -41,14 +41,14 @@ public sealed class DeveloperPanel : ISceneBuilder
 
         var overlay = context.AddObject(Key, Ui.Overlay(scene, Key, 640, 440));
         var card = Ui.CardOf(overlay);
-        var title = Ui.Text(card, "Title", 0, -180, 400, 40, 22, TextAlignment.Centre);
+        var title = Ui.Text(card, "Title", new Place(0, -180, 400, 40), new FontSize(22), TextAlignment.Centre);
         title.Bold = true;
         title.Translate(DeveloperTexts.Title.Turkish, DeveloperTexts.Title.English);
         for (var i = 0; i < Controls.Length; i++)
         {
             var column = i % 3;
             var row = i / 3;
-            var button = Ui.Button(card, Controls[i].Name, (column - 1) * 200, -100 + row * 80, 184, 60, "", 16,
+            var button = Ui.Button(card, Controls[i].Name, new Place((column - 1) * 200, -100 + row * 80, 184, 60), "", new FontSize(16),
                 i == Controls.Length - 1 ? ButtonLook.Plain : ButtonLook.Accent);
             var (turkish, english) = DeveloperTexts.Captions[Controls[i].Name];
             Ui.Caption(button).Translate(turkish, english);
@@ -56,8 +56,9 @@ public sealed class DeveloperPanel : ISceneBuilder
 
         // In the top bar's far corner, clear of the cash and the gift and offer buttons.
         var opener = LaunchOptions.DeveloperMode
-            ? Ui.Button(context.GetObject(TopBar.Key), OpenerName, 612, -22, 48, 28, "DEV", 12)
-            : Ui.Button(context.GetObject(TopBar.Key), OpenerName, 622, -22, 36, 36, "", 12, ButtonLook.Transparent);
+            ? Ui.Button(context.GetObject(TopBar.Key), OpenerName, new Place(612, -22, 48, 28), "DEV", new FontSize(12))
+            : Ui.Button(context.GetObject(TopBar.Key), OpenerName, new Place(622, -22, 36, 36),
+                "", new FontSize(12), ButtonLook.Transparent);
         opener.CornerRadius = 6;
         opener.Focusable = LaunchOptions.DeveloperMode;
     }

@@ -1,4 +1,4 @@
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The developer panel's texts, Turkish and English, by the name of the control they label.</summary>
 public static class DeveloperTexts

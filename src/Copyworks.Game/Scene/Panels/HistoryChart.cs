@@ -1,10 +1,10 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
-using Copyworks.Game.Extras;
 using Copyworks.Game.Floor;
+using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The income history: its recorder on the extras object, and the chart panel, opened from a button on the
@@ -26,10 +26,12 @@ public sealed class HistoryChart : ISceneBuilder
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, Key, Width, Height));
         var card = Ui.CardOf(root);
         var chart = context.Add(card.AddComponent<IncomeChart>());
-        chart.headerText = Ui.Text(card, "HeaderText", 0, -285, 600, 40, 26);
+        chart.headerText = Ui.Text(card, "HeaderText", new Place(0, -285, 600, 40), new FontSize(26));
         chart.headerText.Bold = true;
-        chart.seriesButtons = [.. Enumerable.Range(0, 3).Select(i => Ui.Button(card, "Series" + (ChartSeries)i, -460 + 180 * i, -232, 170, 40, "", 15))];
-        chart.rangeButtons = [.. Enumerable.Range(0, 3).Select(i => Ui.Button(card, "Range" + (ChartRange)i, 200 + 150 * i, -232, 140, 40, "", 15))];
+        chart.seriesButtons = [.. Enumerable.Range(0, 3).Select(i => Ui.Button(card, "Series" + (ChartSeries)i, new Place(-460 + 180 * i, -232, 170, 40),
+            "", new FontSize(15)))];
+        chart.rangeButtons = [.. Enumerable.Range(0, 3).Select(i => Ui.Button(card, "Range" + (ChartRange)i, new Place(200 + 150 * i, -232, 140, 40),
+            "", new FontSize(15)))];
 
         var plot = Ui.Object(context.Scene, card, "Plot", 50, 10, PlotWidth, PlotHeight);
         Ui.Panel(plot, PanelLook.Card, blocksInput: false).Tint = new Color(250, 247, 240);
@@ -46,12 +48,14 @@ public sealed class HistoryChart : ISceneBuilder
         chart.timeLabels = Labels(plot, "TimeLabel", 8, 90, TextAlignment.Centre, Theme.SoftInk);
         chart.cityLabels = Labels(plot, "CityLabel", 14, 200, TextAlignment.Left, new Color(160, 110, 20));
         chart.gapLabels = Labels(plot, "GapLabel", 12, 80, TextAlignment.Centre, Theme.SoftInk);
-        chart.emptyText = Ui.Text(plot, "EmptyText", 0, 0, 700, 60, 18, TextAlignment.Centre, "", Theme.SoftInk);
+        chart.emptyText = Ui.Text(plot, "EmptyText", new Place(0, 0, 700, 60), new FontSize(18), TextAlignment.Centre, "", Theme.SoftInk);
 
-        chart.footnoteText = Ui.Text(card, "FootnoteText", 50, 275, PlotWidth, 30, 14, TextAlignment.Centre, "", Theme.SoftInk);
+        chart.footnoteText = Ui.Text(card, "FootnoteText", new Place(50, 275, PlotWidth, 30), new FontSize(14),
+            TextAlignment.Centre, "", Theme.SoftInk);
 
         var stats = Ui.CardOf(context.GetObject(StatisticsPanel.Key));
-        Ui.Button(stats, "IncomeChartButton", 0, StatisticsPanel.Height / 2 - 34, 240, 44, "", 16, ButtonLook.Accent);
+        Ui.Button(stats, "IncomeChartButton", new Place(-130, StatisticsPanel.Height / 2 - 34, 240, 44),
+            "", new FontSize(16), ButtonLook.Accent);
     }
 
     public void Connect(SceneContext context)
@@ -103,7 +107,7 @@ public sealed class HistoryChart : ISceneBuilder
         var pool = new List<TextLabel>(count);
         for (var i = 0; i < count; i++)
         {
-            var label = Ui.Text(plot, name + i, 0, 0, width, 22, 13, alignment, "", colour);
+            var label = Ui.Text(plot, name + i, new Place(0, 0, width, 22), new FontSize(13), alignment, "", colour);
             label.Wrap = false;
             label.GameObject.Hide();
             pool.Add(label);

@@ -4,7 +4,7 @@ using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The language manager beside the string table, and the wiring of the two. Both language buttons
@@ -19,7 +19,7 @@ public sealed class LanguageControls : ISceneBuilder
     /// <summary>A button with a flag on its left and its caption beside it.</summary>
     public static Button FlagButton(SceneObject parent, string name, float x, float y, float width, float height, string caption, int fontSize)
     {
-        var button = Ui.Button(parent, name, x, y, width, height, caption, fontSize);
+        var button = Ui.Button(parent, name, new Place(x, y, width, height), caption, new FontSize(fontSize));
         var flagWidth = height * 0.8f;
         Ui.Image(button.GameObject, LanguageController.FlagName, -width / 2 + 10 + flagWidth / 2, 0, flagWidth, height * 0.53f);
         var captionObject = Ui.Caption(button).GameObject;

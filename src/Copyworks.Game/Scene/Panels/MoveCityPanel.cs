@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The move confirmation: opened by the upgrades screen's move button, it names both cities and
@@ -17,12 +17,14 @@ public sealed class MoveCityPanel : ISceneBuilder
         var overlay = context.AddObject(Key, Ui.Overlay(context.Scene, Key, 660, 360, belowTopBar: true));
         var card = Ui.CardOf(overlay);
         var component = context.Add(card.AddComponent<MovetoNewCity>());
-        component.panelText = Ui.Text(card, "PanelText", 0, -110, 580, 70, 22, TextAlignment.Centre);
+        component.panelText = Ui.Text(card, "PanelText", new Place(0, -110, 580, 70), new FontSize(22), TextAlignment.Centre);
         component.panelText.Bold = true;
-        component.panelText2 = Ui.Text(card, "PanelText2", 0, -10, 580, 120, 16, TextAlignment.Centre, "", Theme.SoftInk);
-        component.confirmButton = Ui.Button(card, "ConfirmMoveButton", -90, 115, 150, 64, "✓", 30, ButtonLook.Accent);
+        component.panelText2 = Ui.Text(card, "PanelText2", new Place(0, -10, 580, 120), new FontSize(16),
+            TextAlignment.Centre, "", Theme.SoftInk);
+        component.confirmButton = Ui.Button(card, "ConfirmMoveButton", new Place(-90, 115, 150, 64),
+            "✓", new FontSize(30), ButtonLook.Accent);
         component.confirmButton.Interactable = false;
-        Ui.Button(card, "CancelMoveButton", 90, 115, 150, 64, "✕", 30);
+        Ui.Button(card, "CancelMoveButton", new Place(90, 115, 150, 64), "✕", new FontSize(30));
     }
 
     public void Connect(SceneContext context)

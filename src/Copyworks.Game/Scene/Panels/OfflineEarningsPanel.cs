@@ -5,7 +5,7 @@ using Copyworks.Game.Language;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Rewards;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The offline earnings panel: the time away and the earnings under their headings, the
@@ -20,12 +20,13 @@ public sealed class OfflineEarningsPanel : ISceneBuilder
     {
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, "OfflineEarningsPanel", 620, 420));
         var card = Ui.CardOf(root);
-        Ui.Text(card, "OfflineText1", 0, -165, 520, 32, 22).Bold = true;
-        Ui.Text(card, "DurationText", 0, -120, 560, 40, 18);
-        Ui.Text(card, "OfflineText3", 0, -70, 520, 32, 22).Bold = true;
-        Ui.Text(card, "EarningsText", 0, -5, 560, 80, 18);
-        Ui.Button(card, "DoubleEarningsButton", -140, 125, 250, 76, "", 15, ButtonLook.Accent).Interactable = false;
-        Ui.Button(card, "CollectButton", 140, 125, 250, 76, "", 20).Interactable = false;
+        Ui.Text(card, "OfflineText1", new Place(0, -165, 520, 32), new FontSize(22)).Bold = true;
+        Ui.Text(card, "DurationText", new Place(0, -120, 560, 40), new FontSize(18));
+        Ui.Text(card, "OfflineText3", new Place(0, -70, 520, 32), new FontSize(22)).Bold = true;
+        Ui.Text(card, "EarningsText", new Place(0, -5, 560, 80), new FontSize(18));
+        Ui.Button(card, "DoubleEarningsButton", new Place(-140, 125, 250, 76),
+            "", new FontSize(15), ButtonLook.Accent).Interactable = false;
+        Ui.Button(card, "CollectButton", new Place(140, 125, 250, 76), "", new FontSize(20)).Interactable = false;
     }
 
     public void Connect(SceneContext context)

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// Options: the language, the sound and music sliders, and the buttons to the other panels. Buttons
@@ -32,13 +32,13 @@ public sealed class OptionsPanel : ISceneBuilder
         var card = Ui.CardOf(root);
         Ui.Image(card, "CurrentFlag", -150, -215, 48, 32);
         LanguageControls.FlagButton(card, "LanguageButton", 40, -215, 240, 50, "Türkçe", 18);
-        Ui.Text(card, "SoundsText", -200, -140, 160, 30, 16, TextAlignment.Left, "SOUNDS");
+        Ui.Text(card, "SoundsText", new Place(-200, -140, 160, 30), new FontSize(16), TextAlignment.Left, "SOUNDS");
         // Full volume until the stored positions are loaded at start (SoundControls wires them).
         Ui.Slider(card, "SoundsSlider", 80, -140, 340, 24, interactable: true).SetValueWithoutNotify(1);
-        Ui.Text(card, "MusicText", -200, -85, 160, 30, 16, TextAlignment.Left, "MUSIC");
+        Ui.Text(card, "MusicText", new Place(-200, -85, 160, 30), new FontSize(16), TextAlignment.Left, "MUSIC");
         Ui.Slider(card, "MusicSlider", 80, -85, 340, 24, interactable: true).SetValueWithoutNotify(1);
         foreach (var (name, x, y, look) in Buttons)
-            Ui.Button(card, name, x, y, 260, 50, "", 16, look);
+            Ui.Button(card, name, new Place(x, y, 260, 50), "", new FontSize(16), look);
         // The reset-tutorial button is bound by the window tutorial's builder.
         foreach (var name in (string[])["AchievementsButton", "ScoresButton"])
             ButtonIn(card, name).Interactable = false;

@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Language;
 using Copyworks.Game.Services;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The other games panel: its title, a button for each promoted game and "no thanks". The
@@ -16,10 +16,10 @@ public sealed class OtherGamesPanel : ISceneBuilder
     {
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, "OtherGamesPanel", 720, 400));
         var card = Ui.CardOf(root);
-        Ui.Text(card, "OtherGamesTitleText", 0, -160, 500, 40, 26).Bold = true;
-        Ui.Button(card, "LanternButton", -165, 0, 310, 170, LanguageController.lanternString1, 17);
-        Ui.Button(card, "PebbleButton", 165, 0, 310, 170, LanguageController.pebbleString1, 17);
-        Ui.Button(card, "NoThanksButton", 0, 145, 340, 50, "", 16);
+        Ui.Text(card, "OtherGamesTitleText", new Place(0, -160, 500, 40), new FontSize(26)).Bold = true;
+        Ui.Button(card, "LanternButton", new Place(-165, 0, 310, 170), LanguageController.lanternString1, new FontSize(17));
+        Ui.Button(card, "PebbleButton", new Place(165, 0, 310, 170), LanguageController.pebbleString1, new FontSize(17));
+        Ui.Button(card, "NoThanksButton", new Place(0, 145, 340, 50), "", new FontSize(16));
     }
 
     public void Connect(SceneContext context)

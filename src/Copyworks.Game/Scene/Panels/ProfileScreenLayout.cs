@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>What the local profile's screens share: the overlay, its view component and the bold title.</summary>
 internal static class ProfileScreenLayout
@@ -14,7 +14,7 @@ internal static class ProfileScreenLayout
         var card = Ui.CardOf(root);
         var view = context.Add(context.Scene.CreateObject(typeof(TView).Name).AddComponent<TView>());
         view.screen = root;
-        view.titleText = Ui.Text(card, "TitleText", 0, titleY, 600, 36, 24);
+        view.titleText = Ui.Text(card, "TitleText", new Place(0, titleY, 600, 36), new FontSize(24));
         view.titleText.Bold = true;
         return (card, view);
     }

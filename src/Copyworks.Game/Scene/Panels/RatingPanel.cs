@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Language;
 using Copyworks.Game.Services;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The rating prompt: the question and its three answers, each of which closes it; closing it without
@@ -18,12 +18,12 @@ public sealed class RatingPanel : ISceneBuilder
     {
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, "RatePanel", 600, 320));
         var card = Ui.CardOf(root);
-        Ui.Text(card, "RateText", 0, -60, 540, 100, 22);
+        Ui.Text(card, "RateText", new Place(0, -60, 540, 100), new FontSize(22));
         for (var i = 0; i < AnswerNames.Length; i++)
-            Ui.Button(card, AnswerNames[i], (i - 1) * 180, 80, 160, 64, "", 16,
+            Ui.Button(card, AnswerNames[i], new Place((i - 1) * 180, 80, 160, 64), "", new FontSize(16),
                 i == 2 ? ButtonLook.Accent : ButtonLook.Plain).Interactable = false;
         var credits = Ui.CardOf(context.GetObject(CreditsPanel.Key));
-        Ui.Button(credits, "CreditsAppStoreButton", 420, 285, 260, 46, "", 13);
+        Ui.Button(credits, "CreditsAppStoreButton", new Place(420, 285, 260, 46), "", new FontSize(13));
     }
 
     public void Connect(SceneContext context)

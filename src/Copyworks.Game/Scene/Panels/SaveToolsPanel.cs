@@ -1,10 +1,10 @@
 using Copyworks.Engine;
-using Copyworks.Game.Extras;
+using Copyworks.Game.Core;
 using Copyworks.Game.Language;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The save tools and display choices, opened from the options card: number notation and interface size, the
@@ -30,7 +30,7 @@ public sealed class SaveToolsPanel : ISceneBuilder
 
         var options = Ui.CardOf(context.GetObject(OptionsPanel.Key));
         var (x, y) = OptionsPanel.SaveToolsPlace;
-        Ui.Button(options, "SaveToolsButton", x, y, 260, 50, "", 16);
+        Ui.Button(options, "SaveToolsButton", new Place(x, y, 260, 50), "", new FontSize(16));
     }
 
     /// <summary>The panels themselves go up later in the list (see <see cref="SaveToolsScreens"/>), over the save notice.</summary>
@@ -55,40 +55,45 @@ public sealed class SaveToolsScreens : ISceneBuilder
         var root = context.AddObject(SaveToolsPanel.Key, Ui.Overlay(scene, SaveToolsPanel.Key, SaveToolsPanel.Width, SaveToolsPanel.Height));
         var card = Ui.CardOf(root);
         var view = context.Add(card.AddComponent<SaveToolsView>());
-        view.header = Ui.Text(card, "HeaderText", 0, -294, 600, 40, 26);
+        view.readableColor = Theme.Ink;
+        view.unreadableColor = Theme.Warning;
+        view.header = Ui.Text(card, "HeaderText", new Place(0, -294, 600, 40), new FontSize(26));
         view.header.Bold = true;
-        view.notationText = Ui.Text(card, "NotationText", -340, -240, 180, 40, 16, TextAlignment.Left);
-        view.notationButton = Ui.Button(card, "NotationButton", -90, -240, 300, 44, "", 15);
-        view.uiScaleText = Ui.Text(card, "UiScaleText", 150, -240, 180, 40, 16, TextAlignment.Left);
-        view.uiScaleButton = Ui.Button(card, "UiScaleButton", 340, -240, 140, 44, "", 15);
-        view.backupsHeader = Ui.Text(card, "BackupsText", -310, -180, 280, 36, 20, TextAlignment.Left);
+        view.notationText = Ui.Text(card, "NotationText", new Place(-340, -240, 180, 40), new FontSize(16), TextAlignment.Left);
+        view.notationButton = Ui.Button(card, "NotationButton", new Place(-90, -240, 300, 44), "", new FontSize(15));
+        view.uiScaleText = Ui.Text(card, "UiScaleText", new Place(150, -240, 180, 40), new FontSize(16), TextAlignment.Left);
+        view.uiScaleButton = Ui.Button(card, "UiScaleButton", new Place(340, -240, 140, 44), "", new FontSize(15));
+        view.backupsHeader = Ui.Text(card, "BackupsText", new Place(-310, -180, 280, 36), new FontSize(20), TextAlignment.Left);
         view.backupsHeader.Bold = true;
-        view.exportButton = Ui.Button(card, "ExportButton", 300, -180, 220, 42, "", 15, ButtonLook.Accent);
+        view.exportButton = Ui.Button(card, "ExportButton", new Place(300, -180, 220, 42), "", new FontSize(15), ButtonLook.Accent);
         for (var i = 0; i < SaveToolsView.RowsPerPage; i++)
         {
             var rowY = -125 + i * 50;
-            var text = Ui.Text(card, "Backup" + i, -110, rowY, 640, 44, 14, TextAlignment.Left);
-            var restore = Ui.Button(card, "Restore" + i, 340, rowY, 160, 38, "", 14);
+            var text = Ui.Text(card, "Backup" + i, new Place(-110, rowY, 640, 44), new FontSize(14), TextAlignment.Left);
+            var restore = Ui.Button(card, "Restore" + i, new Place(340, rowY, 160, 38), "", new FontSize(14));
             view.rows.Add((text, restore));
         }
-        view.messageText = Ui.Text(card, "MessageText", 0, 235, 860, 40, 14, TextAlignment.Centre, "", Theme.SoftInk);
-        view.newerButton = Ui.Button(card, "NewerButton", -140, 288, 60, 38, "←", 20);
-        view.pageText = Ui.Text(card, "PageText", 0, 288, 200, 38, 14);
-        view.olderButton = Ui.Button(card, "OlderButton", 140, 288, 60, 38, "→", 20);
+        view.messageText = Ui.Text(card, "MessageText", new Place(0, 235, 860, 40), new FontSize(14),
+            TextAlignment.Centre, "", Theme.SoftInk);
+        view.newerButton = Ui.Button(card, "NewerButton", new Place(-140, 288, 60, 38), "←", new FontSize(20));
+        view.pageText = Ui.Text(card, "PageText", new Place(0, 288, 200, 38), new FontSize(14));
+        view.olderButton = Ui.Button(card, "OlderButton", new Place(140, 288, 60, 38), "→", new FontSize(20));
 
         var confirm = context.AddObject(SaveToolsPanel.ConfirmKey, Ui.Overlay(scene, SaveToolsPanel.ConfirmKey, 720, 400));
         var confirmCard = Ui.CardOf(confirm);
         var question = context.Add(extras.AddComponent<ReplaceConfirmation>());
         question.panel = confirm;
-        question.titleText = Ui.Text(confirmCard, "TitleText", 0, -160, 600, 40, 22);
+        question.titleText = Ui.Text(confirmCard, "TitleText", new Place(0, -160, 600, 40), new FontSize(22));
         question.titleText.Bold = true;
-        question.bodyText = Ui.Text(confirmCard, "BodyText", 0, -20, 640, 220, 16);
-        question.problemText = Ui.Text(confirmCard, "ProblemText", 0, 60, 640, 120, 16, TextAlignment.Centre, "", Theme.Warning);
-        question.confirmButton = Ui.Button(confirmCard, "ConfirmButton", -130, 150, 220, 50, "", 16, ButtonLook.Danger);
-        question.cancelButton = Ui.Button(confirmCard, "CancelButton", 130, 150, 220, 50, "", 16);
+        question.bodyText = Ui.Text(confirmCard, "BodyText", new Place(0, -20, 640, 220), new FontSize(16));
+        question.problemText = Ui.Text(confirmCard, "ProblemText", new Place(0, 60, 640, 120), new FontSize(16),
+            TextAlignment.Centre, "", Theme.Warning);
+        question.confirmButton = Ui.Button(confirmCard, "ConfirmButton", new Place(-130, 150, 220, 50),
+            "", new FontSize(16), ButtonLook.Danger);
+        question.cancelButton = Ui.Button(confirmCard, "CancelButton", new Place(130, 150, 220, 50), "", new FontSize(16));
 
         var offerObject = context.AddObject(SaveToolsPanel.OfferKey, Ui.OnCanvas(scene, null, SaveToolsPanel.OfferKey, new Rect(700, 490, 420, 44)));
-        Ui.Button(offerObject, "OfferButton", 0, 0, 420, 44, "", 15, ButtonLook.Accent);
+        Ui.Button(offerObject, "OfferButton", new Place(0, 0, 420, 44), "", new FontSize(15), ButtonLook.Accent);
         offerObject.Hide();
         context.Add(extras.AddComponent<BackupOffer>());
     }

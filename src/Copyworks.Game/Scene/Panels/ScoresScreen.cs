@@ -2,7 +2,7 @@ using Copyworks.Engine;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The scores screen of the local profile: the four leaderboards, each with its best score and latest posts.</summary>
 public sealed class ScoresScreen : ISceneBuilder
@@ -20,15 +20,19 @@ public sealed class ScoresScreen : ISceneBuilder
             var y = (i < 2 ? -1 : 1) * (BlockHeight / 2 + 6) - 10;
             var block = Ui.Object(scene, card, "Leaderboard" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), x, y, BlockWidth, BlockHeight);
             Ui.Panel(block, PanelLook.Card, blocksInput: false).Tint = new Color(250, 246, 238);
-            var title = Ui.Text(block, "TitleText", 0, -BlockHeight / 2 + 22, BlockWidth - 30, 26, 18);
+            var title = Ui.Text(block, "TitleText", new Place(0, -BlockHeight / 2 + 22, BlockWidth - 30, 26), new FontSize(18));
             title.Bold = true;
-            var best = Ui.Text(block, "BestText", 0, -BlockHeight / 2 + 52, BlockWidth - 30, 24, 16, TextAlignment.Centre, "", Theme.Accent);
+            var best = Ui.Text(block, "BestText", new Place(0, -BlockHeight / 2 + 52, BlockWidth - 30, 24), new FontSize(16),
+                TextAlignment.Centre, "", Theme.Accent);
             best.Bold = true;
-            var recent = Ui.Text(block, "RecentText", 0, 30, BlockWidth - 60, 130, 13, TextAlignment.Top, "", Theme.SoftInk);
+            var recent = Ui.Text(block, "RecentText", new Place(0, 30, BlockWidth - 60, 130), new FontSize(13),
+                TextAlignment.Top, "", Theme.SoftInk);
             view.blocks.Add(new LeaderboardBlock(title, best, recent));
         }
-        view.portalText = Ui.Text(card, "PortalText", 0, Height / 2 - 62, Width - 80, 20, 13, TextAlignment.Centre, "", Theme.Accent);
-        view.ruleText = Ui.Text(card, "RuleText", 0, Height / 2 - 30, Width - 80, 40, 12, TextAlignment.Centre, "", Theme.SoftInk);
+        view.portalText = Ui.Text(card, "PortalText", new Place(0, Height / 2 - 62, Width - 80, 20), new FontSize(13),
+            TextAlignment.Centre, "", Theme.Accent);
+        view.ruleText = Ui.Text(card, "RuleText", new Place(0, Height / 2 - 30, Width - 80, 40), new FontSize(12),
+            TextAlignment.Centre, "", Theme.SoftInk);
     }
 
     public void Connect(SceneContext context) { }

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Shell;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The music, the two volume sliders of the options card and the sounds the buttons make: a click on

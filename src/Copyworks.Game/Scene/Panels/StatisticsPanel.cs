@@ -5,7 +5,7 @@ using Copyworks.Game.Language;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>The statistics overlay: its header; the statistics component fills the body below it.</summary>
 public sealed class StatisticsPanel : ISceneBuilder
@@ -16,7 +16,7 @@ public sealed class StatisticsPanel : ISceneBuilder
     public void Build(SceneContext context)
     {
         var root = context.AddObject(Key, Ui.Overlay(context.Scene, "StatisticsPanel", Width, Height));
-        Ui.Text(Ui.CardOf(root), "StatsPanelHeaderText", 0, -Height / 2 + 36, 500, 40, 26).Bold = true;
+        Ui.Text(Ui.CardOf(root), "StatsPanelHeaderText", new Place(0, -Height / 2 + 36, 500, 40), new FontSize(26)).Bold = true;
         BuildBody(context, Ui.CardOf(root));
     }
 
@@ -24,10 +24,11 @@ public sealed class StatisticsPanel : ISceneBuilder
     private static void BuildBody(SceneContext context, SceneObject card)
     {
         var stats = context.Add(card.AddComponent<StatsPanelText>());
-        stats.statsTextTop = Ui.Text(card, "StatsTextTop", 0, -178, 620, 56, 18);
-        stats.statsTextMiddle = Ui.Text(card, "StatsTextMiddle", 0, -96, 620, 84, 18);
-        stats.statsTextBottom = Ui.Text(card, "StatsTextBottom", 0, 46, 620, 170, 18);
-        stats.statsTextLast = Ui.Text(card, "StatsTextLast", 0, 200, 620, 56, 18, TextAlignment.Centre, "", Theme.SoftInk);
+        stats.statsTextTop = Ui.Text(card, "StatsTextTop", new Place(0, -178, 620, 56), new FontSize(18));
+        stats.statsTextMiddle = Ui.Text(card, "StatsTextMiddle", new Place(0, -96, 620, 84), new FontSize(18));
+        stats.statsTextBottom = Ui.Text(card, "StatsTextBottom", new Place(0, 46, 620, 170), new FontSize(18));
+        stats.statsTextLast = Ui.Text(card, "StatsTextLast", new Place(0, 200, 620, 56), new FontSize(18),
+            TextAlignment.Centre, "", Theme.SoftInk);
     }
 
     public void Connect(SceneContext context)

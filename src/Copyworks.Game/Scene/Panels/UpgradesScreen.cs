@@ -4,7 +4,7 @@ using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The upgrades screen: the eight tracks as cards on a dark panel, the total-upgrades line, and the
@@ -30,9 +30,10 @@ public sealed class UpgradesScreen : ISceneBuilder
     {
         var overlay = context.AddObject(Key, Ui.Overlay(context.Scene, Key, Width, Height, PanelLook.DarkCard, belowTopBar: true));
         var card = Ui.CardOf(overlay);
-        Ui.Text(card, "TotalCounterText", 0, -275, 760, 48, 16, TextAlignment.Centre, "", Color.White);
+        Ui.Text(card, "TotalCounterText", new Place(0, -275, 760, 48), new FontSize(16), TextAlignment.Centre, "", Color.White);
         // The screen's heading, left of the total-upgrades line; the string table writes it.
-        Ui.Text(card, "UpgradeTitleText", -480, -275, 220, 40, 22, TextAlignment.Left, "Upgrade", Color.White).Bold = true;
+        Ui.Text(card, "UpgradeTitleText", new Place(-480, -275, 220, 40), new FontSize(22),
+            TextAlignment.Left, "Upgrade", Color.White).Bold = true;
 
         for (var i = 0; i < TrackCards.Length; i++)
         {
@@ -40,21 +41,24 @@ public sealed class UpgradesScreen : ISceneBuilder
             var row = i / 4;
             var x = (column - 1.5f) * (CardWidth + CardGap);
             var y = -175 + row * (CardHeight + CardGap);
-            var track = Ui.Button(card, TrackCards[i], x, y, CardWidth, CardHeight, "", 15);
+            var track = Ui.Button(card, TrackCards[i], new Place(x, y, CardWidth, CardHeight), "", new FontSize(15));
             // The caption is the description with its price; the level stands large in the corner.
             var caption = Ui.Caption(track);
             caption.GameObject.LocalPosition = new Vector2(-14, 8);
             caption.GameObject.Size = new Vector2(CardWidth - 44, CardHeight - 24);
-            Ui.Text(track.GameObject, "LevelText", CardWidth / 2 - 24, -CardHeight / 2 + 20, 40, 28, 20, TextAlignment.Centre, "0", Theme.Accent).Bold = true;
+            Ui.Text(track.GameObject, "LevelText", new Place(CardWidth / 2 - 24, -CardHeight / 2 + 20, 40, 28), new FontSize(20),
+                TextAlignment.Centre, "0", Theme.Accent).Bold = true;
         }
 
         var moveArea = Ui.Object(context.Scene, card, "MoveCityArea", 0, 160, Width - 60, 220);
-        Ui.Text(moveArea, "CityLevelText", -525, 0, 70, 70, 40, TextAlignment.Centre, "1", Color.White).Bold = true;
+        Ui.Text(moveArea, "CityLevelText", new Place(-525, 0, 70, 70), new FontSize(40),
+            TextAlignment.Centre, "1", Color.White).Bold = true;
         // The move button stays where it stood before the screen made room for the top bar: the tutorial points there.
-        var move = Ui.Button(moveArea, MoveButtonName, -215, 0, 520, 180, "", 17, ButtonLook.Accent);
+        var move = Ui.Button(moveArea, MoveButtonName, new Place(-215, 0, 520, 180), "", new FontSize(17), ButtonLook.Accent);
         move.Interactable = false;
         for (var line = 0; line < 4; line++)
-            Ui.Text(moveArea, "NextCityTarget" + (line + 1), 320, -70 + line * 47, 500, 42, 17, TextAlignment.Left, "", Color.White);
+            Ui.Text(moveArea, "NextCityTarget" + (line + 1), new Place(320, -70 + line * 47, 500, 42), new FontSize(17),
+                TextAlignment.Left, "", Color.White);
     }
 
     public void Connect(SceneContext context)
@@ -62,6 +66,7 @@ public sealed class UpgradesScreen : ISceneBuilder
         var overlay = context.GetObject(Key);
         var card = Ui.CardOf(overlay);
         var g = context.Get<GlobalModifiers>();
+        g.upgradesScreen = overlay;
         g.cashController = context.Get<CashController>();
         g.languageController = context.Get<LanguageController>();
         g.createCopierList = context.Find<CreateCopierList>();

@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Language;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The tutorials' panels and their labels: twenty step cards in the interactive tutorial's object (with
@@ -77,30 +77,33 @@ public sealed class TutorialLabels : ISceneBuilder
             var card = Ui.OnCanvas(scene, steps, StepName(step), Rect.FromCentre(Canvas.Centre, size));
             // Dark, so a card reads as the tutorial speaking and not as one more card of the game.
             Ui.Panel(card, PanelLook.DarkCard, blocksInput: false).Tint = CardColour;
-            Ui.Text(card, "Text", 0, -FooterHeight / 2 + 4, size.X - 28, size.Y - FooterHeight - 12, 15, TextAlignment.Centre, "", Color.White);
+            Ui.Text(card, "Text", new Place(0, -FooterHeight / 2 + 4, size.X - 28, size.Y - FooterHeight - 12), new FontSize(15),
+                TextAlignment.Centre, "", Color.White);
             // Left of the skip and later buttons.
-            Ui.Text(card, "WaitText", -(SkipWidth + 104) / 2 - 4, size.Y / 2 - FooterHeight / 2 - 2, size.X - SkipWidth - 104 - 36, FooterHeight - 4, 11,
+            Ui.Text(card, "WaitText", new Place(-(SkipWidth + 104) / 2 - 4, size.Y / 2 - FooterHeight / 2 - 2, size.X - SkipWidth - 104 - 36, FooterHeight - 4), new FontSize(11),
                 TextAlignment.Left, "", WaitColour);
-            var pointer = Ui.Text(card, "Pointer", 0, 0, 34, 34, 30, TextAlignment.Centre, "", Theme.Accent);
+            var pointer = Ui.Text(card, "Pointer", new Place(0, 0, 34, 34), new FontSize(30), TextAlignment.Centre, "", Theme.Accent);
             pointer.Bold = true;
             card.Hide();
         }
         var third = steps.Find(StepName(3))!;
-        var cashPointer = Ui.Text(third, "CashPointerText", 0, 0, 390, 26, 14, TextAlignment.Left, "", Theme.Accent);
+        var cashPointer = Ui.Text(third, "CashPointerText", new Place(0, 0, 390, 26), new FontSize(14),
+            TextAlignment.Left, "", Theme.Accent);
         cashPointer.Bold = true;
         cashPointer.GameObject.WorldPosition = CashPointerPlace;
-        Ui.Text(cashPointer.GameObject, "Arrow", -207, 0, 24, 26, 20, TextAlignment.Centre, "←", Theme.Accent).Bold = true;
+        Ui.Text(cashPointer.GameObject, "Arrow", new Place(-207, 0, 24, 26), new FontSize(20),
+            TextAlignment.Centre, "←", Theme.Accent).Bold = true;
 
         var last = steps.Find(StepName(StepCount))!;
-        Ui.Button(last, DoneButtonName, 0, 0, 120, 30, "OK", 14, ButtonLook.Accent);
+        Ui.Button(last, DoneButtonName, new Place(0, 0, 120, 30), "OK", new FontSize(14), ButtonLook.Accent);
 
         // A click anywhere moves the "touch anywhere" steps on; drawn over the cards, under the skip button.
         var touch = Ui.OnCanvas(scene, steps, TouchAnywhereName, new Rect(0, 0, Canvas.Width, Canvas.Height));
         touch.AddComponent<Button>().Look = ButtonLook.Transparent;
         touch.Hide();
-        var skip = Ui.Button(steps, SkipButtonName, 0, 0, SkipWidth, 30, "Skip tutorial", 13);
+        var skip = Ui.Button(steps, SkipButtonName, new Place(0, 0, SkipWidth, 30), "Skip tutorial", new FontSize(13));
         skip.GameObject.Hide();
-        Ui.Button(steps, LaterButtonName, 0, 0, 96, 30, "Later", 13).GameObject.Hide();
+        Ui.Button(steps, LaterButtonName, new Place(0, 0, 96, 30), "Later", new FontSize(13)).GameObject.Hide();
 
         var windows = context.GetObject(GameAreaFrame.TutorialPanelKey);
         for (var position = 0; position <= 8; position++)
@@ -117,7 +120,8 @@ public sealed class TutorialLabels : ISceneBuilder
             // The first window's text is empty in both languages: no card is drawn around nothing.
             var look = Ui.Panel(box, ending == "1" ? PanelLook.None : PanelLook.DarkCard, blocksInput: false);
             look.Tint = CardColour;
-            Ui.Text(box, "Text", 0, 0, area.Width - 12, area.Height - 6, position == 8 ? 18 : 14, TextAlignment.Centre, "", Color.White).Bold = position != 8;
+            Ui.Text(box, "Text", new Place(0, 0, area.Width - 12, area.Height - 6), new FontSize(position == 8 ? 18 : 14),
+                TextAlignment.Centre, "", Color.White).Bold = position != 8;
             if (arrow == "") continue;
             var offset = arrow switch
             {
@@ -126,7 +130,8 @@ public sealed class TutorialLabels : ISceneBuilder
                 "↑" => new Vector2(0, -area.Height / 2 - 16),
                 _ => new Vector2(0, area.Height / 2 + 14),
             };
-            Ui.Text(box, "Arrow", offset.X, offset.Y, 30, 30, 26, TextAlignment.Centre, arrow, Theme.Accent).Bold = true;
+            Ui.Text(box, "Arrow", new Place(offset.X, offset.Y, 30, 30), new FontSize(26),
+                TextAlignment.Centre, arrow, Theme.Accent).Bold = true;
         }
     }
 

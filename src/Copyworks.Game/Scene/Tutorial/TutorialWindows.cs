@@ -1,7 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Guidance;
 
-namespace Copyworks.Game.Scene;
+namespace Copyworks.Game.SceneBuilders;
 
 /// <summary>
 /// The window tutorial's wiring: the options card's reset button opens the pointer windows, their

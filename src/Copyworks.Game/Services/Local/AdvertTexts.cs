@@ -2,12 +2,6 @@ using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Services.Local;
 
-/// <summary>A text in both languages; <see cref="Text"/> follows the selected language.</summary>
-public readonly record struct TwoLanguages(string Turkish, string English)
-{
-    public string Text => LanguageManager.selectedLanguage == Languages.Turkish ? Turkish : English;
-}
-
 /// <summary>One of our made-up sponsors: its name, its line and the look of its break.</summary>
 public sealed record SponsorSpot(TwoLanguages Name, TwoLanguages Slogan, Engine.Color Ground, Engine.Color Accent, SponsorScene Scene);
 

@@ -34,7 +34,7 @@ public sealed class CityCard : Component
         onClosed = closed;
         shownFor = 0;
         var spot = AdvertTexts.Spots[cardsShown++ % AdvertTexts.Spots.Length];
-        if (sponsorText is not null) sponsorText.Text = string.Format(CultureInfo.InvariantCulture, AdvertTexts.CardSponsoredBy.Text, spot.Name.Text);
+        if (sponsorText is not null) sponsorText.Text = string.Format(CultureInfo.InvariantCulture, AdvertTexts.CardSponsoredBy.Current, spot.Name.Current);
         Refresh();
         screen?.Show();
         GameObject.SetAsLastSibling();
@@ -60,11 +60,11 @@ public sealed class CityCard : Component
     private void Refresh()
     {
         var city = globalModifiers is { } g ? g.CityName(g.cityLevel) : "";
-        if (greetingText is not null) greetingText.Text = string.Format(CultureInfo.InvariantCulture, AdvertTexts.CardGreeting.Text, city);
-        if (lineText is not null) lineText.Text = AdvertTexts.CardLine.Text;
+        if (greetingText is not null) greetingText.Text = string.Format(CultureInfo.InvariantCulture, AdvertTexts.CardGreeting.Current, city);
+        if (lineText is not null) lineText.Text = AdvertTexts.CardLine.Current;
         var wait = (int)MathF.Ceiling(CloseAfterSeconds - shownFor);
         if (closeInText is not null)
-            closeInText.Text = wait > 0 ? string.Format(CultureInfo.InvariantCulture, AdvertTexts.CardCloseIn.Text, wait) : "";
+            closeInText.Text = wait > 0 ? string.Format(CultureInfo.InvariantCulture, AdvertTexts.CardCloseIn.Current, wait) : "";
         if (closeButton is not null) closeButton.Interactable = shownFor >= CloseAfterSeconds;
     }
 }

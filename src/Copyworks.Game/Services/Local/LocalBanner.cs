@@ -34,7 +34,7 @@ public sealed class LocalBanner : Component
     }
 
     public string CurrentTip =>
-        AdvertTexts.Tips[TipIndex(Component.IsLive(BannerController.instance) ? BannerController.instance!.counterAdOrder : 0)].Text;
+        AdvertTexts.Tips[TipIndex(Component.IsLive(BannerController.instance) ? BannerController.instance!.counterAdOrder : 0)].Current;
 
     public void Show(Source source) => shownBy.Add(source);
 
@@ -55,7 +55,7 @@ public sealed class LocalBanner : Component
         var shown = IsShown;
         strip?.SetActive(shown);
         if (!shown) return;
-        if (markText is not null) markText.Text = AdvertTexts.TipMark.Text;
+        if (markText is not null) markText.Text = AdvertTexts.TipMark.Current;
         if (tipText is not null) tipText.Text = CurrentTip;
     }
 }

@@ -29,15 +29,16 @@ public static class PlayerFiles
     /// Reads a JSON object. A damaged file (not JSON, not an object, or failing <paramref name="check"/>)
     /// gives one warning naming <paramref name="what"/> and where the file was kept.
     /// </summary>
-    public static ReadResult TryRead(string path, string what, IGameLog log, TimeProvider clock, out JsonObject? root,
+    /// <param name="limit">The most bytes a real file of its kind holds: a larger one is set aside unread.</param>
+    public static ReadResult TryRead(string path, string what, long limit, IGameLog log, TimeProvider clock, out JsonObject? root,
         Func<JsonObject, string?>? check = null)
     {
         root = null;
-        if (!File.Exists(path)) return ReadResult.Missing;
         string problem;
         try
         {
-            var node = JsonNode.Parse(File.ReadAllText(path, Encoding.UTF8));
+            if (PlayerFileAccess.ReadBounded(path, limit) is not { } bytes) return ReadResult.Missing;
+            var node = JsonNode.Parse(bytes);
             if (node is JsonObject obj)
             {
                 var fault = check?.Invoke(obj);
@@ -50,7 +51,13 @@ public static class PlayerFiles
             }
             else problem = "it does not hold a JSON object";
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or DecoderFallbackException)
+        catch (UnauthorizedAccessException e)
+        {
+            // Like an unreadable save: kept where it is, and nothing is written over it.
+            log.Warning($"The {what} {path} cannot be read ({e.Message}); it is kept as it is and nothing is written over it.");
+            return ReadResult.Stuck;
+        }
+        catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or DecoderFallbackException or ArgumentException)
         {
             problem = e.Message;
         }
@@ -60,17 +67,9 @@ public static class PlayerFiles
     /// <summary>Writes the text through a temporary file and a rename, so a crash leaves the old file or the new one.</summary>
     public static bool WriteAtomically(string path, string text, IGameLog log, string what)
     {
-        var temp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Encoding.UTF8.GetBytes(text);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
+            PlayerFileAccess.WriteAtomically(path, Encoding.UTF8.GetBytes(text), createFolder: true);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

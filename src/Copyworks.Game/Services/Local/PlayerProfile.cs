@@ -40,11 +40,14 @@ public sealed class PlayerProfile
     /// <summary>A profile that lives only in memory (no usable data folder).</summary>
     public static PlayerProfile InMemory(IGameLog log) => new(null, log);
 
+    /// <summary>A profile is a few kilobytes (achievements, a few posts a board); one past this is not ours.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>Reads the profile; a damaged one is kept aside and an empty profile starts.</summary>
     public static PlayerProfile Load(string path, IGameLog log, TimeProvider clock)
     {
         var profile = new PlayerProfile(path, log);
-        var result = PlayerFiles.TryRead(path, "player profile", log, clock, out var root, r => profile.Read(r));
+        var result = PlayerFiles.TryRead(path, "player profile", MaxFileBytes, log, clock, out var root, r => profile.Read(r));
         if (result == PlayerFiles.ReadResult.Stuck) profile.mayWrite = false;
         if (result != PlayerFiles.ReadResult.Read) profile.Clear();
         return profile;
@@ -66,9 +69,8 @@ public sealed class PlayerProfile
         var portal = new JsonObject();
         foreach (var (name, value) in PortalStatistics) portal[name] = value;
         var root = new JsonObject { ["version"] = 1, ["achievements"] = achievements, ["leaderboards"] = boards, ["portalStatistics"] = portal };
-        if (PlayerFiles.WriteAtomically(path, PlayerFiles.ToJson(root), log, "player profile")) return true;
-        mayWrite = false;
-        return false;
+        // A failed write is tried again at the next change.
+        return PlayerFiles.WriteAtomically(path, PlayerFiles.ToJson(root), log, "player profile");
     }
 
     private void Clear()

@@ -170,16 +170,16 @@ public sealed class SponsorBreak : Component, IVideoAds
     {
         var spot = now.Spot;
         if (ground is not null) ground.Tint = spot.Ground;
-        if (headerText is not null) { headerText.Text = AdvertTexts.BreakHeader.Text; headerText.Color = spot.Accent; }
-        if (nameText is not null) nameText.Text = spot.Name.Text;
-        if (sloganText is not null) sloganText.Text = spot.Slogan.Text;
+        if (headerText is not null) { headerText.Text = AdvertTexts.BreakHeader.Current; headerText.Color = spot.Accent; }
+        if (nameText is not null) nameText.Text = spot.Name.Current;
+        if (sloganText is not null) sloganText.Text = spot.Slogan.Current;
         var left = BreakSeconds - now.Elapsed;
         var thanking = left <= ThanksSeconds;
         if (countdownText is not null)
         {
             var seconds = ((int)MathF.Ceiling(left - ThanksSeconds)).ToString(CultureInfo.InvariantCulture);
-            countdownText.Text = thanking ? AdvertTexts.Thanks.Text
-                : string.Format(CultureInfo.InvariantCulture, (now.Rewarded ? AdvertTexts.RewardIn : AdvertTexts.EndsIn).Text, seconds);
+            countdownText.Text = thanking ? AdvertTexts.Thanks.Current
+                : string.Format(CultureInfo.InvariantCulture, (now.Rewarded ? AdvertTexts.RewardIn : AdvertTexts.EndsIn).Current, seconds);
         }
         if (progressBar is not null)
         {
@@ -189,7 +189,7 @@ public sealed class SponsorBreak : Component, IVideoAds
         if (skipButton is not null)
         {
             skipButton.GameObject.SetActive(!thanking);
-            skipButton.GameObject.GetComponentAt<TextLabel>("Text").Text = (now.Rewarded ? AdvertTexts.SkipRewarded : AdvertTexts.Skip).Text;
+            skipButton.GameObject.GetComponentAt<TextLabel>("Text").Text = (now.Rewarded ? AdvertTexts.SkipRewarded : AdvertTexts.Skip).Current;
         }
         // With less motion asked for, the scene stands still at a moment where all of it is in view.
         animation?.Pose(spot.Scene, Runtime.ReducedMotion ? StillMoment : now.Elapsed);
@@ -203,9 +203,9 @@ public sealed class SponsorBreak : Component, IVideoAds
     {
         noticeUntil = Clock.RealTime + FailedNoticeSeconds;
         if (ground is not null) ground.Tint = new Color(52, 52, 60);
-        if (headerText is not null) { headerText.Text = AdvertTexts.BreakHeader.Text; headerText.Color = Color.White; }
-        if (nameText is not null) nameText.Text = AdvertTexts.Sorry.Text;
-        if (sloganText is not null) sloganText.Text = AdvertTexts.Failed.Text;
+        if (headerText is not null) { headerText.Text = AdvertTexts.BreakHeader.Current; headerText.Color = Color.White; }
+        if (nameText is not null) nameText.Text = AdvertTexts.Sorry.Current;
+        if (sloganText is not null) sloganText.Text = AdvertTexts.Failed.Current;
         stage?.Hide();
         progressTrack?.Hide();
         if (countdownText is not null) countdownText.Text = "";
@@ -213,7 +213,7 @@ public sealed class SponsorBreak : Component, IVideoAds
         if (skipButton is not null)
         {
             skipButton.GameObject.Show();
-            skipButton.GameObject.GetComponentAt<TextLabel>("Text").Text = AdvertTexts.Close.Text;
+            skipButton.GameObject.GetComponentAt<TextLabel>("Text").Text = AdvertTexts.Close.Current;
         }
         screen?.Show();
         GameObject.SetAsLastSibling();
