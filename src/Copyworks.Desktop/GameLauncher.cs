@@ -5,9 +5,15 @@ using Copyworks.Game.SceneBuilders;
 namespace Copyworks.Desktop;
 
 /// <summary>The game's runtime and the log it writes to; disposing closes the log.</summary>
-public sealed record PreparedGame(GameRuntime Runtime, FileLog Log) : IDisposable
+public sealed record PreparedGame(GameRuntime Runtime, FileLog Log, BackgroundPlayerFileWriter Writer) : IDisposable
 {
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        // The last writes go to the disk before the log that reports them closes.
+        Writer.Dispose();
+        Writer.Report(Log);
+        Log.Dispose();
+    }
 }
 
 /// <summary>Builds the real game's services and runtime, then hands them to the window or the headless loop.</summary>
@@ -45,6 +51,7 @@ public static class GameLauncher
         var clock = TimeProvider.System;
         var ready = dataFolder.IsWritable;
         var log = new FileLog(ready ? dataFolder.FilePath("copyworks.log") : null, clock, echoToConsole: true);
+        var writer = new BackgroundPlayerFileWriter(clock);
         var services = new GameServices
         {
             Settings = new FileSettingsStore(Path.Combine(DataFolder.DefaultConfigPath(AppName), "settings.json"), log, clock),
@@ -55,6 +62,7 @@ public static class GameLauncher
             Random = new SeededRandom(settings.FixedStep ? 1 : Environment.TickCount),
             DeviceLanguage = new SystemDeviceLanguage(),
             UrlOpener = new SystemUrlOpener(log),
+            FileWriter = writer,
         };
         var runtime = new GameRuntime(services, GameScene.Scenes);
         if (!ready)
@@ -64,6 +72,6 @@ public static class GameLauncher
             runtime.SystemNotice = dataFolder.Problem;
         }
         log.Info($"Copyworks starting; data folder {dataFolder.Path}");
-        return new PreparedGame(runtime, log);
+        return new PreparedGame(runtime, log, writer);
     }
 }
