@@ -1,6 +1,7 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.SceneBuilders;
+using Copyworks.Game.Services.Local;
 
 namespace Copyworks.Desktop;
 
@@ -20,6 +21,7 @@ public sealed record PreparedGame(GameRuntime Runtime, FileLog Log, BackgroundPl
 public static class GameLauncher
 {
     public const string AppName = "copyworks";
+    public const string LogFileName = "copyworks.log";
 
     /// <summary>The exit code of a copy that did not start because another one uses the data folder.</summary>
     public const int AlreadyRunningExitCode = 3;
@@ -50,10 +52,20 @@ public static class GameLauncher
     {
         var clock = TimeProvider.System;
         var ready = dataFolder.IsWritable;
-        var log = new FileLog(ready ? dataFolder.FilePath("copyworks.log") : null, clock, echoToConsole: true);
+        // A folder given on the command line holds everything; otherwise the log and the analytics go to the state folder.
+        var stateFolder = settings.DataDirectory is null ? new DataFolder(DataFolder.DefaultStatePath(AppName)) : dataFolder;
+        var stateReady = stateFolder == dataFolder ? ready : stateFolder.Prepare();
+        string?[] moved = stateReady && ready
+            ? [stateFolder.TakeOver(dataFolder, LogFileName), stateFolder.TakeOver(dataFolder, JsonLinesAnalyticsSink.FileName)]
+            : [];
+        var logFolder = stateReady ? stateFolder : ready ? dataFolder : null;
+        var log = new FileLog(logFolder?.FilePath(LogFileName), clock, echoToConsole: true);
+        foreach (var line in moved) if (line is not null) log.Info(line);
+        if (!stateReady && stateFolder != dataFolder) log.Warning(stateFolder.Problem!);
         var writer = new BackgroundPlayerFileWriter(clock);
         var services = new GameServices
         {
+            StateFolder = stateReady ? stateFolder : dataFolder,
             Settings = new FileSettingsStore(Path.Combine(DataFolder.DefaultConfigPath(AppName), "settings.json"), log, clock),
             DataFolder = dataFolder,
             Log = log,
@@ -71,7 +83,7 @@ public static class GameLauncher
             log.Error(dataFolder.Problem!);
             runtime.SystemNotice = dataFolder.Problem;
         }
-        log.Info($"Copyworks starting; data folder {dataFolder.Path}");
+        log.Info($"Copyworks starting; data folder {dataFolder.Path}, state folder {services.StateFolder.Path}");
         return new PreparedGame(runtime, log, writer);
     }
 }

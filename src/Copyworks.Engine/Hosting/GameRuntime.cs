@@ -63,15 +63,8 @@ public sealed class GameRuntime
         Services.FileWriter.Report(Services.Log);
         Clock.Advance(realSeconds);
         Scene.RunPendingStarts();
-        // Components added during this frame wait for their start, so only those present now take a frame step;
-        // the list is re-sorted when next asked for, never in the middle of this loop.
-        var components = Scene.ComponentsInOrder;
-        var count = components.Count;
-        for (var i = 0; i < count && i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.Enabled && c.Phase == ComponentPhase.Started && c.GameObject.ActiveInHierarchy) c.RunFrame();
-        }
+        // Components added during this frame wait for their start (the list holds started ones only).
+        Scene.FrameSteps.RunFrameSteps();
         Routines.RunDue();
         AfterFrame();
         if (pendingScene is { } index)
@@ -138,13 +131,5 @@ public sealed class GameRuntime
         AfterFrame();
     }
 
-    private void AfterFrame()
-    {
-        var dt = Clock.DeltaTime;
-        foreach (var c in Scene.ComponentsInOrder)
-        {
-            if (c is AnimationSpeed a && a.GameObject.ActiveInHierarchy) a.Advance(dt);
-            else if (c is GridLayout g && g.GameObject.ActiveInHierarchy) g.Arrange();
-        }
-    }
+    private void AfterFrame() => Scene.AdvanceAnimationsAndGrids(Clock.DeltaTime);
 }

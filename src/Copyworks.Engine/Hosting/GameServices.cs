@@ -5,6 +5,10 @@ public sealed class GameServices
 {
     public required ISettingsStore Settings { get; init; }
     public required DataFolder DataFolder { get; init; }
+
+    /// <summary>Where the program's own records go (the analytics log); the data folder unless one is given.</summary>
+    public DataFolder StateFolder { get => stateFolder ?? DataFolder; init => stateFolder = value; }
+    private readonly DataFolder? stateFolder;
     public required IGameLog Log { get; init; }
 
     /// <summary>The local clock: the only way the game reads the date and time of day.</summary>

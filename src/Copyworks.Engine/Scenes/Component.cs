@@ -20,13 +20,46 @@ public abstract class Component
     public SceneObject GameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
     public ComponentPhase Phase { get; private set; }
 
+    private int executionOrder;
+    private bool enabled = true;
+
     /// <summary>Lower values run their steps first; ties keep the order in which components were added.</summary>
-    public int ExecutionOrder { get; set; }
+    public int ExecutionOrder
+    {
+        get => executionOrder;
+        set
+        {
+            if (executionOrder == value) return;
+            if (owner is null) { executionOrder = value; return; }
+            owner.Scene.ChangeExecutionOrder(this, value);
+        }
+    }
 
     /// <summary>A disabled component gets no frame steps.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            owner?.Scene.UpdateFrameStep(this);
+        }
+    }
 
     internal long Sequence { get; set; }
+
+    /// <summary>True while the component sits in the scene's list of frame steps.</summary>
+    internal bool InFrameSteps { get; set; }
+
+    /// <summary>Set once the base frame step has run: the component has none of its own and leaves the list for good.</summary>
+    internal bool HasNoFrameStep { get; private set; }
+
+    /// <summary>What the frame-step list should hold: started, enabled, on an active object, with a frame step of its own.</summary>
+    internal bool TakesFrameSteps =>
+        enabled && !HasNoFrameStep && Phase == ComponentPhase.Started && owner is { ActiveInHierarchy: true };
+
+    internal void SetExecutionOrderInPlace(int value) => executionOrder = value;
 
     /// <summary>True while the component's object exists; a destroyed one counts as absent.</summary>
     public bool IsAlive => owner is not null && Phase != ComponentPhase.Destroyed;
@@ -44,7 +77,8 @@ public abstract class Component
 
     protected virtual void OnCreate() { }
     protected virtual void OnStart() { }
-    protected virtual void OnFrame() { }
+    /// <summary>The frame step. Overrides need not (and should not) call this base, which only marks the component as having none.</summary>
+    protected virtual void OnFrame() => HasNoFrameStep = true;
     protected virtual void OnPause(bool paused) { }
     protected virtual void OnFocus(bool focused) { }
     protected virtual void OnQuit() { }
@@ -77,6 +111,7 @@ public abstract class Component
     {
         if (Phase != ComponentPhase.Created) return;
         Phase = ComponentPhase.Started;
+        owner!.Scene.UpdateFrameStep(this);
         OnStart();
     }
 
@@ -84,6 +119,7 @@ public abstract class Component
     {
         if (Phase != ComponentPhase.Started) return;
         OnFrame();
+        if (HasNoFrameStep) owner!.Scene.UpdateFrameStep(this);
     }
 
     internal void RaisePause(bool paused) { if (Phase is ComponentPhase.Created or ComponentPhase.Started) OnPause(paused); }
@@ -95,6 +131,7 @@ public abstract class Component
         if (Phase == ComponentPhase.Destroyed) return;
         var wasLive = Phase != ComponentPhase.Attached;
         Phase = ComponentPhase.Destroyed;
+        owner?.Scene.UpdateFrameStep(this);
         if (wasLive) OnDestroyed();
     }
 }

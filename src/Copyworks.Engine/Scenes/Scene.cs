@@ -6,6 +6,9 @@ public sealed class Scene
     private readonly List<SceneObject> roots = [];
     private readonly List<Component> components = [];
     private readonly List<Component> pendingStarts = [];
+    private readonly FrameStepList frameSteps = new();
+    private readonly List<AnimationSpeed> animations = [];
+    private readonly List<GridLayout> grids = [];
     private long nextSequence;
     private bool ordered = true;
 
@@ -78,13 +81,45 @@ public sealed class Scene
         {
             if (!ordered)
             {
-                components.Sort(static (a, b) => a.ExecutionOrder != b.ExecutionOrder
-                    ? a.ExecutionOrder.CompareTo(b.ExecutionOrder)
-                    : a.Sequence.CompareTo(b.Sequence));
+                components.Sort(FrameStepList.StepOrder);
                 ordered = true;
             }
             return components;
         }
+    }
+
+    /// <summary>The components that take frame steps now, in step order.</summary>
+    internal FrameStepList FrameSteps => frameSteps;
+
+    internal int FrameStepCount => frameSteps.Count;
+
+    /// <summary>Puts a component into the frame-step list or takes it out, after anything that decides whether it runs changed.</summary>
+    internal void UpdateFrameStep(Component component)
+    {
+        var wanted = component.TakesFrameSteps;
+        if (wanted == component.InFrameSteps) return;
+        component.InFrameSteps = wanted;
+        if (wanted) frameSteps.Add(component);
+        else frameSteps.Remove(component);
+    }
+
+    internal void ChangeExecutionOrder(Component component, int order)
+    {
+        // The list is ordered by this value, so the component leaves it under its old one.
+        var listed = component.InFrameSteps;
+        if (listed) frameSteps.Remove(component);
+        component.SetExecutionOrderInPlace(order);
+        if (listed) frameSteps.Add(component);
+        ordered = false;
+    }
+
+    /// <summary>Advances the animations and arranges the grids whose children or size changed, on active objects only.</summary>
+    internal void AdvanceAnimationsAndGrids(float dt)
+    {
+        foreach (var a in animations)
+            if (a.GameObject.ActiveInHierarchy) a.Advance(dt);
+        foreach (var g in grids)
+            if (g.GameObject.ActiveInHierarchy) g.ArrangeIfChanged();
     }
 
     internal int RootIndex(SceneObject obj) => roots.IndexOf(obj);
@@ -101,11 +136,19 @@ public sealed class Scene
         component.Sequence = nextSequence++;
         components.Add(component);
         ordered = false;
+        if (component is AnimationSpeed animation) animations.Add(animation);
+        else if (component is GridLayout grid) grids.Add(grid);
         if (IsRunning && component.GameObject.ActiveInHierarchy)
         {
             component.RunCreate();
             pendingStarts.Add(component);
         }
+    }
+
+    /// <summary>An object became active or inactive in the hierarchy: its components join or leave the frame steps.</summary>
+    internal void OnActiveInHierarchyChanged(SceneObject obj)
+    {
+        foreach (var c in obj.Components) UpdateFrameStep(c);
     }
 
     /// <summary>Components of an object that has just become active get their creation step now and their start before the next frame.</summary>
@@ -123,6 +166,9 @@ public sealed class Scene
     {
         components.RemoveAll(c => c.GameObject == obj);
         pendingStarts.RemoveAll(c => c.GameObject == obj);
+        foreach (var c in obj.Components)
+            if (c is AnimationSpeed a) animations.Remove(a);
+            else if (c is GridLayout g) grids.Remove(g);
         Runtime.Routines.StopAllOf(obj);
     }
 
@@ -144,9 +190,7 @@ public sealed class Scene
         {
             var batch = pendingStarts.ToList();
             pendingStarts.Clear();
-            batch.Sort(static (a, b) => a.ExecutionOrder != b.ExecutionOrder
-                ? a.ExecutionOrder.CompareTo(b.ExecutionOrder)
-                : a.Sequence.CompareTo(b.Sequence));
+            batch.Sort(FrameStepList.StepOrder);
             foreach (var c in batch)
                 if (c.IsAlive && c.GameObject.ActiveInHierarchy) c.RunStart();
         }

@@ -9,6 +9,8 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private bool activeInHierarchy = true;
+    private Vector2 size;
 
     internal SceneObject(Scene scene, string name)
     {
@@ -23,7 +25,20 @@ public sealed class SceneObject
     public IReadOnlyList<SceneObject> Children => children;
     public IReadOnlyList<Component> Components => components;
     public Vector2 LocalPosition { get; set; }
-    public Vector2 Size { get; set; }
+
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            if (size == value) return;
+            size = value;
+            LayoutVersion++;
+        }
+    }
+
+    /// <summary>Raised whenever the size, the set of children, their order or one's own active flag changes: what a grid's cells depend on.</summary>
+    internal int LayoutVersion { get; private set; }
 
     /// <summary>Kept across scene reloads, as an engine keeps objects marked not to be destroyed.</summary>
     public bool SurvivesReload { get; set; }
@@ -31,15 +46,8 @@ public sealed class SceneObject
     public bool IsDestroyed { get; private set; }
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var o = this; o is not null; o = o.Parent)
-                if (!o.activeSelf || o.IsDestroyed) return false;
-            return true;
-        }
-    }
+    /// <summary>Active itself and under active parents; kept up to date as objects are shown, hidden, moved and destroyed.</summary>
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public Vector2 WorldPosition
     {
@@ -57,6 +65,8 @@ public sealed class SceneObject
     {
         if (activeSelf == active) return;
         activeSelf = active;
+        Parent?.ChildrenChanged();
+        RefreshActiveInHierarchy();
         if (active) Scene.OnObjectActivated(this);
     }
 
@@ -75,8 +85,13 @@ public sealed class SceneObject
         DetachFromParent();
         Parent = newParent;
         if (newParent is null) Scene.AddRoot(this);
-        else newParent.children.Add(this);
+        else
+        {
+            newParent.children.Add(this);
+            newParent.ChildrenChanged();
+        }
         if (keepWorldPosition) WorldPosition = world;
+        RefreshActiveInHierarchy();
         if (ActiveInHierarchy) Scene.OnObjectActivated(this);
     }
 
@@ -86,6 +101,7 @@ public sealed class SceneObject
         if (Parent is null) { Scene.MoveRootLast(this); return; }
         Parent.children.Remove(this);
         Parent.children.Add(this);
+        Parent.ChildrenChanged();
     }
 
     public T AddComponent<T>() where T : Component, new()
@@ -151,6 +167,7 @@ public sealed class SceneObject
         if (IsDestroyed) return;
         foreach (var child in children.ToArray()) child.Destroy();
         IsDestroyed = true;
+        activeInHierarchy = false;
         foreach (var c in components) c.MarkDestroyed();
         DetachFromParent();
         Parent = null;
@@ -161,12 +178,30 @@ public sealed class SceneObject
     {
         Parent = parent;
         parent.children.Add(this);
+        parent.ChildrenChanged();
+        activeInHierarchy = parent.activeInHierarchy;
     }
 
     private void DetachFromParent()
     {
         if (Parent is null) Scene.RemoveRoot(this);
-        else Parent.children.Remove(this);
+        else
+        {
+            Parent.children.Remove(this);
+            Parent.ChildrenChanged();
+        }
+    }
+
+    private void ChildrenChanged() => LayoutVersion++;
+
+    /// <summary>Takes the active state from this object's own flag and its parent's, and passes a change down the subtree.</summary>
+    private void RefreshActiveInHierarchy()
+    {
+        var now = activeSelf && !IsDestroyed && (Parent?.activeInHierarchy ?? true);
+        if (now == activeInHierarchy) return;
+        activeInHierarchy = now;
+        Scene.OnActiveInHierarchyChanged(this);
+        foreach (var child in children) child.RefreshActiveInHierarchy();
     }
 
     public override string ToString() => Path;

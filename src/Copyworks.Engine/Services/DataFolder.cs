@@ -58,6 +58,46 @@ public sealed class DataFolder
         return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
     }
 
+    /// <summary>
+    /// The usual per-user state folder, for what the program writes about itself (the log, the analytics):
+    /// XDG_STATE_HOME on Linux, else ~/.local/state; the local application-data folder elsewhere.
+    /// </summary>
+    public static string DefaultStatePath(string appName)
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
+            var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+                ? xdg
+                : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
+            return System.IO.Path.Combine(root, appName);
+        }
+        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appName);
+    }
+
+    /// <summary>
+    /// Moves a file of this name from an older folder into this one, once: where this folder already has one,
+    /// the old file is kept beside it as NAME.old, and where that exists too nothing moves. Returns what was done, for the log.
+    /// </summary>
+    public string? TakeOver(DataFolder older, string fileName)
+    {
+        if (older.Path == Path) return null;
+        var from = older.FilePath(fileName);
+        if (!File.Exists(from)) return null;
+        var to = FilePath(fileName);
+        if (File.Exists(to)) to = FilePath(fileName + ".old");
+        if (File.Exists(to)) return null;
+        try
+        {
+            File.Move(from, to);
+            return $"{from} was moved to {to}.";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{from} could not be moved to {to} ({e.Message}); it stays where it was.";
+        }
+    }
+
     /// <summary>The usual per-user config folder: XDG on Linux, the application-data folder elsewhere.</summary>
     public static string DefaultConfigPath(string appName)
     {

@@ -44,6 +44,9 @@ public sealed class RoutineRunner
     private readonly GameClock clock;
     private readonly List<RoutineHandle> routines = [];
     private readonly List<RepeatingCall> repeats = [];
+    // Copies taken for one pass, kept between frames so a frame allocates nothing.
+    private readonly List<RoutineHandle> routinesDue = [];
+    private readonly List<RepeatingCall> repeatsDue = [];
 
     internal RoutineRunner(GameClock clock) => this.clock = clock;
 
@@ -83,15 +86,20 @@ public sealed class RoutineRunner
     /// <summary>Resumes every routine whose wait is over and fires every repeating call that is due.</summary>
     internal void RunDue()
     {
-        foreach (var handle in routines.ToArray())
+        routinesDue.Clear();
+        routinesDue.AddRange(routines);
+        foreach (var handle in routinesDue)
         {
             if (!handle.IsRunning || !handle.Owner.IsAlive) { handle.IsRunning = false; continue; }
             if (clock.FrameCount < handle.ResumeFrame || clock.Time + Slack < handle.ResumeAt) continue;
             Advance(handle);
         }
-        routines.RemoveAll(r => !r.IsRunning);
+        routinesDue.Clear();
+        routines.RemoveAll(static r => !r.IsRunning);
 
-        foreach (var call in repeats.ToArray())
+        repeatsDue.Clear();
+        repeatsDue.AddRange(repeats);
+        foreach (var call in repeatsDue)
         {
             // Several intervals may pass in one long frame; each one fires, but never more than a few.
             for (var fired = 0; fired < 8 && !call.Cancelled && call.Owner.IsAlive && clock.Time + Slack >= call.Due; fired++)
@@ -102,7 +110,8 @@ public sealed class RoutineRunner
             }
             if (!call.Owner.IsAlive) call.Cancelled = true;
         }
-        repeats.RemoveAll(r => r.Cancelled);
+        repeatsDue.Clear();
+        repeats.RemoveAll(static r => r.Cancelled);
     }
 
     private void Advance(RoutineHandle handle)

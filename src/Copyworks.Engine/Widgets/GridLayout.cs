@@ -3,16 +3,30 @@ namespace Copyworks.Engine;
 /// <summary>Places the active children of its object in rows of cells, left to right, top to bottom.</summary>
 public sealed class GridLayout : Component
 {
-    public Vector2 CellSize { get; set; } = new(100, 100);
-    public int Columns { get; set; } = 4;
-    public Vector2 Spacing { get; set; }
+    private Vector2 cellSize = new(100, 100);
+    private int columns = 4;
+    private Vector2 spacing;
+    private bool arranged;
+    private int arrangedVersion;
 
-    /// <summary>Run by the engine after every frame, so the cells follow the latest cell size.</summary>
-    internal void Arrange()
+    public Vector2 CellSize { get => cellSize; set { if (cellSize != value) { cellSize = value; arranged = false; } } }
+    public int Columns { get => columns; set { if (columns != value) { columns = value; arranged = false; } } }
+    public Vector2 Spacing { get => spacing; set { if (spacing != value) { spacing = value; arranged = false; } } }
+
+    /// <summary>Run by the engine after every frame; the cells are placed again only when the grid, its size or its children changed.</summary>
+    internal void ArrangeIfChanged()
+    {
+        if (arranged && arrangedVersion == GameObject.LayoutVersion) return;
+        Arrange();
+        arranged = true;
+        arrangedVersion = GameObject.LayoutVersion;
+    }
+
+    private void Arrange()
     {
         var size = GameObject.Size;
         var index = 0;
-        var columns = Math.Max(1, Columns);
+        var columns = Math.Max(1, this.columns);
         foreach (var child in GameObject.Children)
         {
             if (!child.ActiveSelf) continue;

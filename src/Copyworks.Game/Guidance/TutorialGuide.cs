@@ -12,7 +12,7 @@ namespace Copyworks.Game.Guidance;
 public sealed class TutorialGuide : Component
 {
     /// <summary>Room between a card and its control, where the pointer stands.</summary>
-    public const float Gap = 34;
+    public const float Gap = CardPlacement.Gap;
 
     private const float SkipWidth = 136, FooterHeight = 44;
 
@@ -21,6 +21,9 @@ public sealed class TutorialGuide : Component
     public TutorialStep[] steps = [];
     public SceneObject? touchAnywhere;
 
+    /// <summary>The floor's outlined slot: while the floor is in view a card leaves it uncovered.</summary>
+    public Func<SceneObject?> highlightedSlot = () => null;
+
     /// <summary>Holds the cards and their buttons; hidden while the player has another panel open.</summary>
     public SceneObject? cardLayer;
     public Button? doneButton;
@@ -28,7 +31,13 @@ public sealed class TutorialGuide : Component
     /// <summary>Offered beside the skip button when the asked action takes long to afford: it moves the step on without it.</summary>
     public Button? laterButton;
 
-    /// <summary>A wait longer than this (at the present earnings) offers the later button.</summary>
+    /// <summary>
+    /// The earnings per second without the bonuses that run now: a bonus the tutorial just handed out ends
+    /// within minutes, so a wait worked out from it would be far too short.
+    /// </summary>
+    public Func<double>? steadyIncome;
+
+    /// <summary>A wait longer than this (at the steady earnings) offers the later button.</summary>
     public const double LaterAfterSeconds = 60;
 
     /// <summary>Where the third step's cash pointer stands on the canvas, whatever the card's place.</summary>
@@ -36,6 +45,14 @@ public sealed class TutorialGuide : Component
     public Vector2 cashPointerPlace;
 
     private int lastStep = -1;
+
+    // The place is worked out again only when what it depends on moves.
+    private readonly List<Rect> keptRects = [], placedKept = [];
+    private int placedStep = -1;
+    private Rect placedAim;
+    private Vector2 placedSize;
+    private Rect placedRect;
+    private CardSide placedSide;
 
     protected override void OnStart()
     {
@@ -102,14 +119,37 @@ public sealed class TutorialGuide : Component
             if (pointer is not null) pointer.Text = "";
             return;
         }
-        var aim = target.WorldRect;
-        var around = step.Around() is { ActiveInHierarchy: true } area ? area.WorldRect : aim;
-        var (rect, side) = Place(around, card.Size, step.Side, aim.Centre);
-        card.WorldPosition = rect.Centre;
+        var aim = CardPlacement.Visible(target.WorldRect);
+        keptRects.Clear();
+        foreach (var kept in step.KeepClear())
+            if (kept is { ActiveInHierarchy: true }) keptRects.Add(Bounds(kept));
+        if (!step.InPanel && highlightedSlot() is { ActiveInHierarchy: true } slot) keptRects.Add(Bounds(slot));
+        if (placedStep != step.Number || placedAim != aim || placedSize != card.Size || !placedKept.SequenceEqual(keptRects))
+        {
+            (placedRect, placedSide) = CardPlacement.Place(aim, card.Size, step.Side, keptRects);
+            (placedStep, placedAim, placedSize) = (step.Number, aim, card.Size);
+            placedKept.Clear();
+            placedKept.AddRange(keptRects);
+        }
+        card.WorldPosition = placedRect.Centre;
         if (pointer is null) return;
-        var (arrow, place) = PointerFor(aim, side);
-        pointer.Text = arrow;
+        var (arrow, place) = CardPlacement.PointerFor(aim, placedSide);
+        if (pointer.Text != arrow) pointer.Text = arrow;
         pointer.GameObject.WorldPosition = place;
+    }
+
+    /// <summary>An object with the captions and read-outs it shows, which may reach past its own box.</summary>
+    private static Rect Bounds(SceneObject obj)
+    {
+        var r = obj.WorldRect;
+        foreach (var child in obj.Children)
+        {
+            if (!child.ActiveInHierarchy || child.GetComponent<TextLabel>() is { Text: "" }) continue;
+            var c = Bounds(child);
+            var (x, y) = (Math.Min(r.X, c.X), Math.Min(r.Y, c.Y));
+            r = new Rect(x, y, Math.Max(r.Right, c.Right) - x, Math.Max(r.Bottom, c.Bottom) - y);
+        }
+        return r;
     }
 
     private void PlaceFooter(SceneObject card, TutorialStep step)
@@ -152,7 +192,7 @@ public sealed class TutorialGuide : Component
         if (step.Price() is not { } price || cashController is null) return 0;
         missing = price - cashController.cashOwned;
         if (missing <= 0) { missing = 0; return 0; }
-        var perSecond = cashController.cashPerSecond;
+        var perSecond = steadyIncome?.Invoke() ?? cashController.cashPerSecond;
         return perSecond > 0 ? missing / perSecond : double.PositiveInfinity;
     }
 
@@ -161,66 +201,5 @@ public sealed class TutorialGuide : Component
         if (button.GameObject.Find("Text")?.GetComponent<TextLabel>() is { } label && label.Text != caption) label.Text = caption;
     }
 
-    /// <summary>The card's place beside its control on the asked side, or on the other side when the canvas edge would push it over the control.</summary>
-    /// <summary>
-    /// The card stands off <paramref name="target"/> (the control, or the whole panel it must stay off) and is
-    /// lined up with <paramref name="aim"/>, the control's centre, along that side.
-    /// </summary>
-    public static (Rect Rect, CardSide Side) Place(Rect target, Vector2 size, CardSide side, Vector2? aim = null)
-    {
-        var line = aim ?? target.Centre;
-        foreach (var candidate in (CardSide[])[side, Opposite(side)])
-        {
-            var rect = Clamp(LinedUp(Beside(target, size, candidate), candidate, line));
-            if (!Overlaps(rect, target)) return (rect, candidate);
-        }
-        return (Clamp(LinedUp(Beside(target, size, side), side, line)), side);
-    }
-
-    private static Rect LinedUp(Rect r, CardSide side, Vector2 aim) => side is CardSide.Left or CardSide.Right
-        ? r with { Y = aim.Y - r.Height / 2 }
-        : r with { X = aim.X - r.Width / 2 };
-
-    public static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
-
-    private static CardSide Opposite(CardSide side) => side switch
-    {
-        CardSide.Above => CardSide.Below,
-        CardSide.Below => CardSide.Above,
-        CardSide.Left => CardSide.Right,
-        _ => CardSide.Left,
-    };
-
-    private static Rect Beside(Rect t, Vector2 size, CardSide side)
-    {
-        var c = t.Centre;
-        return side switch
-        {
-            CardSide.Above => Rect.FromCentre(new Vector2(c.X, t.Y - Gap - size.Y / 2), size),
-            CardSide.Below => Rect.FromCentre(new Vector2(c.X, t.Bottom + Gap + size.Y / 2), size),
-            CardSide.Left => Rect.FromCentre(new Vector2(t.X - Gap - size.X / 2, c.Y), size),
-            _ => Rect.FromCentre(new Vector2(t.Right + Gap + size.X / 2, c.Y), size),
-        };
-    }
-
-    private static Rect Clamp(Rect r)
-    {
-        const float margin = 6;
-        var x = Math.Clamp(r.X, margin, Canvas.Width - margin - r.Width);
-        var y = Math.Clamp(r.Y, margin, Canvas.Height - margin - r.Height);
-        return r with { X = x, Y = y };
-    }
-
-    /// <summary>The arrow beside the control, on the side the card stands on, pointing at it.</summary>
-    private static (string Arrow, Vector2 Place) PointerFor(Rect target, CardSide side)
-    {
-        var c = target.Centre;
-        return side switch
-        {
-            CardSide.Above => ("↓", new Vector2(c.X, target.Y - Gap / 2)),
-            CardSide.Below => ("↑", new Vector2(c.X, target.Bottom + Gap / 2)),
-            CardSide.Left => ("→", new Vector2(target.X - Gap / 2, c.Y)),
-            _ => ("←", new Vector2(target.Right + Gap / 2, c.Y)),
-        };
-    }
+    public static bool Overlaps(Rect a, Rect b) => CardPlacement.Overlaps(a, b);
 }

@@ -33,6 +33,15 @@ public sealed class TutorialTargets
 
     /// <summary>The side panel's content, which holds its improvement and boss buttons.</summary>
     public required SceneObject SidePanel { get; init; }
+
+    /// <summary>All eight track cards: the texts weigh speed against value and cost, and the player reads the rest to choose.</summary>
+    public required SceneObject[] Tracks { get; init; }
+
+    /// <summary>The five bonus machines' circles and captions, and the bar's close button.</summary>
+    public required SceneObject[] BonusMachines { get; init; }
+
+    /// <summary>The cash and earnings read-outs and the pointer the third step stands beside them.</summary>
+    public required SceneObject?[] CashTexts { get; init; }
 }
 
 /// <summary>
@@ -51,41 +60,54 @@ public static class TutorialScript
         float Cabling() => floor.MachineIdIn(floor.selected) != 0 || floor.selected < 4 ? 0 : floor.cablingCost[floor.selected];
         bool SelectedEmpty() => floor.MachineIdIn(floor.selected) == 0;
         bool CatalogueForEmptySlot() => catalogue.ActiveSelf && SelectedEmpty();
-        // The side panel's steps stand their cards over the floor, beside the whole panel, so no other button of it is covered.
+        // The side panel's steps keep the whole panel clear, so no other button of it is covered.
         SceneObject? SidePanelUnlessEmpty() => SelectedEmpty() ? null : side.Parent;
+        IEnumerable<SceneObject?> SidePanelAnd(params SceneObject?[] more) => more.Prepend(SidePanelUnlessEmpty());
+        // A slot's whole card: its button with the value, the level numbers and the health bar.
+        SceneObject? SlotCard(int i) => at.Slot(i).Parent;
+        IEnumerable<SceneObject?> Entries() => Enumerable.Range(1, Math.Clamp(globals.researchLevel, 1, 12)).Select(at.Entry);
 
         return
         [
-            new TutorialStep { Number = 1, Target = () => at.Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot },
+            new TutorialStep { Number = 1, Target = () => at.Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot,
+                KeepClear = () => [SlotCard(FirstEmptySlot())] },
             new TutorialStep { Number = 2, WorksIn = catalogue, Target = () => at.Entry(1), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
-                Price = () => Record(1).currentCost + Cabling(), Cabling = Cabling },
-            new TutorialStep { Number = 3, Target = () => at.UpgradesButton, Side = CardSide.Above, AlreadyDone = () => upgrades.ActiveSelf },
-            new TutorialStep { Number = 4, WorksIn = upgrades, Target = () => at.SpeedTrack, Side = CardSide.Right,
-                Undone = () => !upgrades.ActiveSelf, Price = () => globals.copySpeedCost },
+                Price = () => Record(1).currentCost + Cabling(), Cabling = Cabling, KeepClear = Entries },
+            new TutorialStep { Number = 3, Target = () => at.UpgradesButton, Side = CardSide.Above, AlreadyDone = () => upgrades.ActiveSelf,
+                KeepClear = () => at.CashTexts },
+            new TutorialStep { Number = 4, WorksIn = upgrades, Target = () => at.SpeedTrack, Side = CardSide.Below,
+                Undone = () => !upgrades.ActiveSelf, Price = () => globals.copySpeedCost, KeepClear = () => at.Tracks },
             new TutorialStep { Number = 5, WorksIn = upgrades, Target = () => at.UpgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
             new TutorialStep { Number = 6, Target = () => at.BonusButton, Side = CardSide.Above, AlreadyDone = () => bonuses.ActiveSelf },
             // A triple speed already running or charging (taken before the step came) cannot be taken again for a while, so the step counts as done.
+            // The player chooses a bonus by its caption: the card leaves all five readable.
             new TutorialStep { Number = 7, WorksIn = bonuses, Target = () => at.TripleSpeedButton, Side = CardSide.Below, Undone = () => !bonuses.ActiveSelf,
-                AlreadyDone = () => bonus.tripleSpeed.status != bonusMachine.State.Ready },
+                AlreadyDone = () => bonus.tripleSpeed.status != bonusMachine.State.Ready, KeepClear = () => at.BonusMachines },
             new TutorialStep { Number = 8, WorksIn = bonuses, Target = () => at.BonusesClose, Side = CardSide.Above, AlreadyDone = () => !bonuses.ActiveSelf },
             new TutorialStep { Number = 9, Target = () => at.UpgradesButton, Side = CardSide.Above, AlreadyDone = () => upgrades.ActiveSelf },
-            new TutorialStep { Number = 10, WorksIn = upgrades, Target = () => at.ResearchTrack, Side = CardSide.Right,
+            new TutorialStep { Number = 10, WorksIn = upgrades, Target = () => at.ResearchTrack, Side = CardSide.Below,
                 Undone = () => !upgrades.ActiveSelf, Price = () => globals.researchLevelCost,
-                AlreadyDone = () => globals.researchLevel >= globals.researchLimit },
+                AlreadyDone = () => globals.researchLevel >= globals.researchLimit, KeepClear = () => at.Tracks },
             new TutorialStep { Number = 11, WorksIn = upgrades, Target = () => at.UpgradesClose, Side = CardSide.Left, AlreadyDone = () => !upgrades.ActiveSelf },
-            new TutorialStep { Number = 12, Target = () => at.Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot },
+            new TutorialStep { Number = 12, Target = () => at.Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot,
+                KeepClear = () => [SlotCard(FirstEmptySlot())] },
             new TutorialStep { Number = 13, WorksIn = catalogue, Target = () => at.Entry(globals.researchLevel), Side = CardSide.Below,
-                Undone = () => !catalogue.ActiveSelf, Price = () => Record(globals.researchLevel).currentCost + Cabling(), Cabling = Cabling },
-            new TutorialStep { Number = 14, Target = () => boss.GameObject, Side = CardSide.Below, TouchAnywhere = true },
-            new TutorialStep { Number = 15, Target = () => at.Slot(NewestSlot()), Side = CardSide.Below },
+                Undone = () => !catalogue.ActiveSelf, Price = () => Record(globals.researchLevel).currentCost + Cabling(), Cabling = Cabling, KeepClear = Entries },
+            // The new machine, the man beside the first machine, and that machine.
+            new TutorialStep { Number = 14, Target = () => boss.GameObject, Side = CardSide.Below, TouchAnywhere = true,
+                KeepClear = () => [SlotCard(NewestSlot()), SlotCard(boss.location)] },
+            new TutorialStep { Number = 15, Target = () => at.Slot(NewestSlot()), Side = CardSide.Below, KeepClear = () => [SlotCard(NewestSlot())] },
             new TutorialStep { Number = 16, Target = () => SelectedEmpty() ? at.Slot(NewestSlot()) : side.Find("ImproveSpeedButton"), Side = CardSide.Left,
-                Around = SidePanelUnlessEmpty, Price = () => SelectedEmpty() ? null : locals.listofCopierLocals[floor.selected].CostImproveCopyperSec,
+                KeepClear = () => SidePanelAnd(SlotCard(NewestSlot())),
+                Price = () => SelectedEmpty() ? null : locals.listofCopierLocals[floor.selected].CostImproveCopyperSec,
                 AlreadyDone = () => !SelectedEmpty() && locals.listofCopierLocals[floor.selected].localCopySpeedCounter >= locals.maxLevel },
-            new TutorialStep { Number = 17, Target = () => side.Find("ImproveValueAllButton"), Side = CardSide.Left, Around = SidePanelUnlessEmpty,
+            new TutorialStep { Number = 17, Target = () => side.Find("ImproveValueAllButton"), Side = CardSide.Left, KeepClear = () => SidePanelAnd(),
                 Price = () => locals.CostImproveValueperCopyAll, AlreadyDone = () => locals.CostImproveValueperCopyAll == 0 },
-            new TutorialStep { Number = 18, Target = () => side.Find("ImproveSpeedButton"), Side = CardSide.Left, Around = SidePanelUnlessEmpty, TouchAnywhere = true },
+            // Its text sends the player to the upgrades for the local limit.
+            new TutorialStep { Number = 18, Target = () => side.Find("ImproveSpeedButton"), Side = CardSide.Left, TouchAnywhere = true,
+                KeepClear = () => SidePanelAnd(at.UpgradesButton) },
             new TutorialStep { Number = 19, Target = () => SelectedEmpty() ? at.Slot(NewestSlot()) : side.Find("CallBossButton"), Side = CardSide.Left,
-                Around = SidePanelUnlessEmpty,
+                KeepClear = () => SidePanelAnd(boss.GameObject, SlotCard(boss.location)),
                 AlreadyDone = () => !SelectedEmpty() && boss.location == floor.selected },
             new TutorialStep { Number = 20, Closes = true },
         ];

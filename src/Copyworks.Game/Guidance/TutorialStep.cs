@@ -24,8 +24,11 @@ public sealed class TutorialStep
 
     public CardSide Side { get; init; } = CardSide.Below;
 
-    /// <summary>What the card stands beside, when that is not the control itself (a whole panel the card must stay off).</summary>
-    public Func<SceneObject?> Around { get; init; } = () => null;
+    /// <summary>
+    /// What else the card must leave in view besides its control: what the step's text talks about, the
+    /// captions the player reads to choose, or a whole panel whose buttons the card must not hide.
+    /// </summary>
+    public Func<IEnumerable<SceneObject?>> KeepClear { get; init; } = () => [];
 
     /// <summary>
     /// The panel the step works in, whose other controls spend cash: its card takes the clicks that land on it,

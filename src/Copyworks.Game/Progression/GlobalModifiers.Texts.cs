@@ -1,13 +1,43 @@
 using System.Globalization;
 using Copyworks.Engine;
+using Copyworks.Game.Core;
 
 namespace Copyworks.Game.Progression;
 
-/// <summary>The texts of the upgrades screen, rebuilt every frame from the string table.</summary>
+/// <summary>
+/// The texts of the upgrades screen, built from the string table while the screen is shown and only when
+/// something they show changed (a closed screen costs nothing); the city's name in the top bar always follows.
+/// </summary>
 public sealed partial class GlobalModifiers
 {
     private static readonly Color MetTarget = new(255, 255, 0);
     private static readonly Color OpenTarget = Color.White;
+
+    /// <summary>The upgrades screen's overlay; while it is hidden its texts wait. Null builds them every frame.</summary>
+    public SceneObject? upgradesScreen;
+
+    private TextInputs builtFor;
+    private bool textsBuilt;
+    private (int City, string[] Names) cityNameShown = (-1, []);
+
+    /// <summary>Builds the texts of a shown screen whose figures, language or notation changed since they were last built.</summary>
+    private void UpdateTextsIfChanged()
+    {
+        UpdateCityName();
+        if (upgradesScreen is { ActiveInHierarchy: false }) return;
+        var now = CurrentTextInputs();
+        if (textsBuilt && now == builtFor) return;
+        UpdateAllTexts();
+        builtFor = now;
+        textsBuilt = true;
+    }
+
+    private void UpdateCityName()
+    {
+        if (cityNameShown.City == cityLevel && ReferenceEquals(cityNameShown.Names, cityNames)) return;
+        SetText(cityNameText, CityName(cityLevel));
+        cityNameShown = (cityLevel, cityNames);
+    }
 
     public void UpdateAllTexts()
     {
@@ -36,7 +66,7 @@ public sealed partial class GlobalModifiers
         SetText(LocalLimitLevelText, Whole(localLimit));
         SetText(bossLevelLevelText, Whole(bossLevel));
         SetText(CityLevelText, Whole(cityLevel));
-        SetText(cityNameText, CityName(cityLevel));
+        UpdateCityName();
 
         UpdateMoveTexts();
     }
@@ -79,6 +109,26 @@ public sealed partial class GlobalModifiers
     private string Money(float amount) =>
         cashController?.CurrencyConverter(amount)
         ?? Core.CashController.Format(amount, languageController?.billionString ?? Language.LanguageController.DefaultBillionString);
+
+    private TextInputs CurrentTextInputs() => new(
+        languageController?.language ?? -1, languageController?.globalSpeedIncreaseString, languageController?.billionString,
+        cityNames, NumberNotations.Version,
+        (copySpeedCounter, copyValueCounter, machineCostCounter, depreciationCounter, decreaseRepairCounter, researchLevel, researchLimit, localLimit, bossLevel),
+        (globalCopySpeedModifier, globalCopyValueModifier, globalCostModifier, globalDepreciationModifier, globalDecreaseRepairModifier, bossLevelModifier),
+        (copySpeedCost, copyValueCost, purchaseCostCost, depreciationCost, decreaseRepairCost, researchLevelCost, localLimitCost, bossLevelCost),
+        (totalCounter, totalCounterBonus, cityLevel, CityIncomeIndex, depreciationPenalty),
+        (nextCityCash, nextCityCashperSecond, nextCityCopy, nextCityCopyperSecond),
+        (cashController?.cashEarned ?? 0, cashController?.cashPerSecond ?? 0, arrayofCopiers?.copyMade ?? 0, arrayofCopiers?.copyPerSecond ?? 0));
+
+    /// <summary>Everything the upgrades screen's texts show, compared as a whole to learn whether they need building.</summary>
+    private readonly record struct TextInputs(
+        int Language, string? TableMarker, string? Billion, string[] CityNames, int Notation,
+        (int, int, int, int, int, int, int, int, int) Levels,
+        (float, float, float, float, float, float) Factors,
+        (float, float, float, float, float, float, float, float) Prices,
+        (int, float, int, float, float) Totals,
+        (float, float, float, float) Targets,
+        (float, float, float, float) Progress);
 
     private static void SetText(TextLabel? label, string text)
     {

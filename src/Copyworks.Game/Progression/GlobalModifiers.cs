@@ -134,7 +134,7 @@ public sealed partial class GlobalModifiers : Component
         CalculateTotalBonus();
         CheckMoveCityButton();
         UpdateUpgradesButton();
-        UpdateAllTexts();
+        UpdateTextsIfChanged();
     }
 
     /// <summary>

@@ -32,7 +32,7 @@ public sealed class OnlineServices
 
     internal static void ResetClassWide() => Factory = CreateLocal;
 
-    /// <summary>The local stand-ins: the profile and the analytics log in the data folder, the shipped configuration.</summary>
+    /// <summary>The local stand-ins: the profile in the data folder, the analytics log in the state folder, the shipped configuration.</summary>
     public static OnlineServices CreateLocal(GameRuntime runtime)
     {
         var services = runtime.Services;
@@ -45,7 +45,8 @@ public sealed class OnlineServices
         {
             Configuration = configuration,
             GameServices = new LocalGameServices(profile, services.Log, services.LocalClock, configuration),
-            Analytics = new JsonLinesAnalyticsSink(folder.FilePath(JsonLinesAnalyticsSink.FileName), services.Log, services.LocalClock, services.FileWriter),
+            // A state folder that cannot be written at start may be writable later: the writer keeps trying.
+            Analytics = new JsonLinesAnalyticsSink(services.StateFolder.FilePath(JsonLinesAnalyticsSink.FileName), services.Log, services.LocalClock, services.FileWriter),
             HostPage = new LocalHostPage(PortalUserInfo, profile, services.Log),
         };
     }

@@ -56,7 +56,7 @@ public sealed class ServiceSettingsSwitches : Component
         if (analyticsButtonText is not null)
             analyticsButtonText.Text = (settings.AnalyticsEnabled ? ServiceTexts.AnalyticsOn : ServiceTexts.AnalyticsOff).Current;
         if (analyticsNoteText is not null)
-            analyticsNoteText.Text = ServiceTexts.AnalyticsNote.Current + "\n" + Services.DataFolder.FilePath(JsonLinesAnalyticsSink.FileName);
+            analyticsNoteText.Text = ServiceTexts.AnalyticsNote.Current + "\n" + Services.StateFolder.FilePath(JsonLinesAnalyticsSink.FileName);
         RefreshSignIn();
     }
 

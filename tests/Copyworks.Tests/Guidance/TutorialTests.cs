@@ -145,6 +145,27 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_wait_is_worked_out_without_the_running_triple_speed_and_offers_later_at_once_when_it_passes_a_minute()
+    {
+        using var game = Begun();
+        var tutorial = game.Get<TutorialControllerInteractive>();
+        var cash = game.Get<CashController>();
+        var globals = game.Get<Copyworks.Game.Progression.GlobalModifiers>();
+        game.Get<Bonus>().ActivateTripleSpeed();
+        GoTo(tutorial, 9);
+        game.Click("BottomButtons/UpgradesButton");
+        game.Frames(2);
+        Assert.Equal(10, tutorial.CurrentStep);
+        Assert.Equal(3, game.Get<Bonus>().bonusSpeed);
+        // Short of what the steady earnings make in 150 s: 50 s at triple speed, which ends soon.
+        var steady = cash.cashPerSecond / 3;
+        cash.cashOwned = globals.researchLevelCost - steady * 150;
+        game.Frames(1);
+        Assert.EndsWith("your machines earn it in about 3 minutes.", game.TextOf("NewTutorialSystem/Cards/Step10/WaitText"));
+        Assert.True(game.Host.CanClick("NewTutorialSystem/Cards/" + TutorialLabels.LaterButtonName));
+    }
+
+    [Fact]
     public void A_returning_player_sees_no_tutorial_and_quitting_during_the_tutorial_saves_so_it_does_not_come_back()
     {
         using var saves = new SaveGames();

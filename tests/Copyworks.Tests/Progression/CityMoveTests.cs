@@ -120,6 +120,7 @@ public sealed class CityMoveTests
         using var game = new TestGame();
         game.Frames(1);
         var g = game.Get<GlobalModifiers>();
+        game.ShowUpgradesScreen();
         g.cityLevel = 3;
         g.UpdateAllModifiers();
         game.Frames(1);
@@ -134,6 +135,7 @@ public sealed class CityMoveTests
         using var game = new TestGame();
         game.Frames(1);
         var g = game.Get<GlobalModifiers>();
+        game.ShowUpgradesScreen();
         var cash = game.Get<CashController>();
         game.MeetTargets();
         var floor = game.Get<ArrayofCopiers>();
@@ -162,6 +164,7 @@ public sealed class CityMoveTests
         using var game = new TestGame();
         game.Frames(1);
         var g = game.Get<GlobalModifiers>();
+        game.ShowUpgradesScreen();
         var cash = game.Get<CashController>();
         var floor = game.Get<ArrayofCopiers>();
         game.MeetTargets();
@@ -187,6 +190,7 @@ public sealed class CityMoveTests
         using var game = new TestGame();
         game.Frames(1);
         var g = game.Get<GlobalModifiers>();
+        game.ShowUpgradesScreen();
         var texts = game.Get<LanguageController>();
         g.cityLevel = 14;
         g.UpdateAllModifiers();

@@ -107,6 +107,7 @@ public sealed class DeveloperPanelTests
         using var game = new TestGame();
         game.Frames(1);
         var g = game.Get<GlobalModifiers>();
+        game.ShowUpgradesScreen();
         var texts = game.Get<LanguageController>();
         g.researchLevel = 6;
         game.Get<CashController>().cashOwned = 1e15f;

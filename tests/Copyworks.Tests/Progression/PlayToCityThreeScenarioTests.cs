@@ -51,6 +51,7 @@ public sealed class PlayToCityThreeScenarioTests
         AssertFreshCity(g, floor);
         Assert.True(cash.cashSinceStart >= lifetimeAfterFirstMove + 288_000_000f);
 
+        game.ShowUpgradesScreen();
         game.Frames(1);
         Assert.Equal("CITY", game.TextOf("TopTexts/CityNameText"));
         Assert.Equal("3", game.TextOf(Upgrades + "MoveCityArea/CityLevelText"));

@@ -75,6 +75,7 @@ public sealed class UpgradeTrackTests
     public void Boss_factor_gains_less_per_level_from_level_11_and_its_label_says_so(int level, float factor, bool slowerText)
     {
         var (game, g, _) = Fresh();
+        game.ShowUpgradesScreen();
         using var _game = game;
         var texts = game.Get<LanguageController>();
         g.bossLevel = level;
@@ -91,6 +92,7 @@ public sealed class UpgradeTrackTests
     public void Research_stops_at_the_city_limit_whatever_the_cash()
     {
         var (game, g, cash) = Fresh();
+        game.ShowUpgradesScreen();
         using var _game = game;
         var texts = game.Get<LanguageController>();
         g.researchLevel = 6;
@@ -119,6 +121,7 @@ public sealed class UpgradeTrackTests
     public void Every_full_25_levels_add_a_tenth_to_speed_and_value(int total, float bonus, string counted, string percent)
     {
         var (game, g, _) = Fresh();
+        game.ShowUpgradesScreen();
         using var _game = game;
         var texts = game.Get<LanguageController>();
         // The fresh levels add up to 3 (research 2, local limit 1).
@@ -268,6 +271,32 @@ public sealed class UpgradeTrackTests
         Assert.True(game.Host.Find("UpgradesPanel").ActiveSelf);
         Assert.True(game.Host.PressEscape());
         Assert.False(game.Host.Find("UpgradesPanel").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_upgrade_texts_wait_while_the_screen_is_closed_and_follow_a_purchase_and_the_language_once_it_is_open()
+    {
+        var (game, g, cash) = Fresh();
+        using var _game = game;
+        var texts = game.Get<LanguageController>();
+        game.ShowUpgradesScreen();
+        game.Frames(1);
+        var fresh = g.copySpeedText!.Text;
+        game.Host.Find("UpgradesPanel").Hide();
+        cash.cashOwned = 1e6f;
+        g.IncreaseCopySpeed();
+        game.Frames(2);
+        Assert.Equal(fresh, g.copySpeedText.Text);
+
+        game.ShowUpgradesScreen();
+        game.Frames(1);
+        Assert.Equal(texts.globalSpeedIncreaseString + "15%\n" + cash.CurrencyConverter(g.copySpeedCost), g.copySpeedText.Text);
+        Assert.Equal("1", g.copySpeedLevelText!.Text);
+
+        texts.increaseLanguage();
+        game.Frames(1);
+        Assert.StartsWith(texts.globalSpeedIncreaseString, g.copySpeedText.Text);
+        Assert.NotEqual(fresh[..4], g.copySpeedText.Text[..4]);
     }
 
     private static void AssertClose(double expected, float actual) =>

@@ -51,6 +51,30 @@ public sealed class LocalProfileTests
     }
 
     [Fact]
+    public void A_round_of_score_posts_in_one_step_writes_the_profile_once_with_all_of_them_before_the_answers()
+    {
+        using var folder = new TemporaryFolder();
+        var clock = new FakeTimeProvider(Start);
+        var path = Path.Combine(folder.Path, PlayerProfile.FileName);
+        var local = new LocalGameServices(PlayerProfile.Load(path, new MemoryLog(), clock), new MemoryLog(), clock, ServiceConfiguration.BuiltIn);
+        var afterStep = new List<Action>();
+        local.Activate(false, afterStep.Add);
+        local.Authenticate(_ => { });
+        afterStep.ForEach(a => a());
+        afterStep.Clear();
+        string[] boards = [GPGSIds.leaderboard_cash_earned, GPGSIds.leaderboard_copies_made, GPGSIds.leaderboard_cash_per_second, GPGSIds.leaderboard_copies_per_second];
+        var profileAtFirstAnswer = new List<int>();
+
+        foreach (var board in boards)
+            local.ReportScore(7, board, _ => profileAtFirstAnswer.Add(PlayerProfile.Load(path, new MemoryLog(), clock).Leaderboards.Count));
+
+        Assert.False(File.Exists(path));
+        Assert.Equal(boards.Length + 1, afterStep.Count);
+        afterStep.ForEach(a => a());
+        Assert.Equal([4, 4, 4, 4], profileAtFirstAnswer);
+    }
+
+    [Fact]
     public void Nothing_is_recorded_before_the_sign_in()
     {
         using var folder = new TemporaryFolder();

@@ -47,5 +47,8 @@ public sealed class TestGame : IDisposable
     public void Frames(int count = 1, float frameSeconds = HeadlessHost.DefaultFrame) => Host.StepFrames(count, frameSeconds);
     public void Seconds(double seconds) => Host.StepSeconds(seconds);
 
+    /// <summary>Opens the upgrades screen without a click: its texts are built only while it is shown.</summary>
+    public void ShowUpgradesScreen() => Host.Find("UpgradesPanel").Show();
+
     public void Dispose() => Host.Dispose();
 }

@@ -66,6 +66,7 @@ public sealed class UpgradesScreen : ISceneBuilder
         var overlay = context.GetObject(Key);
         var card = Ui.CardOf(overlay);
         var g = context.Get<GlobalModifiers>();
+        g.upgradesScreen = overlay;
         g.cashController = context.Get<CashController>();
         g.languageController = context.Get<LanguageController>();
         g.createCopierList = context.Find<CreateCopierList>();

@@ -46,7 +46,12 @@ public sealed class TutorialSteps : ISceneBuilder
         }
 
         guide.tutorial = tutorial;
-        guide.cashController = context.Get<CashController>();
+        var cash = context.Get<CashController>();
+        guide.cashController = cash;
+        // Double value and triple speed multiply every machine's earnings alike, so dividing them out is exact.
+        var bonus = context.Get<Bonus>();
+        guide.steadyIncome = () => cash.cashPerSecond / Math.Max(1, bonus.bonusSpeed * bonus.bonusValue);
+        guide.highlightedSlot = () => scene.Find(FloorView.SlotButtonPath(Math.Clamp(floor.selected, 0, ArrayofCopiers.SlotCount - 1)))?.Parent;
         guide.touchAnywhere = touch.GameObject;
         guide.cardLayer = layer;
         guide.doneButton = done;
@@ -62,6 +67,7 @@ public sealed class TutorialSteps : ISceneBuilder
         var upgrades = context.GetObject(UpgradesScreen.Key);
         var bonuses = context.GetObject(GameAreaFrame.BonusesKey);
         var upgradesCard = Ui.CardOf(upgrades);
+        var bonusCard = Ui.CardOf(bonuses);
         var bottom = context.GetObject(BottomBar.Key);
         var targets = new TutorialTargets
         {
@@ -73,11 +79,16 @@ public sealed class TutorialSteps : ISceneBuilder
             UpgradesButton = bottom.Find("UpgradesButton")!,
             BonusButton = bottom.Find("BonusButton")!,
             UpgradesClose = upgradesCard.Find("CloseButton")!,
-            BonusesClose = Ui.CardOf(bonuses).Find("CloseButton")!,
+            BonusesClose = bonusCard.Find("CloseButton")!,
             SpeedTrack = upgradesCard.Find(UpgradesScreen.TrackCards[0])!,
             ResearchTrack = upgradesCard.Find(UpgradesScreen.TrackCards[5])!,
             TripleSpeedButton = scene.Find(BonusBar.ButtonPath(1))!,
             SidePanel = context.GetObject(GameAreaFrame.SidePanelKey).Find(SidePanel.ContentName)!,
+            Tracks = UpgradesScreen.TrackCards.Select(t => upgradesCard.Find(t)!).ToArray(),
+            BonusMachines = Enumerable.Range(0, BonusBar.ButtonNames.Length)
+                .SelectMany(i => new[] { bonusCard.Find(BonusBar.ButtonNames[i] + "Circle")!, bonusCard.Find(BonusBarLabels.LabelNames[i])! })
+                .Append(bonusCard.Find("CloseButton")!).ToArray(),
+            CashTexts = [context.GetObject(TopBar.Key).Find("CashText"), context.GetObject(TopBar.Key).Find("CashPerSecondText"), guide.cashPointer],
         };
         guide.steps = TutorialScript.Steps(targets, floor, context.Get<GlobalModifiers>(), context.Get<LocalModifiers>(),
             context.Get<Boss>(), context.Get<Bonus>());

@@ -18,6 +18,7 @@ public sealed class LocalGameServices : IGameServices
     private Action<Action> deliver = action => action();
     private bool debugLog;
     private bool signingIn;
+    private bool profileSaveOwed;
 
     public LocalGameServices(PlayerProfile profile, IGameLog log, TimeProvider clock, ServiceConfiguration configuration)
     {
@@ -48,6 +49,11 @@ public sealed class LocalGameServices : IGameServices
         this.deliver = deliver;
         // An answer owed to an earlier scene is lost with it; the new one may ask again.
         signingIn = false;
+        if (profileSaveOwed)
+        {
+            profileSaveOwed = false;
+            Profile.Save();
+        }
     }
 
     /// <summary>Signs in; a request while one is under way joins it and gets no second answer.</summary>
@@ -91,9 +97,24 @@ public sealed class LocalGameServices : IGameServices
             }
             record.Recent.Add(new ScorePost(clock.GetLocalNow(), score));
             if (record.Recent.Count > PlayerProfile.RecentPostsKept) record.Recent.RemoveRange(0, record.Recent.Count - PlayerProfile.RecentPostsKept);
-            Profile.Save();
+            SaveProfileAfterThisStep();
         }
         deliver(() => done(known));
+    }
+
+    /// <summary>
+    /// The scores come in rounds of four within one step: the profile is written once after the step,
+    /// with all of them, before the first answer is heard.
+    /// </summary>
+    private void SaveProfileAfterThisStep()
+    {
+        if (profileSaveOwed) return;
+        profileSaveOwed = true;
+        deliver(() =>
+        {
+            profileSaveOwed = false;
+            Profile.Save();
+        });
     }
 
     public void ShowAchievementsUI()
