@@ -24,4 +24,7 @@ public sealed class GameServices
 
     /// <summary>True when the desktop asks programs for fewer animations: the first default of the game's reduced motion.</summary>
     public bool DesktopReducesMotion { get; init; }
+
+    /// <summary>Writes the profile, the income history and the analytics log; the game's own runs it on a thread of its own.</summary>
+    public IPlayerFileWriter FileWriter { get; init; } = new ImmediatePlayerFileWriter(TimeProvider.System);
 }
