@@ -40,7 +40,7 @@ public static class SaveImportCommand
         var incoming = CheckedSave.Read(file);
         if (incoming.Summary is not { } summary)
         {
-            errors.WriteLine($"{file} was not imported: {incoming.Problem?.TrimEnd('.')}. Nothing was changed.");
+            errors.WriteLine($"{file} was not imported: {incoming.Problem?.English}. Nothing was changed.");
             return 1;
         }
         var folder = new DataFolder(dataDirectory ?? DataFolder.DefaultPath("copyworks"));
@@ -59,7 +59,7 @@ public static class SaveImportCommand
         var savePath = folder.FilePath(SaveFile.FileName);
         var current = File.Exists(savePath) ? CheckedSave.Read(savePath) : null;
         output.WriteLine($"Importing  {Describe(summary)}");
-        output.WriteLine($"Replacing  {(current is null ? "no save yet" : current.Summary is { } s ? Describe(s) : "an unreadable save (" + current.Problem + ")")}");
+        output.WriteLine($"Replacing  {(current is null ? "no save yet" : current.Summary is { } s ? Describe(s) : "an unreadable save (" + current.Problem?.English + ")")}");
         output.WriteLine(current is null
             ? $"           in {savePath}."
             : $"           in {savePath}; it is backed up first.");
@@ -78,7 +78,7 @@ public static class SaveImportCommand
         var problem = SaveTransfer.Replace(savePath, incoming.Bytes, backups, DateTime.Now);
         if (problem is not null)
         {
-            errors.WriteLine("Nothing was changed: " + problem + ".");
+            errors.WriteLine("Nothing was changed: " + problem.Value.English + ".");
             return 1;
         }
         output.WriteLine(current is null ? "Imported." : $"Imported. The save it replaced is in {backups.Folder}.");

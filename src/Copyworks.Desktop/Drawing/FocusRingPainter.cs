@@ -4,10 +4,11 @@ using Raylib_cs;
 namespace Copyworks.Desktop;
 
 /// <summary>Draws the keyboard's <see cref="FocusRing"/>: a dark band with a light band inside it, each at least two pixels wide.</summary>
-public static class FocusRingPainter
+internal sealed class FocusRingPainter : WidgetPainter<FocusRing>
 {
-    public static void Draw(FocusRing ring, Rectangle screen, float scale, float opacity)
+    protected override void Draw(FocusRing ring, Rectangle screen, float opacity, Painting painting)
     {
+        var scale = painting.Scale;
         var band = MathF.Max(2, MathF.Round(ring.Band * scale));
         var radius = ring.CornerRadius * scale;
         Outline(screen, radius, band, Palette.Faded(Palette.From(ring.Outer), opacity));

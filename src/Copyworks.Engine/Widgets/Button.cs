@@ -14,20 +14,23 @@ public enum ButtonLook
 }
 
 /// <summary>A clickable widget. Hosts call <see cref="Click"/>; it acts only while interactable and shown.</summary>
-public sealed class Button : Component
+public sealed class Button : Widget
 {
     private readonly List<Action> onClick = [];
 
-    public bool Interactable { get; set; } = true;
-    public ButtonLook Look { get; set; } = ButtonLook.Plain;
-    public float CornerRadius { get; set; } = 10;
+    public bool Interactable { get; set => Set(ref field, value); } = true;
+
+    public ButtonLook Look { get; set => Set(ref field, value); } = ButtonLook.Plain;
+
+    public float CornerRadius { get; set => Set(ref field, value); } = 10;
 
     /// <summary>False for a control the player is not meant to find (a hidden tester's corner): Tab passes it by.</summary>
-    public bool Focusable { get; set; } = true;
+    public bool Focusable { get; set => Set(ref field, value); } = true;
 
     /// <summary>Set by the desktop host for drawing; the game never reads them.</summary>
-    public bool IsHovered { get; set; }
-    public bool IsPressed { get; set; }
+    public bool IsHovered { get; set => Set(ref field, value); }
+
+    public bool IsPressed { get; set => Set(ref field, value); }
 
     public int ListenerCount => onClick.Count;
 

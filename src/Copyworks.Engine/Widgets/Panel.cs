@@ -20,17 +20,20 @@ public enum PanelLook
 /// A drawn area. A shown panel with <see cref="BlocksInput"/> takes the clicks that land on it, so
 /// what lies under it cannot be clicked; a closable one is closed by the Escape key.
 /// </summary>
-public sealed class Panel : Component
+public sealed class Panel : Widget
 {
     private readonly List<Action> closing = [];
 
-    public PanelLook Look { get; set; } = PanelLook.Card;
-    public Color? Tint { get; set; }
-    public float CornerRadius { get; set; } = 14;
-    public bool BlocksInput { get; set; } = true;
+    public PanelLook Look { get; set => Set(ref field, value); } = PanelLook.Card;
+
+    public Color? Tint { get; set => Set(ref field, value); }
+
+    public float CornerRadius { get; set => Set(ref field, value); } = 14;
+
+    public bool BlocksInput { get; set => Set(ref field, value); } = true;
 
     /// <summary>When true, Escape closes this panel while it is the topmost closable one.</summary>
-    public bool Closable { get; set; }
+    public bool Closable { get; set => Set(ref field, value); }
 
     /// <summary>What closing does; with no handler, the panel's object is hidden.</summary>
     public void OnClose(Action action) => closing.Add(action);

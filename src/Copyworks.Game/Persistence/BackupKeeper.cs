@@ -1,10 +1,11 @@
 using Copyworks.Engine;
+using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
 namespace Copyworks.Game.Persistence;
 
 /// <summary>One backup as the restore list shows it: its name and what the game's reader made of it.</summary>
-public sealed record BackupEntry(BackupName Name, SaveSummary? Summary, string? Problem)
+public sealed record BackupEntry(BackupName Name, SaveSummary? Summary, TwoLanguages? Problem)
 {
     public bool IsReadable => Summary is not null;
 }
@@ -75,11 +76,11 @@ public sealed class BackupKeeper : Component
     public SaveSummary? Current() => saveandLoad is { HasLoaded: true } s ? SaveSummary.Of(s.CreateGameData()) : null;
 
     /// <summary>Puts a backup in place of the save and reloads; null when done, else why nothing changed.</summary>
-    public string? Restore(BackupName backup)
+    public TwoLanguages? Restore(BackupName backup)
     {
-        if (Backups is not { } backups) return "there is no backups folder";
+        if (Backups is not { } backups) return SaveReasons.NoBackupsFolder;
         var check = CheckedSave.Read(backups.PathOf(backup));
-        if (check.Data is not { } data) return "the backup does not read: " + check.Problem;
+        if (check.Data is not { } data) return SaveReasons.BackupUnreadable(check.Problem);
         // The restored game goes on from now: the hours since the backup were spent in the other game, not away.
         var problem = Replace(SaveTransfer.AsSavedNow(data, Now));
         if (problem is null) Log.Info($"The backup {backup.FileName} was restored.");
@@ -89,7 +90,7 @@ public sealed class BackupKeeper : Component
     /// <summary>Reads a file offered for import; the caller shows its summary or its problem before anything changes.</summary>
     public static CheckedSave Inspect(string path) => CheckedSave.Read(path);
 
-    public string? Import(CheckedSave file, string from)
+    public TwoLanguages? Import(CheckedSave file, string from)
     {
         if (!file.IsReadable) return file.Problem;
         var problem = Replace(file.Bytes);
@@ -97,15 +98,15 @@ public sealed class BackupKeeper : Component
         return problem;
     }
 
-    private string? Replace(byte[] bytes)
+    private TwoLanguages? Replace(byte[] bytes)
     {
-        if (Backups is not { } backups || SavePath is not { } savePath) return "the save system is not ready";
+        if (Backups is not { } backups || SavePath is not { } savePath) return SaveReasons.NotReady;
         // The current game is saved as it stands, so its backup is this moment's, not five seconds ago.
         saveandLoad?.Save();
         var problem = SaveTransfer.Replace(savePath, bytes, backups, Now);
         if (problem is not null)
         {
-            Log.Warning("The save was not replaced: " + problem);
+            Log.Warning("The save was not replaced: " + problem.Value.English);
             return problem;
         }
         Version++;
@@ -115,15 +116,23 @@ public sealed class BackupKeeper : Component
         return null;
     }
 
-    /// <summary>Writes a copy of the save to the documents folder; returns the file written, or throws with the reason.</summary>
-    public string Export()
+    /// <summary>Writes a copy of the save to the documents folder; returns the file written, or why nothing was.</summary>
+    public (string? Written, TwoLanguages? Problem) Export()
     {
-        if (SavePath is not { } savePath) throw new IOException("the save system is not ready");
+        if (SavePath is not { } savePath) return (null, SaveReasons.NotReady);
         saveandLoad?.Save();
-        if (!File.Exists(savePath)) throw new FileNotFoundException("there is no save yet");
+        if (!File.Exists(savePath)) return (null, SaveReasons.NoSaveYet);
         var city = globalModifiers?.CityName(globalModifiers.cityLevel) ?? "";
-        var written = SaveTransfer.Export(savePath, SaveTransfer.DocumentsFolder(), Now, city);
-        Log.Info($"The save was exported to {written}.");
-        return written;
+        try
+        {
+            var written = SaveTransfer.Export(savePath, SaveTransfer.DocumentsFolder(), Now, city);
+            Log.Info($"The save was exported to {written}.");
+            return (written, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("The save could not be exported: " + e.Message);
+            return (null, SaveReasons.System(e.Message));
+        }
     }
 }

@@ -23,15 +23,15 @@ public sealed class ReplaceConfirmation : Component
     private TwoLanguages title;
     private SaveSummary? replacement;
     private SaveSummary? current;
-    private Func<string?>? action;
-    private string? problem;
+    private Func<TwoLanguages?>? action;
+    private TwoLanguages? problem;
 
     /// <summary>The file of the last refused import and why, for the panel to say so.</summary>
-    public string? Problem => problem;
+    public TwoLanguages? Problem => problem;
 
     protected override void OnStart() => Runtime.Drops.Subscribe(this, OfferImport);
 
-    public void Ask(TwoLanguages question, SaveSummary with, Func<string?> replace)
+    public void Ask(TwoLanguages question, SaveSummary with, Func<TwoLanguages?> replace)
     {
         title = question;
         replacement = with;
@@ -49,11 +49,11 @@ public sealed class ReplaceConfirmation : Component
         var file = BackupKeeper.Inspect(path);
         if (file.Summary is not { } summary)
         {
-            Log.Warning($"The dropped file {path} was not imported: {file.Problem}");
+            Log.Warning($"The dropped file {path} was not imported: {file.Problem?.English}");
             title = BackupTexts.ImportTitle;
             replacement = null;
             action = null;
-            problem = BackupTexts.Fill(BackupTexts.ImportRefused, file.Problem ?? "");
+            problem = BackupTexts.FillBoth(BackupTexts.ImportRefused, file.Problem ?? SaveReasons.NotReady);
             panel?.Show();
             Refresh();
             return true;
@@ -67,8 +67,8 @@ public sealed class ReplaceConfirmation : Component
         if (action is not { } replace) { Cancel(); return; }
         action = null;
         var failure = replace();
-        if (failure is null) { panel?.Hide(); return; }
-        problem = BackupTexts.Fill(BackupTexts.Failed, failure);
+        if (failure is not { } why) { panel?.Hide(); return; }
+        problem = BackupTexts.FillBoth(BackupTexts.Failed, why);
         Refresh();
     }
 
@@ -92,7 +92,7 @@ public sealed class ReplaceConfirmation : Component
                     current is { } now ? BackupTexts.Describe(now, globalModifiers) : BackupTexts.NoCurrentGame.Current,
                     BackupTexts.Describe(with, globalModifiers))
                 : "";
-        if (problemText is not null) problemText.Text = problem ?? "";
+        if (problemText is not null) problemText.Text = problem?.Current ?? "";
         if (confirmButton is not null)
         {
             confirmButton.Interactable = action is not null;

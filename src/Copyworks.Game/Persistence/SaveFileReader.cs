@@ -37,7 +37,8 @@ public static class SaveFileReader
         catch (UnreadableSaveException) { throw; }
         catch (Exception e)
         {
-            throw new UnreadableSaveException("The save file cannot be read: " + OneLine(e.Message), e);
+            throw new UnreadableSaveException("The save file cannot be read: " + OneLine(e.Message),
+                "kayıt dosyası okunamadı (sistem iletisi: " + OneLine(e.Message) + ")", e);
         }
         SaveRecordChecks.Repair(data, log);
         return data;
@@ -53,18 +54,23 @@ public static class SaveFileReader
         }
         catch (EndOfStreamException)
         {
-            throw new UnreadableSaveException("The save file ends before its end record: it is cut short.");
+            throw new UnreadableSaveException("The save file ends before its end record: it is cut short.",
+                "kayıt dosyası yarıda kesilmiş, bitiş kaydına varmadan bitiyor");
         }
         catch (Exception e) when (e is not UnreadableSaveException)
         {
-            throw new UnreadableSaveException("The save file is not a valid MS-NRBF stream: " + OneLine(e.Message), e);
+            throw new UnreadableSaveException("The save file is not a valid MS-NRBF stream: " + OneLine(e.Message),
+                "kayıt dosyası geçerli bir MS-NRBF akışı değil (sistem iletisi: " + OneLine(e.Message) + ")", e);
         }
         if (input.Position != input.Length)
-            throw new UnreadableSaveException($"The save file has {input.Length - input.Position} bytes after its end record.");
+            throw new UnreadableSaveException($"The save file has {input.Length - input.Position} bytes after its end record.",
+                $"kayıt dosyasında bitiş kaydından sonra {input.Length - input.Position} bayt daha var");
         if (root is not ClassRecord record)
-            throw new UnreadableSaveException($"The save file holds a {root.RecordType} record, not a {SaveFileLayout.GameDataClass} record.");
+            throw new UnreadableSaveException($"The save file holds a {root.RecordType} record, not a {SaveFileLayout.GameDataClass} record.",
+                $"kayıt dosyasında {SaveFileLayout.GameDataClass} kaydı yerine {root.RecordType} kaydı var");
         if (record.TypeName.FullName != SaveFileLayout.GameDataClass)
-            throw new UnreadableSaveException($"The save file holds a '{OneLine(record.TypeName.FullName)}' record, not a {SaveFileLayout.GameDataClass} record.");
+            throw new UnreadableSaveException($"The save file holds a '{OneLine(record.TypeName.FullName)}' record, not a {SaveFileLayout.GameDataClass} record.",
+                $"kayıt dosyasında {SaveFileLayout.GameDataClass} kaydı yerine '{OneLine(record.TypeName.FullName)}' kaydı var");
         return record;
     }
 
@@ -74,7 +80,7 @@ public static class SaveFileReader
         if (stream.CanSeek)
         {
             var left = stream.Length - stream.Position;
-            if (left == 0) throw new UnreadableSaveException("The save file is empty.");
+            if (left == 0) throw Empty();
             if (left > MaxFileBytes) throw TooLarge(left);
             return stream;
         }
@@ -86,13 +92,20 @@ public static class SaveFileReader
             if (copy.Length + n > MaxFileBytes) throw TooLarge(copy.Length + n);
             copy.Write(chunk, 0, n);
         }
-        if (copy.Length == 0) throw new UnreadableSaveException("The save file is empty.");
+        if (copy.Length == 0) throw Empty();
         copy.Position = 0;
         return copy;
     }
 
-    private static UnreadableSaveException TooLarge(long bytes) =>
-        new($"The save file is too large to be a game save ({(bytes > MaxFileBytes ? "over " + MaxFileBytes : bytes.ToString())} bytes).");
+    private static UnreadableSaveException Empty() => new("The save file is empty.", "kayıt dosyası boş");
+
+    private static UnreadableSaveException TooLarge(long bytes)
+    {
+        var size = bytes > MaxFileBytes ? MaxFileBytes.ToString(System.Globalization.CultureInfo.InvariantCulture) : bytes.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return bytes > MaxFileBytes
+            ? new($"The save file is too large to be a game save (over {size} bytes).", $"kayıt dosyası bir oyun kaydı olamayacak kadar büyük ({size} bayttan fazla)")
+            : new($"The save file is too large to be a game save ({size} bytes).", $"kayıt dosyası bir oyun kaydı olamayacak kadar büyük ({size} bayt)");
+    }
 
     internal static string OneLine(string text)
     {

@@ -124,18 +124,22 @@ internal static class SaveRecordChecks
     private static void Within(MemberName member, int value, int low, int high)
     {
         if (value < low || value > high)
-            throw new UnreadableSaveException($"The save file's {member} is {value}, outside {low} to {high}.");
+            throw new UnreadableSaveException($"The save file's {member} is {value}, outside {low} to {high}.",
+                $"kayıt dosyasındaki {member} değeri {value}; {low} ile {high} arasında olmalı");
     }
 
     private static void Level(MemberName member, int value)
     {
-        if (value < 0) throw new UnreadableSaveException($"The save file's {member} is {value}, a negative level.");
+        if (value < 0)
+            throw new UnreadableSaveException($"The save file's {member} is {value}, a negative level.",
+                $"kayıt dosyasındaki {member} değeri {value}; bir seviye eksi olamaz");
     }
 
     private static void State(string member, bonusMachine b)
     {
         if (!Enum.IsDefined(b.status))
-            throw new UnreadableSaveException($"The save file's {member}.status is {(int)b.status}, not a bonus state.");
+            throw new UnreadableSaveException($"The save file's {member}.status is {(int)b.status}, not a bonus state.",
+                $"kayıt dosyasındaki {member}.status değeri {(int)b.status}; böyle bir bonus durumu yok");
     }
 
     private readonly struct Repairs(IGameLog log)

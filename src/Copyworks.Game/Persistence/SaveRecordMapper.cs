@@ -27,7 +27,8 @@ internal struct SaveRecordMapper
         }
         catch (KeyNotFoundException)
         {
-            throw new UnreadableSaveException($"The save file's {Owner(mapper.at)} record has no member {mapper.member}.");
+            throw new UnreadableSaveException($"The save file's {Owner(mapper.at)} record has no member {mapper.member}.",
+                $"kayıt dosyasındaki {Owner(mapper.at)} kaydında {mapper.member} alanı yok");
         }
         catch (InvalidOperationException)
         {
@@ -36,7 +37,8 @@ internal struct SaveRecordMapper
         catch (System.Runtime.Serialization.SerializationException)
         {
             // The decoder resolves references when they are followed, so a reference to nothing shows here.
-            throw new UnreadableSaveException($"The save file's {mapper.member} refers to an object that the file does not hold.");
+            throw new UnreadableSaveException($"The save file's {mapper.member} refers to an object that the file does not hold.",
+                $"kayıt dosyasındaki {mapper.member}, dosyada olmayan bir nesneyi gösteriyor");
         }
     }
 
@@ -119,8 +121,7 @@ internal struct SaveRecordMapper
     {
         if (Referred(r, name, typeof(T) == typeof(int) ? "Int32[]" : "Single[]") is not SZArrayRecord<T> array)
             throw WrongType();
-        if (array.Length != L.SlotCount)
-            throw new UnreadableSaveException($"The save file's {name} has {array.Length} entries, not {L.SlotCount}.");
+        if (array.Length != L.SlotCount) throw WrongLength(name, array.Length);
         return array.GetArray();
     }
 
@@ -147,14 +148,14 @@ internal struct SaveRecordMapper
             || !array.TypeName.IsSZArray
             || array.TypeName.GetElementType().Name != L.LocalsClass)
             throw WrongType();
-        if (array.Length != L.SlotCount)
-            throw new UnreadableSaveException($"The save file's {name} has {array.Length} entries, not {L.SlotCount}.");
+        if (array.Length != L.SlotCount) throw WrongLength(name, array.Length);
         var entries = array.GetArray();
         var result = new Locals[entries.Length];
         for (var i = 0; i < entries.Length; i++)
         {
             if (entries[i] is not ClassRecord l || l.TypeName.FullName != L.LocalsClass)
-                throw new UnreadableSaveException($"The save file's {name}[{i}] is {Describe(entries[i])}, not a {L.LocalsClass} record.");
+                throw new UnreadableSaveException($"The save file's {name}[{i}] is {Describe(entries[i])}, not a {L.LocalsClass} record.",
+                    entries[i] is null ? $"kayıt dosyasında {name}[{i}] eksik" : $"kayıt dosyasındaki {name}[{i}] bir {L.LocalsClass} kaydı değil");
             result[i] = new Locals
             {
                 localCopySpeedCounter = Int(l, "localCopySpeedCounter"),
@@ -175,11 +176,15 @@ internal struct SaveRecordMapper
     {
         var value = Referred(r, name, className);
         if (value is ClassRecord c && c.TypeName.FullName == className) return c;
-        throw new UnreadableSaveException($"The save file's {name} is {Describe(value)}, not a {className} record.");
+        throw new UnreadableSaveException($"The save file's {name} is {Describe(value)}, not a {className} record.",
+            value is null ? $"kayıt dosyasında {name} eksik" : $"kayıt dosyasındaki {name} bir {className} kaydı değil");
     }
 
     private UnreadableSaveException WrongType() =>
-        new($"The save file's {member} in {Owner(at)} is not a {expected}.");
+        new($"The save file's {member} in {Owner(at)} is not a {expected}.", $"kayıt dosyasının {Owner(at)} kaydındaki {member} bir {expected} değil");
+
+    private static UnreadableSaveException WrongLength(string name, int length) =>
+        new($"The save file's {name} has {length} entries, not {L.SlotCount}.", $"kayıt dosyasındaki {name} {length} öğe tutuyor; {L.SlotCount} olmalı");
 
     private static string Owner(ClassRecord r) => SaveFileReader.OneLine(r.TypeName.FullName);
 

@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
 namespace Copyworks.Game.Persistence;
@@ -14,8 +15,11 @@ public sealed record SaveSummary(DateTime SavedAt, int City, float Cash, int Mac
         : City >= 1 && City <= GlobalModifiers.EnglishCityNames.Length ? GlobalModifiers.EnglishCityNames[City - 1] : City.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }
 
-/// <summary>A save file read and checked by the game's own reader: the bytes it read, and the record or the reason it was refused.</summary>
-public sealed record CheckedSave(byte[] Bytes, GameData? Data, string? Problem)
+/// <summary>
+/// A save file read and checked by the game's own reader: the bytes it read, and the record or the reason it was
+/// refused, in both languages (the English one also goes to the log and the command line).
+/// </summary>
+public sealed record CheckedSave(byte[] Bytes, GameData? Data, TwoLanguages? Problem)
 {
     public bool IsReadable => Data is not null;
     public SaveSummary? Summary => Data is { } d ? SaveSummary.Of(d) : null;
@@ -27,14 +31,14 @@ public sealed record CheckedSave(byte[] Bytes, GameData? Data, string? Problem)
         try
         {
             var info = new FileInfo(path);
-            if (!info.Exists) return new CheckedSave([], null, $"there is no file {path}");
+            if (!info.Exists) return new CheckedSave([], null, SaveReasons.NoFile(path));
             if (info.Length > SaveFileReader.MaxFileBytes)
-                return new CheckedSave([], null, $"it is {info.Length} bytes long, far larger than any save");
+                return new CheckedSave([], null, SaveReasons.TooLarge(info.Length));
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return new CheckedSave([], null, "it could not be read: " + e.Message);
+            return new CheckedSave([], null, SaveReasons.NotRead(e.Message));
         }
         return Check(bytes);
     }
@@ -49,7 +53,7 @@ public sealed record CheckedSave(byte[] Bytes, GameData? Data, string? Problem)
         }
         catch (UnreadableSaveException e)
         {
-            return new CheckedSave(bytes, null, e.Message);
+            return new CheckedSave(bytes, null, SaveReasons.Of(e));
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Copyworks.Engine;
 using Copyworks.Game.Core;
+using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
 namespace Copyworks.Game.Persistence;
@@ -37,7 +38,7 @@ public sealed class SaveToolsView : Component
     private int page;
     private int listedVersion = -1;
     private long lastFrame = -10;
-    private string? message;
+    private TwoLanguages? message;
 
     public IReadOnlyList<BackupEntry> Entries => entries;
 
@@ -72,11 +73,9 @@ public sealed class SaveToolsView : Component
     public void Export()
     {
         if (keeper is null) return;
-        try { message = BackupTexts.Fill(BackupTexts.Exported, keeper.Export()); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            message = BackupTexts.Fill(BackupTexts.ExportFailed, e.Message);
-        }
+        var (written, problem) = keeper.Export();
+        message = written is not null ? BackupTexts.FillBoth(BackupTexts.Exported, new TwoLanguages(written, written))
+            : BackupTexts.FillBoth(BackupTexts.ExportFailed, problem ?? SaveReasons.NotReady);
     }
 
     private (int Scale, int Version, string Text) scaleCaption = (-1, -1, "");
@@ -101,7 +100,7 @@ public sealed class SaveToolsView : Component
             if (uiScaleButton is not null) Caption(uiScaleButton).Text = ScaleCaption(preferences.uiScale);
         }
         if (exportButton is not null) Caption(exportButton).Text = BackupTexts.Export.Current;
-        if (messageText is not null) messageText.Text = message ?? (entries.Count == 0 ? BackupTexts.NoBackups.Current : BackupTexts.DropHint.Current);
+        if (messageText is not null) messageText.Text = message?.Current ?? (entries.Count == 0 ? BackupTexts.NoBackups.Current : BackupTexts.DropHint.Current);
         if (pageText is not null) pageText.Text = BackupTexts.Fill(BackupTexts.Page, page + 1, PageCount);
         if (newerButton is not null) newerButton.Interactable = page > 0;
         if (olderButton is not null) olderButton.Interactable = page < PageCount - 1;
@@ -116,7 +115,7 @@ public sealed class SaveToolsView : Component
             var entry = entries[index];
             text.Text = entry.Summary is { } s
                 ? BackupTexts.Describe(s, globalModifiers)
-                : BackupTexts.When(entry.Name.Made) + ", " + BackupTexts.Fill(BackupTexts.Unreadable, entry.Problem ?? "");
+                : BackupTexts.When(entry.Name.Made) + ", " + BackupTexts.Fill(BackupTexts.Unreadable, entry.Problem?.Current ?? "");
             text.Color = entry.IsReadable ? readableColor : unreadableColor;
             restore.Interactable = entry.IsReadable;
             Caption(restore).Text = BackupTexts.Restore.Current;

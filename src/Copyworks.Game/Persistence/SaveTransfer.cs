@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Copyworks.Engine;
+using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Persistence;
 
@@ -14,7 +15,7 @@ public static class SaveTransfer
     /// Backs up the current save (when there is a readable one) and writes the new bytes over it through a
     /// temporary file. Returns null when done, else why nothing was changed.
     /// </summary>
-    public static string? Replace(string savePath, byte[] newBytes, SaveBackups backups, DateTime now)
+    public static TwoLanguages? Replace(string savePath, byte[] newBytes, SaveBackups backups, DateTime now)
     {
         if (File.Exists(savePath))
         {
@@ -22,7 +23,7 @@ public static class SaveTransfer
             // Even an unreadable current file is the player's: it is kept in the backups folder too.
             var city = current.Data?.cityLevel ?? 0;
             if (backups.Add(current.Bytes.Length > 0 ? current.Bytes : SafeRead(savePath), now, city, BackupReason.BeforeReplacing) is null)
-                return "the current save could not be backed up first, so it was left as it is";
+                return SaveReasons.NotBackedUp;
         }
         try
         {
@@ -31,7 +32,7 @@ public static class SaveTransfer
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"{savePath} could not be written ({e.Message}); the current save is unchanged";
+            return SaveReasons.NotWritten(savePath, e.Message);
         }
     }
 

@@ -32,8 +32,8 @@ public static class PlanningTexts
     public static readonly TwoLanguages IncomeLine = new("Kazanç / sn", "Income / s");
     public static readonly TwoLanguages EmptyFloor = new("Dükkânda makine yok.", "No machine on the floor.");
 
-    // {0} is the city's wear penalty as a percentage.
+    // {0} is the city's wear rate against the first city's, as a percentage ("120%" / "%120").
     public static readonly TwoLanguages WearNote = new(
-        "Bu şehirde eskime hızı %{0}; eskime kazancı Sağlık sütunu üzerinden düşürür. Patron ve toplam bonus hem hızı hem değeri artırır.",
-        "In this city machines wear at {0} %; wear lowers the income through the Health column. The boss and the total bonus raise both speed and value.");
+        "Bu şehirde eskime hızı (ilk şehre göre): {0}. Eskime, kazancı Sağlık sütunu üzerinden düşürür. Patron ve toplam bonus hem hızı hem değeri artırır.",
+        "In this city machines wear at {0} of the first city's rate; wear lowers the income through the Health column. The boss and the total bonus raise both speed and value.");
 }

@@ -33,6 +33,7 @@ public static class GameScene
         new ScoresScreen(),
         new StatisticsPanel(),
         new HistoryChart(),
+        new IncomeBreakdownPanel(),
         new CreditsPanel(),
         new ConfirmationPanels(),
         new RatingPanel(),

@@ -48,6 +48,9 @@ public class SaveFormatCheckTests
 
         Assert.Contains(reason, refusal.Message);
         Assert.Empty(log.Entries);
+        // The player reads the same reason in Turkish, naming the same member.
+        Assert.Empty(Support.EnglishWords.In(refusal.Turkish));
+        Assert.Contains(reason.Split(' ')[0].Split('[')[0].Split('.')[0], refusal.Turkish);
     }
 
     /// <summary>The change, the member the warning must name, and how to read the repaired value back.</summary>

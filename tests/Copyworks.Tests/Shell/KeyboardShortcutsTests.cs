@@ -111,7 +111,7 @@ public sealed class KeyboardShortcutsTests
         Assert.Equal("Upgrades", game.TextOf(KeysOverlay.Key + "/Card/What0"));
         game.Get<LanguageManager>().SwitchLanguage();
         game.Frames(1);
-        Assert.Equal("Geliştirmeler", game.TextOf(KeysOverlay.Key + "/Card/What0"));
-        Assert.Equal("Klavye", game.TextOf(KeysOverlay.Key + "/Card/HeaderText"));
+        Assert.Equal("Yükseltmeler", game.TextOf(KeysOverlay.Key + "/Card/What0"));
+        Assert.Equal("Klavye kısayolları", game.TextOf(KeysOverlay.Key + "/Card/HeaderText"));
     }
 }

@@ -54,7 +54,7 @@ public sealed class HistoryChart : ISceneBuilder
             TextAlignment.Centre, "", Theme.SoftInk);
 
         var stats = Ui.CardOf(context.GetObject(StatisticsPanel.Key));
-        Ui.Button(stats, "IncomeChartButton", new Place(0, StatisticsPanel.Height / 2 - 34, 240, 44),
+        Ui.Button(stats, "IncomeChartButton", new Place(-130, StatisticsPanel.Height / 2 - 34, 240, 44),
             "", new FontSize(16), ButtonLook.Accent);
     }
 

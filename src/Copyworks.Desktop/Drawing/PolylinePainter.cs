@@ -4,10 +4,11 @@ using Raylib_cs;
 namespace Copyworks.Desktop;
 
 /// <summary>Draws a <see cref="Polyline"/> in window pixels: thick segments with round joins, broken where a point is missing.</summary>
-public static class LineDrawing
+internal sealed class PolylinePainter : WidgetPainter<Polyline>
 {
-    public static void Draw(Polyline line, Rectangle screen, float scale, float opacity)
+    protected override void Draw(Polyline line, Rectangle screen, float opacity, Painting painting)
     {
+        var scale = painting.Scale;
         var points = line.Points;
         if (points.Count == 0) return;
         var colour = Palette.Faded(Palette.From(line.Color), opacity);
