@@ -15,12 +15,15 @@ public sealed class BackupOffer : Component
     public SceneObject? offerObject;
     public Button? offerButton;
 
+    /// <summary>Set while a card or dialog leaves the offer no clear place.</summary>
+    public bool makeWay;
+
     private BackupEntry? offered;
     private bool looked;
 
     protected override void OnFrame()
     {
-        var unreadable = notice is { ShowsUnreadable: true } && notice.noticePanel is { ActiveSelf: true };
+        var unreadable = notice is { ShowsUnreadable: true } && notice.Message.Length > 0;
         if (!unreadable)
         {
             looked = false;
@@ -33,7 +36,7 @@ public sealed class BackupOffer : Component
             looked = true;
             offered = keeper?.NewestReadable();
         }
-        if (offered is not { Summary: { } summary } || offerButton is null) { offerObject?.Hide(); return; }
+        if (offered is not { Summary: { } summary } || offerButton is null || makeWay) { offerObject?.Hide(); return; }
         offerButton.GameObject.GetComponentAt<TextLabel>("Text").Text = BackupTexts.Fill(BackupTexts.Offer, BackupTexts.When(summary.SavedAt));
         offerObject?.Show();
     }

@@ -13,6 +13,9 @@ public sealed class SaveNotice : Component
     public SceneObject? noticePanel;
     public TextLabel? noticeText;
 
+    /// <summary>Set while a card or dialog leaves the notice no clear place: it is hidden until then, not dismissed.</summary>
+    public bool makeWay;
+
     private string? saveFailure;
     private string? dismissedFailure;
     private string? unreadablePlace;
@@ -64,7 +67,7 @@ public sealed class SaveNotice : Component
         var turkish = LanguageManager.selectedLanguage == Languages.Turkish;
         // Most frames nothing has changed: no text is built then.
         var state = (saveFailure, dismissedFailure, unreadablePlace, unreadableMoved, turkish);
-        if (state == shownState && noticePanel?.ActiveSelf == (Message.Length > 0)) return;
+        if (state == shownState && noticePanel?.ActiveSelf == (Message.Length > 0 && !makeWay)) return;
         shownState = state;
         var lines = new List<string>(2);
         if (unreadablePlace is { } place)
@@ -74,7 +77,7 @@ public sealed class SaveNotice : Component
         var message = string.Join("\n", lines);
         Message = message;
         if (noticeText is not null) noticeText.Text = message;
-        noticePanel?.SetActive(message.Length > 0);
+        noticePanel?.SetActive(message.Length > 0 && !makeWay);
     }
 
     private static string Fill(string format, string value) => string.Format(CultureInfo.InvariantCulture, format, value);

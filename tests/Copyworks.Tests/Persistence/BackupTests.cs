@@ -212,6 +212,61 @@ public sealed class BackupInTheGameTests
         Assert.InRange(game.Get<CashController>().cashOwned, 4242, 4300);
         Assert.False(game.Host.Find(SaveToolsPanel.OfferKey).ActiveSelf);
     }
+
+    [Fact]
+    public void The_notice_and_its_offer_keep_clear_of_the_opening_card_and_the_confirmation_whose_cancel_works()
+    {
+        using var games = new SaveGames();
+        games.MakeSave(g => g.Seconds(6));
+        File.WriteAllBytes(games.SavePath, [9, 9, 9]);
+        // Started as the player would, with the opening card up.
+        using var game = new TestGame(now: TestGame.DefaultStart.AddMinutes(30), dataFolder: games.DataFolder, configFolder: games.ConfigFolder);
+        game.Frames(4);
+        const string offer = SaveToolsPanel.OfferKey + "/OfferButton";
+        void NothingOver(string card)
+        {
+            var rect = game.Host.Find(card).WorldRect;
+            foreach (var own in (string[])[SaveNoticeBar.Key, SaveToolsPanel.OfferKey])
+                if (game.Host.Find(own) is { ActiveInHierarchy: true } shown)
+                    Assert.False(Overlaps(shown.WorldRect, rect), $"{own} at {shown.WorldRect} is drawn over {card} at {rect}");
+        }
+        Assert.True(game.Host.Find("OpeningPanel/Card").ActiveInHierarchy);
+        Assert.True(game.Host.Find(SaveNoticeBar.Key).ActiveSelf);
+        NothingOver("OpeningPanel/Card");
+        Assert.True(game.Host.CanClick("OpeningPanel/Card/LanguageButton"));
+
+        game.Click(offer);
+        game.Frames(1);
+        // The current game's half moves on with its cash; what would replace it is the part to compare.
+        (string, string) Asked() => (game.TextOf(SaveToolsPanel.ConfirmKey + "/Card/TitleText"),
+            game.TextOf(SaveToolsPanel.ConfirmKey + "/Card/BodyText").Split("replaced by")[^1]);
+        var fromNotice = Asked();
+        NothingOver(SaveToolsPanel.ConfirmKey + "/Card");
+        game.Click(SaveToolsPanel.ConfirmKey + "/Card/CancelButton");
+        game.Frames(1);
+        Assert.False(game.Host.Find(SaveToolsPanel.ConfirmKey).ActiveSelf);
+        // Cancelled: the new game goes on, and the notice still offers the backup.
+        Assert.True(game.Host.CanClick(offer));
+
+        // The same backup asked from the options gives the same confirmation.
+        game.Click("OpeningPanel/Card/StartButton");
+        game.Frames(1);
+        if (game.Host.CanClick("NewTutorialSystem/Cards/SkipTutorialButton")) game.Click("NewTutorialSystem/Cards/SkipTutorialButton");
+        game.Click("BottomButtons/OptionsButton");
+        game.Frames(1);
+        NothingOver("OptionsPanel/Card");
+        game.Click("OptionsPanel/Card/SaveToolsButton");
+        game.Frames(1);
+        // The options card and the save tools leave the notice no room: it makes way until they close.
+        NothingOver("SaveToolsPanel/Card");
+        game.Click("SaveToolsPanel/Card/Restore0");
+        game.Frames(1);
+        Assert.Equal(fromNotice, Asked());
+        NothingOver(SaveToolsPanel.ConfirmKey + "/Card");
+        Assert.True(game.Host.CanClick(SaveToolsPanel.ConfirmKey + "/Card/CancelButton"));
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 }
 
 [Collection(SceneCollection.Name)]

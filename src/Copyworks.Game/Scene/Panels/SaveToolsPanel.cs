@@ -96,6 +96,8 @@ public sealed class SaveToolsScreens : ISceneBuilder
         Ui.Button(offerObject, "OfferButton", new Place(0, 0, 420, 44), "", new FontSize(15), ButtonLook.Accent);
         offerObject.Hide();
         context.Add(extras.AddComponent<BackupOffer>());
+        var place = context.Add(extras.AddComponent<SaveNoticePlace>());
+        place.ExecutionOrder = StepOrder.Default - 1;
     }
 
     public void Connect(SceneContext context)
@@ -135,5 +137,8 @@ public sealed class SaveToolsScreens : ISceneBuilder
         offer.offerObject = context.GetObject(SaveToolsPanel.OfferKey);
         offer.offerButton = offer.offerObject.GetComponentAt<Button>("OfferButton");
         offer.offerButton.AddListener(offer.Offer);
+        var place = context.Get<SaveNoticePlace>();
+        place.notice = offer.notice;
+        place.offer = offer;
     }
 }
