@@ -60,6 +60,7 @@ public sealed class GameRuntime
     public void Step(double realSeconds)
     {
         if (!IsStarted) Start();
+        Services.FileWriter.Report(Services.Log);
         Clock.Advance(realSeconds);
         Scene.RunPendingStarts();
         // Components added during this frame wait for their start (the list holds started ones only).
@@ -110,6 +111,9 @@ public sealed class GameRuntime
     public void RaiseQuit()
     {
         foreach (var c in LiveComponents()) c.RaiseQuit();
+        // The quit's own writes (the profile, the last analytics) are on the disk before the process ends.
+        Services.FileWriter.Flush();
+        Services.FileWriter.Report(Services.Log);
     }
 
     /// <summary>The game asks to close; the host raises the quit step and ends the loop.</summary>

@@ -18,4 +18,7 @@ public sealed class GameServices
     public IDeviceLanguage DeviceLanguage { get; init; } = new FixedDeviceLanguage("en-US");
     public required IUrlOpener UrlOpener { get; init; }
     public IAudioBackend Audio { get; set; } = new SilentAudio();
+
+    /// <summary>Writes the profile, the income history and the analytics log; the game's own runs it on a thread of its own.</summary>
+    public IPlayerFileWriter FileWriter { get; init; } = new ImmediatePlayerFileWriter(TimeProvider.System);
 }

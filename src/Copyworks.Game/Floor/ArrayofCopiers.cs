@@ -17,6 +17,8 @@ public sealed class ArrayofCopiers : Component
     public const int ValueFontSize = 32;
     public const int EmptyFontSize = 12;
 
+    private Core.PreciseSum copyMadeSum, copiesSinceStartSum;
+
     public List<SceneObject> gameAreaCopiers = [];
     public List<GameAreaCopierController> copierControllers = [];
     public LanguageController? langController;
@@ -144,8 +146,8 @@ public sealed class ArrayofCopiers : Component
             WriteValueText(i, m);
         }
         if (cashController is not null) cashController.cashPerSecond = dollarPerSecond;
-        copyMade += copyPerSecond * dt;
-        copiesSinceStart += copyPerSecond * dt;
+        copyMade = copyMadeSum.Add(copyMade, (double)copyPerSecond * dt);
+        copiesSinceStart = copiesSinceStartSum.Add(copiesSinceStart, (double)copyPerSecond * dt);
     }
 
     /// <summary>Health plus a quarter, to the nearest whole number with an exact half going to the even one.</summary>
