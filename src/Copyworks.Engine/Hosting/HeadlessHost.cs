@@ -15,6 +15,10 @@ public sealed class HeadlessOptions
     /// <summary>Above 0, the log keeps only about this many latest lines (long runs); 0 keeps every line.</summary>
     public int LogCapacity { get; init; }
 
+    /// <summary>What the desktop would say about animations and speech; tests set them.</summary>
+    public bool DesktopReducesMotion { get; init; }
+    public ISpeech? Speech { get; init; }
+
     /// <summary>Called after every stepped frame with its length, so a fake local clock can keep pace.</summary>
     public Action<TimeSpan>? OnFrame { get; init; }
 }
@@ -48,6 +52,8 @@ public sealed class HeadlessHost : IDisposable
             Random = new SeededRandom(options.RandomSeed),
             DeviceLanguage = new FixedDeviceLanguage(options.DeviceCulture),
             UrlOpener = Urls,
+            DesktopReducesMotion = options.DesktopReducesMotion,
+            Speech = options.Speech ?? new NoSpeech(),
         }, sceneBuilders);
     }
 
