@@ -77,6 +77,7 @@ public static class GameLauncher
             DesktopReducesMotion = !settings.Headless && DesktopMotion.AsksForLess(log),
             Speech = settings.Headless ? new NoSpeech() : new SpdSaySpeech(log),
             FileWriter = writer,
+            Notifications = settings.Headless ? new NoDesktopNotifications() : new NotifySendNotifications(log),
         };
         var runtime = new GameRuntime(services, GameScene.Scenes);
         if (!ready)
