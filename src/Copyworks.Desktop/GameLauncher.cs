@@ -74,6 +74,7 @@ public static class GameLauncher
             Random = new SeededRandom(settings.FixedStep ? 1 : Environment.TickCount),
             DeviceLanguage = new SystemDeviceLanguage(),
             UrlOpener = new SystemUrlOpener(log),
+            DesktopReducesMotion = !settings.Headless && DesktopMotion.AsksForLess(log),
             FileWriter = writer,
         };
         var runtime = new GameRuntime(services, GameScene.Scenes);

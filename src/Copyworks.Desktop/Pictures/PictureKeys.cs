@@ -28,6 +28,8 @@ public static class PictureKeys
     public const string Close = "icon/close";
     public const string Repair = "icon/repair";
     public const string BossIcon = "icon/boss";
+    public const string Clock = "icon/clock";
+    public const string Lock = "icon/lock";
     /// <summary>A plain white disc, tinted and partly filled for the bonus machines' progress circles.</summary>
     public const string BonusRing = "bonus/ring";
 
@@ -48,7 +50,7 @@ public static class PictureKeys
     {
         for (var type = 1; type <= MachineTypes; type++) yield return Machine(type);
         foreach (var key in (string[])[EmptySlot, Boss, FlagTurkish, FlagEnglish, Gift, Video, ArrowUp, New, Coin,
-                     Upgrade, Bonus, Options, Stats, Games, Close, Repair, BossIcon, BonusRing])
+                     Upgrade, Bonus, Options, Stats, Games, Close, Repair, BossIcon, BonusRing, Clock, Lock])
             yield return key;
         foreach (var sponsor in SponsorPictures.Painters()) yield return sponsor.Key;
     }

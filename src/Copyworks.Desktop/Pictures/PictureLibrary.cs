@@ -40,6 +40,8 @@ public sealed class PictureLibrary : IDisposable
         Add(PictureKeys.FlagTurkish, 240, 160, 150, IconPictures.TurkishFlag);
         Add(PictureKeys.FlagEnglish, 240, 160, 150, IconPictures.EnglishFlag);
         Add(PictureKeys.Gift, 128, 128, 100, IconPictures.Gift);
+        Add(PictureKeys.Clock, 96, 96, 100, MarkPictures.Clock);
+        Add(PictureKeys.Lock, 96, 96, 100, MarkPictures.Lock);
         Add(PictureKeys.Video, 128, 128, 100, IconPictures.Video);
         Add(PictureKeys.ArrowUp, 128, 128, 100, IconPictures.ArrowUp);
         Add(PictureKeys.New, 128, 128, 100, IconPictures.New);

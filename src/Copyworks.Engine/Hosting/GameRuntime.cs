@@ -27,6 +27,9 @@ public sealed class GameRuntime
     /// <summary>Key presses in arrival order; components subscribe to hear them.</summary>
     public Keyboard Keys { get; } = new();
 
+    /// <summary>When true, looping animations hold still at rest (the player asked for less motion).</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>The control the keyboard acts on; clicks move it too.</summary>
     public ControlFocus Focus { get; } = new();
 
@@ -131,5 +134,5 @@ public sealed class GameRuntime
         AfterFrame();
     }
 
-    private void AfterFrame() => Scene.AdvanceAnimationsAndGrids(Clock.DeltaTime);
+    private void AfterFrame() => Scene.AdvanceAnimationsAndGrids(Clock.DeltaTime, holdAnimations: ReducedMotion);
 }

@@ -12,6 +12,10 @@ public sealed class HeadlessOptions
     public string? DataFolder { get; init; }
     public string? ConfigFolder { get; init; }
 
+    /// <summary>What the desktop would say about animations and speech; tests set them.</summary>
+    public bool DesktopReducesMotion { get; init; }
+    public ISpeech? Speech { get; init; }
+
     /// <summary>Called after every stepped frame with its length, so a fake local clock can keep pace.</summary>
     public Action<TimeSpan>? OnFrame { get; init; }
 }
@@ -45,6 +49,8 @@ public sealed class HeadlessHost : IDisposable
             Random = new SeededRandom(options.RandomSeed),
             DeviceLanguage = new FixedDeviceLanguage(options.DeviceCulture),
             UrlOpener = Urls,
+            DesktopReducesMotion = options.DesktopReducesMotion,
+            Speech = options.Speech ?? new NoSpeech(),
         }, sceneBuilders);
     }
 

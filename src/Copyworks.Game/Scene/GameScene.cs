@@ -51,6 +51,7 @@ public static class GameScene
         new SaveNoticeBar(),
         new SaveToolsScreens(),
         new BackgroundPlayOption(),
+        new AccessibilityPanel(),
         new FocusRingLayer(),
         new KeysOverlay(),
         new InterstitialCard(),
