@@ -18,7 +18,7 @@ public sealed class CatalogueView : ISceneBuilder
 
     // Each line is one property; the machine's name comes first, from the catalogue.
     public const string PropertiesEnglish = "{0}${1}\n{2} copies/s\n${3} a copy";
-    public const string PropertiesTurkish = "{0}${1}\n{2} kopya/sn\nkopyası ${3}";
+    public const string PropertiesTurkish = "{0}${1}\n{2} kopya/sn\n${3} / kopya";
 
     public void Build(SceneContext context)
     {

@@ -10,7 +10,7 @@ public static class DeveloperTexts
         ["GiveCashButton"] = ("+100 Mil nakit", "+100 Mil cash"),
         ["CityLevelButton"] = ("Şehir +1", "City +1"),
         ["ResearchLevelButton"] = ("Araştırma +3", "Research +3"),
-        ["LocalLimitButton"] = ("Yerel limit +10", "Local limit +10"),
+        ["LocalLimitButton"] = ("Makine limiti +10", "Local limit +10"),
         ["CopySpeedButton"] = ("Kopya hızı +10", "Copy speed +10"),
         ["CopyValueButton"] = ("Kopya değeri +10", "Copy value +10"),
         ["BossLevelButton"] = ("Patron +10", "Boss +10"),
