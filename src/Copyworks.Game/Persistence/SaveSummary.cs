@@ -31,6 +31,8 @@ public sealed record CheckedSave(byte[] Bytes, GameData? Data, TwoLanguages? Pro
         try
         {
             // A pipe, a device or a huge file is refused before it is opened, and any read stops at the bound.
+            if (new FileInfo(path) is { Exists: true } info && info.Length > SaveFileReader.MaxFileBytes)
+                return new CheckedSave([], null, SaveReasons.TooLarge(info.Length));
             bytes = PlayerFileAccess.ReadBounded(path, SaveFileReader.MaxFileBytes);
             if (bytes is null) return new CheckedSave([], null, SaveReasons.NoFile(path));
         }
