@@ -175,10 +175,16 @@ public sealed class ArrayofCopiers : Component
             if (copierControllers[i].healthBar is { } bar) bar.Value = currentStatus[i] / 100f;
     }
 
+    /// <summary>
+    /// The cabling a purchase for a slot adds: its cabling cost while it is empty, nothing once it holds a machine,
+    /// nothing in the top row. Every price and every can-buy check of a machine takes it from here.
+    /// </summary>
+    public int CablingPrice(int slot) => slot < 4 || slot >= cablingCost.Length || MachineIdIn(slot) != 0 ? 0 : cablingCost[slot];
+
     /// <summary>Buys a machine for the selected slot; the catalogue's button has already checked that it may.</summary>
     public void BuyCopier(CopyMachines purchasedMachine)
     {
-        actualCablingCost = MachineIdIn(selected) != 0 ? 0 : cablingCost[selected];
+        actualCablingCost = CablingPrice(selected);
         listofCopiers[selected] = purchasedMachine;
         currentStatus[selected] = 100;
         if (cashController is not null) cashController.cashOwned -= purchasedMachine.currentCost + actualCablingCost;
