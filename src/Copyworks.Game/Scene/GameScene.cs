@@ -50,7 +50,7 @@ public static class GameScene
         new SaveSystem(),
         new SaveNoticeBar(),
         new SaveToolsScreens(),
-        new BackgroundPlayOption(),
+        new WindowOptions(),
         new AccessibilityPanel(),
         new FocusRingLayer(),
         new KeysOverlay(),
