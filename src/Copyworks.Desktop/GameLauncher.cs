@@ -76,6 +76,7 @@ public static class GameLauncher
             UrlOpener = new SystemUrlOpener(log),
             DesktopReducesMotion = !settings.Headless && DesktopMotion.AsksForLess(log),
             FileWriter = writer,
+            Notifications = settings.Headless ? new NoDesktopNotifications() : new NotifySendNotifications(log),
         };
         var runtime = new GameRuntime(services, GameScene.Scenes);
         if (!ready)
