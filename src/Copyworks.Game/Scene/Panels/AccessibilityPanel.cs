@@ -38,6 +38,8 @@ public sealed class AccessibilityPanel : ISceneBuilder
         var saves = Ui.CardOf(context.GetObject(SaveToolsPanel.Key));
         Ui.Button(saves, OpenerName, new Place(-SaveToolsPanel.Width / 2 + 105, -SaveToolsPanel.Height / 2 + 36, 180, 40), "", new FontSize(14));
         context.Add(context.GetObject(SaveToolsPanel.ExtrasKey).AddComponent<StateMarks>());
+        // Late in the frame, once the focus and the panels have settled.
+        context.Add(context.GetObject(SaveToolsPanel.ExtrasKey).AddComponent<ReadAloud>()).ExecutionOrder = StepOrder.MainController + 100;
     }
 
     public void Connect(SceneContext context)
@@ -56,6 +58,15 @@ public sealed class AccessibilityPanel : ISceneBuilder
         bonus.accessibility = options;
         context.Get<DailyGifts>().accessibility = options;
         foreach (var wear in context.Scene.FindComponents<SlotWearView>()) wear.accessibility = options;
+
+        var reader = context.Get<ReadAloud>();
+        reader.options = options;
+        reader.cash = context.Get<CashController>();
+        reader.floor = context.Get<ArrayofCopiers>();
+        reader.bonus = bonus;
+        // The panels that open over the screen: each overlay's closable backdrop, in drawing order.
+        foreach (var root in context.Scene.Roots)
+            if (root.GetComponent<Panel>() is { Closable: true } panel) reader.panels.Add(panel);
 
         var marks = context.Get<StateMarks>();
         marks.bonus = bonus;

@@ -51,7 +51,7 @@ public sealed class DailyGiftPanel : ISceneBuilder
             label.Translate("Gün", "Day");
         }
         var collect = Ui.Button(card, "CollectButton", new Place(0, 150, 360, 60), "", new FontSize(20), ButtonLook.Accent);
-        Ui.Caption(collect).Translate("TOPLA  $", "COLLECT  $", ("Alındı! Yarın yine gelin.", "Collected! Come back tomorrow."));
+        Ui.Caption(collect).Translate("TOPLA $", "COLLECT $", ("Alındı! Yarın yine gelin.", "Collected! Come back tomorrow."));
 
         var bar = context.GetObject(TopBar.Key);
         var gift = Ui.Button(bar, TopBarButtonName, new Place(TopBarPlace.X, TopBarPlace.Y, TopBarPlace.Width, TopBarPlace.Height),
