@@ -19,11 +19,11 @@ public static class ReadAloudTexts
     public static readonly TwoLanguages Selected = new("seçili", "selected");
     public static readonly TwoLanguages Close = new("kapat", "close");
     public static readonly TwoLanguages BonusReady = new("{0} bonusu hazır", "The {0} bonus is ready");
-    public static readonly TwoLanguages WornOut = new("{0}. yerdeki makine yıprandı, onarın", "The machine in slot {0} is worn out: repair it");
+    public static readonly TwoLanguages WornOut = new("{0}. yerdeki makine eskidi, tamir edin", "The machine in slot {0} is worn out: repair it");
 
     public static readonly TwoLanguages[] BonusNames =
     [
-        new("çift değer", "double value"), new("üç kat hız", "triple speed"), new("hepsini onar", "repair all"),
+        new("çift değer", "double value"), new("üç kat hız", "triple speed"), new("hepsini yenile", "repair all"),
         new("anında para", "instant cash"), new("reklam izle", "watch an advert"),
     ];
 

@@ -14,7 +14,7 @@ public static partial class SpokenText
 {
     private static readonly (double Scale, TwoLanguages Name)[] Scales =
     [
-        (1e21, new("seksilyon", "sextillion")),
+        (1e21, new("sekstilyon", "sextillion")),
         (1e18, new("kentilyon", "quintillion")),
         (1e15, new("katrilyon", "quadrillion")),
         (1e12, new("trilyon", "trillion")),

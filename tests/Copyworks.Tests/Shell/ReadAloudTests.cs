@@ -82,7 +82,7 @@ public sealed class ReadAloudTests
 
     [Theory]
     [InlineData("en-US", "The instant cash bonus is ready", "The machine in slot 1 is worn out: repair it")]
-    [InlineData("tr-TR", "anında para bonusu hazır", "1. yerdeki makine yıprandı, onarın")]
+    [InlineData("tr-TR", "anında para bonusu hazır", "1. yerdeki makine eskidi, tamir edin")]
     public void The_game_s_notices_are_said_as_they_happen(string culture, string bonusReady, string wornOut)
     {
         var (game, speech, _) = Reading(culture);
