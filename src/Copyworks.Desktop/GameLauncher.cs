@@ -75,7 +75,9 @@ public static class GameLauncher
             DeviceLanguage = new SystemDeviceLanguage(),
             UrlOpener = new SystemUrlOpener(log),
             DesktopReducesMotion = !settings.Headless && DesktopMotion.AsksForLess(log),
+            Speech = settings.Headless ? new NoSpeech() : new SpdSaySpeech(log),
             FileWriter = writer,
+            Notifications = settings.Headless ? new NoDesktopNotifications() : new NotifySendNotifications(log),
         };
         var runtime = new GameRuntime(services, GameScene.Scenes);
         if (!ready)

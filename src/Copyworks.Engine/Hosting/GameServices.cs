@@ -22,6 +22,9 @@ public sealed class GameServices
     /// <summary>Where the game's words are read aloud, when the player asks for it.</summary>
     public ISpeech Speech { get; init; } = new NoSpeech();
 
+    /// <summary>Notices shown by the desktop while the window is in the background, when the player switched them on.</summary>
+    public IDesktopNotifications Notifications { get; init; } = new NoDesktopNotifications();
+
     /// <summary>True when the desktop asks programs for fewer animations: the first default of the game's reduced motion.</summary>
     public bool DesktopReducesMotion { get; init; }
 

@@ -18,6 +18,7 @@ public sealed class HeadlessOptions
     /// <summary>What the desktop would say about animations and speech; tests set them.</summary>
     public bool DesktopReducesMotion { get; init; }
     public ISpeech? Speech { get; init; }
+    public IDesktopNotifications? Notifications { get; init; }
 
     /// <summary>Called after every stepped frame with its length, so a fake local clock can keep pace.</summary>
     public Action<TimeSpan>? OnFrame { get; init; }
@@ -54,6 +55,7 @@ public sealed class HeadlessHost : IDisposable
             UrlOpener = Urls,
             DesktopReducesMotion = options.DesktopReducesMotion,
             Speech = options.Speech ?? new NoSpeech(),
+            Notifications = options.Notifications ?? new NoDesktopNotifications(),
         }, sceneBuilders);
     }
 

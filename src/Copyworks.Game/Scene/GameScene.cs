@@ -29,6 +29,7 @@ public static class GameScene
         new OptionsPanel(),
         new SaveToolsPanel(),
         new ServicesSettingsPanel(),
+        new ReadyNoticesPanel(),
         new AchievementsScreen(),
         new ScoresScreen(),
         new StatisticsPanel(),
