@@ -88,7 +88,7 @@ public static class ManySeedsRun
         var name = Path.GetFileNameWithoutExtension(path);
         if (name.Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            // Under dotnet the game is its assembly beside the runtime's files (Location is empty in a native build).
+            // Under the dotnet host the program is the assembly beside it; Assembly.Location is empty in a native build.
             var assembly = Path.Combine(AppContext.BaseDirectory, typeof(ManySeedsRun).Assembly.GetName().Name + ".dll");
             if (!File.Exists(assembly)) return null;
             start.ArgumentList.Add(assembly);
