@@ -82,6 +82,7 @@ public static class GameLauncher
             DeviceLanguage = new SystemDeviceLanguage(),
             UrlOpener = new SystemUrlOpener(log),
             DesktopReducesMotion = !settings.Headless && DesktopMotion.AsksForLess(log),
+            Speech = settings.Headless ? new NoSpeech() : new SpdSaySpeech(log),
             FileWriter = writer,
             Notifications = settings.Headless ? new NoDesktopNotifications() : new NotifySendNotifications(log),
         };
