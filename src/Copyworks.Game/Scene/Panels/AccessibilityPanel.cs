@@ -75,7 +75,7 @@ public sealed class AccessibilityPanel : ISceneBuilder
         for (var i = 0; i < BonusBar.ButtonNames.Length; i++)
         {
             var x = BonusBarLabels.ColumnX(i) + BonusBar.RingSize / 2 - 14;
-            var clock = Ui.Image(bar, BonusBar.ButtonNames[i] + "Clock", x, BonusBar.CircleY - BonusBar.RingSize / 2 + 14, 30, 30, "icon/clock");
+            var clock = Ui.Image(bar, BonusBar.ButtonNames[i] + "Clock", x, BonusBar.CircleY - BonusBar.RingSize / 2 + 14, 30, 30, Pictures.Clock);
             clock.GameObject.Hide();
             marks.clocks[i] = clock.GameObject;
         }
@@ -92,7 +92,7 @@ public sealed class AccessibilityPanel : ISceneBuilder
     {
         var size = price.GameObject.Size;
         var side = Math.Min(22, Math.Min(size.X, size.Y) * 0.4f);
-        var mark = Ui.Image(price.GameObject, "Lock", -size.X / 2 + side / 2 + 3, -size.Y / 2 + side / 2 + 3, side, side, "icon/lock");
+        var mark = Ui.Image(price.GameObject, "Lock", -size.X / 2 + side / 2 + 3, -size.Y / 2 + side / 2 + 3, side, side, Pictures.Lock);
         mark.GameObject.Hide();
         marks.locks.Add((price, mark.GameObject));
     }
