@@ -6,9 +6,15 @@ using Copyworks.Game.Services.Local;
 namespace Copyworks.Desktop;
 
 /// <summary>The game's runtime and the log it writes to; disposing closes the log.</summary>
-public sealed record PreparedGame(GameRuntime Runtime, FileLog Log) : IDisposable
+public sealed record PreparedGame(GameRuntime Runtime, FileLog Log, BackgroundPlayerFileWriter Writer) : IDisposable
 {
-    public void Dispose() => Log.Dispose();
+    public void Dispose()
+    {
+        // The last writes go to the disk before the log that reports them closes.
+        Writer.Dispose();
+        Writer.Report(Log);
+        Log.Dispose();
+    }
 }
 
 /// <summary>Builds the real game's services and runtime, then hands them to the window or the headless loop.</summary>
@@ -56,6 +62,7 @@ public static class GameLauncher
         var log = new FileLog(logFolder?.FilePath(LogFileName), clock, echoToConsole: true);
         foreach (var line in moved) if (line is not null) log.Info(line);
         if (!stateReady && stateFolder != dataFolder) log.Warning(stateFolder.Problem!);
+        var writer = new BackgroundPlayerFileWriter(clock);
         var services = new GameServices
         {
             StateFolder = stateReady ? stateFolder : dataFolder,
@@ -67,6 +74,10 @@ public static class GameLauncher
             Random = new SeededRandom(settings.FixedStep ? 1 : Environment.TickCount),
             DeviceLanguage = new SystemDeviceLanguage(),
             UrlOpener = new SystemUrlOpener(log),
+            DesktopReducesMotion = !settings.Headless && DesktopMotion.AsksForLess(log),
+            Speech = settings.Headless ? new NoSpeech() : new SpdSaySpeech(log),
+            FileWriter = writer,
+            Notifications = settings.Headless ? new NoDesktopNotifications() : new NotifySendNotifications(log),
         };
         var runtime = new GameRuntime(services, GameScene.Scenes);
         if (!ready)
@@ -76,6 +87,6 @@ public static class GameLauncher
             runtime.SystemNotice = dataFolder.Problem;
         }
         log.Info($"Copyworks starting; data folder {dataFolder.Path}, state folder {services.StateFolder.Path}");
-        return new PreparedGame(runtime, log);
+        return new PreparedGame(runtime, log, writer);
     }
 }

@@ -60,8 +60,14 @@ public static class SaveCommands
         var log = new MemoryLog();
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            data = SaveFileReader.Read(stream, log);
+            // A pipe or a device is refused before it is opened, so a look never hangs; a read stops at the save's bound.
+            var bytes = PlayerFileAccess.ReadBounded(path, SaveFileReader.MaxFileBytes) ?? throw new FileNotFoundException(path);
+            data = SaveFileReader.Read(new MemoryStream(bytes, writable: false), log);
+        }
+        catch (PlayerFileException e)
+        {
+            Console.Error.WriteLine($"{path}: not a save file: {e.Message}.");
+            return false;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -34,6 +34,21 @@ public static class SimulateCommand
         {
             Description = "Local date and time at which the simulated game begins (default 2026-01-05 09:00, or so that a run with --data-dir ends now).",
         };
+        var seeds = new Option<string?>("--seeds")
+        {
+            Description = "Play many seeds (e.g. 1-100 or 1,5,9-12), one child process per core at a time, and report the spread; --csv then holds a row per seed and city.",
+        };
+        var jobs = new Option<int>("--jobs")
+        {
+            Description = "With --seeds: how many seeds play at once (default: the number of cores).",
+            DefaultValueFactory = _ => Environment.ProcessorCount,
+        };
+        jobs.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() is < 1 or > 1024) r.AddError("--jobs must be between 1 and 1024.");
+        });
+        // How a child run of --seeds hands its cities and hours back to the parent.
+        var resultFile = new Option<string?>("--result-file") { Hidden = true };
         hours.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<double>() is <= 0 or > 24 * 365 || !double.IsFinite(r.GetValueOrDefault<double>()))
@@ -46,7 +61,7 @@ public static class SimulateCommand
         });
 
         var command = new Command("simulate", "Play the game headless with a simple player, as fast as the machine allows, and report the balance.");
-        foreach (var option in (Option[])[hours, strategy, seed, csv, frame, start]) command.Options.Add(option);
+        foreach (var option in (Option[])[hours, strategy, seed, seeds, jobs, csv, frame, start, resultFile]) command.Options.Add(option);
         command.SetAction(parse =>
         {
             var options = new SimulationOptions
@@ -57,15 +72,30 @@ public static class SimulateCommand
                 FrameSeconds = parse.GetValue(frame),
             };
             var folder = parse.GetValue(dataDir);
+            if (parse.GetValue(seeds) is { } list)
+            {
+                if (folder is not null)
+                {
+                    Console.Error.WriteLine("--seeds plays each seed in a fresh folder of its own; it does not take --data-dir.");
+                    return 2;
+                }
+                if (!SeedList.TryParse(list, out var seedList, out var problem))
+                {
+                    Console.Error.WriteLine(problem);
+                    return 2;
+                }
+                if (parse.GetValue(start) is { } from) options = options with { Start = from };
+                return ManySeedsRun.Run(options, seedList, parse.GetValue(jobs), parse.GetValue(csv));
+            }
             // A run into a real folder ends now, so the game opened on that folder carries straight on from it.
             if (parse.GetValue(start) is { } at) options = options with { Start = at };
             else if (folder is not null) options = options with { Start = DateTimeOffset.Now.AddHours(-options.Hours) };
-            return Run(options, parse.GetValue(csv), folder);
+            return Run(options, parse.GetValue(csv), folder, parse.GetValue(resultFile));
         });
         return command;
     }
 
-    private static int Run(SimulationOptions options, string? csvFile, string? dataFolder)
+    private static int Run(SimulationOptions options, string? csvFile, string? dataFolder, string? resultFile = null)
     {
         StreamWriter? csv = null;
         if (csvFile is not null)
@@ -93,6 +123,11 @@ public static class SimulateCommand
             var wall = clock.Elapsed.TotalSeconds;
             bar.Finish();
             if (csv is not null) WriteCsv(csv, result);
+            if (resultFile is not null)
+            {
+                using var output = new StreamWriter(resultFile, append: false, new UTF8Encoding(false));
+                SeedRunText.Write(output, SeedRun.Of(result));
+            }
             Print(Console.Out, result, wall);
             if (csvFile is not null) Console.Out.WriteLine($"Minute rows written to {Path.GetFullPath(csvFile)}");
         }

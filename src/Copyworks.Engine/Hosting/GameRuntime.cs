@@ -27,6 +27,9 @@ public sealed class GameRuntime
     /// <summary>Key presses in arrival order; components subscribe to hear them.</summary>
     public Keyboard Keys { get; } = new();
 
+    /// <summary>When true, looping animations hold still at rest (the player asked for less motion).</summary>
+    public bool ReducedMotion { get; set; }
+
     /// <summary>The control the keyboard acts on; clicks move it too.</summary>
     public ControlFocus Focus { get; } = new();
 
@@ -48,6 +51,9 @@ public sealed class GameRuntime
     /// </summary>
     public int? InterfaceScale { get; set; }
 
+    /// <summary>What keeps the window from taking the interface size, as the host finds it; the options say so.</summary>
+    public WindowGrowth WindowGrowth { get; set; }
+
     /// <summary>Builds scene 0 and runs its creation and start steps.</summary>
     public void Start()
     {
@@ -60,6 +66,7 @@ public sealed class GameRuntime
     public void Step(double realSeconds)
     {
         if (!IsStarted) Start();
+        Services.FileWriter.Report(Services.Log);
         Clock.Advance(realSeconds);
         Scene.RunPendingStarts();
         // Components added during this frame wait for their start (the list holds started ones only).
@@ -110,6 +117,9 @@ public sealed class GameRuntime
     public void RaiseQuit()
     {
         foreach (var c in LiveComponents()) c.RaiseQuit();
+        // The quit's own writes (the profile, the last analytics) are on the disk before the process ends.
+        Services.FileWriter.Flush();
+        Services.FileWriter.Report(Services.Log);
     }
 
     /// <summary>The game asks to close; the host raises the quit step and ends the loop.</summary>
@@ -127,5 +137,5 @@ public sealed class GameRuntime
         AfterFrame();
     }
 
-    private void AfterFrame() => Scene.AdvanceAnimationsAndGrids(Clock.DeltaTime);
+    private void AfterFrame() => Scene.AdvanceAnimationsAndGrids(Clock.DeltaTime, holdAnimations: ReducedMotion);
 }

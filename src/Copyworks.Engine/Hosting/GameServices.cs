@@ -18,4 +18,16 @@ public sealed class GameServices
     public IDeviceLanguage DeviceLanguage { get; init; } = new FixedDeviceLanguage("en-US");
     public required IUrlOpener UrlOpener { get; init; }
     public IAudioBackend Audio { get; set; } = new SilentAudio();
+
+    /// <summary>Where the game's words are read aloud, when the player asks for it.</summary>
+    public ISpeech Speech { get; init; } = new NoSpeech();
+
+    /// <summary>Notices shown by the desktop while the window is in the background, when the player switched them on.</summary>
+    public IDesktopNotifications Notifications { get; init; } = new NoDesktopNotifications();
+
+    /// <summary>True when the desktop asks programs for fewer animations: the first default of the game's reduced motion.</summary>
+    public bool DesktopReducesMotion { get; init; }
+
+    /// <summary>Writes the profile, the income history and the analytics log; the game's own runs it on a thread of its own.</summary>
+    public IPlayerFileWriter FileWriter { get; init; } = new ImmediatePlayerFileWriter(TimeProvider.System);
 }

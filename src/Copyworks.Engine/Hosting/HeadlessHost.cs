@@ -12,6 +12,14 @@ public sealed class HeadlessOptions
     public string? DataFolder { get; init; }
     public string? ConfigFolder { get; init; }
 
+    /// <summary>Above 0, the log keeps only about this many latest lines (long runs); 0 keeps every line.</summary>
+    public int LogCapacity { get; init; }
+
+    /// <summary>What the desktop would say about animations and speech; tests set them.</summary>
+    public bool DesktopReducesMotion { get; init; }
+    public ISpeech? Speech { get; init; }
+    public IDesktopNotifications? Notifications { get; init; }
+
     /// <summary>Called after every stepped frame with its length, so a fake local clock can keep pace.</summary>
     public Action<TimeSpan>? OnFrame { get; init; }
 }
@@ -29,7 +37,7 @@ public sealed class HeadlessHost : IDisposable
     {
         options ??= new HeadlessOptions();
         var clock = options.LocalClock ?? TimeProvider.System;
-        Log = new MemoryLog();
+        Log = new MemoryLog(capacity: options.LogCapacity);
         DataFolder = new DataFolder(options.DataFolder ?? MakeTemporaryFolder("data"));
         DataFolder.Prepare();
         var configFolder = options.ConfigFolder ?? MakeTemporaryFolder("config");
@@ -45,6 +53,9 @@ public sealed class HeadlessHost : IDisposable
             Random = new SeededRandom(options.RandomSeed),
             DeviceLanguage = new FixedDeviceLanguage(options.DeviceCulture),
             UrlOpener = Urls,
+            DesktopReducesMotion = options.DesktopReducesMotion,
+            Speech = options.Speech ?? new NoSpeech(),
+            Notifications = options.Notifications ?? new NoDesktopNotifications(),
         }, sceneBuilders);
     }
 

@@ -114,10 +114,10 @@ public sealed class Scene
     }
 
     /// <summary>Advances the animations and arranges the grids whose children or size changed, on active objects only.</summary>
-    internal void AdvanceAnimationsAndGrids(float dt)
+    internal void AdvanceAnimationsAndGrids(float dt, bool holdAnimations = false)
     {
         foreach (var a in animations)
-            if (a.GameObject.ActiveInHierarchy) a.Advance(dt);
+            if (a.GameObject.ActiveInHierarchy) a.Advance(dt, holdAnimations);
         foreach (var g in grids)
             if (g.GameObject.ActiveInHierarchy) g.ArrangeIfChanged();
     }

@@ -7,6 +7,9 @@ public sealed class DataFolder
 
     public string Path { get; }
 
+    /// <summary>The small file the writability probe makes and deletes.</summary>
+    public const string WriteTestName = ".write-test";
+
     /// <summary>Why the folder cannot be used, or null when it is ready for writing.</summary>
     public string? Problem { get; private set; }
 
@@ -18,7 +21,7 @@ public sealed class DataFolder
         try
         {
             Directory.CreateDirectory(Path);
-            var probe = System.IO.Path.Combine(Path, ".write-test");
+            var probe = System.IO.Path.Combine(Path, WriteTestName);
             File.WriteAllText(probe, "ok");
             File.Delete(probe);
             Problem = null;

@@ -22,18 +22,35 @@ public static class GameLogExtensions
     public static void Error(this IGameLog log, string message) => log.Write(LogLevel.Error, message);
 }
 
-/// <summary>Keeps every line in memory; headless runs read it back.</summary>
+/// <summary>
+/// Keeps the lines in memory; headless runs read them back. With a capacity only the latest lines stay
+/// (between half the capacity and all of it), so a long run's memory stays flat.
+/// </summary>
 public sealed class MemoryLog : IGameLog
 {
     private readonly List<LogEntry> entries = [];
     private readonly IGameLog? forward;
+    private readonly int capacity;
 
-    public MemoryLog(IGameLog? forwardTo = null) => forward = forwardTo;
+    public MemoryLog(IGameLog? forwardTo = null, int capacity = 0)
+    {
+        forward = forwardTo;
+        this.capacity = capacity;
+    }
 
     public IReadOnlyList<LogEntry> Entries => entries;
 
+    /// <summary>Lines dropped to stay within the capacity.</summary>
+    public long Dropped { get; private set; }
+
     public void Write(LogLevel level, string message)
     {
+        if (capacity > 0 && entries.Count >= capacity)
+        {
+            var drop = entries.Count - capacity / 2;
+            entries.RemoveRange(0, drop);
+            Dropped += drop;
+        }
         entries.Add(new LogEntry(level, message));
         forward?.Write(level, message);
     }
@@ -41,43 +58,4 @@ public sealed class MemoryLog : IGameLog
     public bool Contains(string message) => entries.Any(e => e.Message == message);
     public int Count(string message) => entries.Count(e => e.Message == message);
     public void Clear() => entries.Clear();
-}
-
-/// <summary>Appends lines to a file in the data folder and, when asked, echoes them to the console.</summary>
-public sealed class FileLog : IGameLog, IDisposable
-{
-    private readonly TimeProvider clock;
-    private readonly bool echo;
-    private StreamWriter? writer;
-
-    public FileLog(string? path, TimeProvider clock, bool echoToConsole)
-    {
-        this.clock = clock;
-        echo = echoToConsole;
-        if (path is null) return;
-        try
-        {
-            writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"[warning] the log file {path} cannot be written: {e.Message}");
-        }
-    }
-
-    public bool HasFile => writer is not null;
-
-    public void Write(LogLevel level, string message)
-    {
-        var line = $"{clock.GetLocalNow():yyyy-MM-dd HH:mm:ss} [{level.ToString().ToLowerInvariant()}] {message}";
-        if (echo || level != LogLevel.Info) Console.Error.WriteLine(line);
-        try { writer?.WriteLine(line); }
-        catch (IOException) { writer = null; }
-    }
-
-    public void Dispose()
-    {
-        writer?.Dispose();
-        writer = null;
-    }
 }

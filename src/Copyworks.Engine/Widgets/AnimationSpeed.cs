@@ -15,8 +15,13 @@ public sealed class AnimationSpeed : Component
         if (state == StateName) Speed = speed;
     }
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, bool holdAtRest = false)
     {
+        if (holdAtRest)
+        {
+            Cycle = 0;
+            return;
+        }
         Cycle += dt * Speed;
         if (Cycle > 1000) Cycle -= 1000;
     }

@@ -28,6 +28,8 @@ public sealed class CashController : Component
 
     internal static void ResetClassWide() => instance = null;
 
+    private PreciseSum ownedSum, earnedSum, sinceStartSum, timeSum;
+
     protected override void OnCreate()
     {
         if (!IsLive(instance)) instance = this;
@@ -44,10 +46,11 @@ public sealed class CashController : Component
     {
         var dt = DeltaTime;
         UpdateTextElements();
-        cashOwned += cashPerSecond * dt;
-        cashEarned += cashPerSecond * dt;
-        cashSinceStart += cashPerSecond * dt;
-        timeSinceStart += dt;
+        var income = (double)cashPerSecond * dt;
+        cashOwned = ownedSum.Add(cashOwned, income);
+        cashEarned = earnedSum.Add(cashEarned, income);
+        cashSinceStart = sinceStartSum.Add(cashSinceStart, income);
+        timeSinceStart = timeSum.Add(timeSinceStart, dt);
     }
 
     public void UpdateTextElements()

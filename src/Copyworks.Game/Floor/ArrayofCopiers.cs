@@ -17,6 +17,8 @@ public sealed class ArrayofCopiers : Component
     public const int ValueFontSize = 32;
     public const int EmptyFontSize = 12;
 
+    private Core.PreciseSum copyMadeSum, copiesSinceStartSum;
+
     public List<SceneObject> gameAreaCopiers = [];
     public List<GameAreaCopierController> copierControllers = [];
     public LanguageController? langController;
@@ -50,8 +52,8 @@ public sealed class ArrayofCopiers : Component
     public static string[] DefaultPictures()
     {
         var pictures = new string[13];
-        for (var i = 0; i < 12; i++) pictures[i] = "machine/" + (i + 1).ToString(CultureInfo.InvariantCulture);
-        pictures[12] = "machine/empty";
+        for (var i = 0; i < 12; i++) pictures[i] = Pictures.Machine(i + 1);
+        pictures[12] = Pictures.EmptySlot;
         return pictures;
     }
 
@@ -144,8 +146,8 @@ public sealed class ArrayofCopiers : Component
             WriteValueText(i, m);
         }
         if (cashController is not null) cashController.cashPerSecond = dollarPerSecond;
-        copyMade += copyPerSecond * dt;
-        copiesSinceStart += copyPerSecond * dt;
+        copyMade = copyMadeSum.Add(copyMade, (double)copyPerSecond * dt);
+        copiesSinceStart = copiesSinceStartSum.Add(copiesSinceStart, (double)copyPerSecond * dt);
     }
 
     /// <summary>Health plus a quarter, to the nearest whole number with an exact half going to the even one.</summary>
@@ -173,10 +175,16 @@ public sealed class ArrayofCopiers : Component
             if (copierControllers[i].healthBar is { } bar) bar.Value = currentStatus[i] / 100f;
     }
 
+    /// <summary>
+    /// The cabling a purchase for a slot adds: its cabling cost while it is empty, nothing once it holds a machine,
+    /// nothing in the top row. Every price and every can-buy check of a machine takes it from here.
+    /// </summary>
+    public int CablingPrice(int slot) => slot < 4 || slot >= cablingCost.Length || MachineIdIn(slot) != 0 ? 0 : cablingCost[slot];
+
     /// <summary>Buys a machine for the selected slot; the catalogue's button has already checked that it may.</summary>
     public void BuyCopier(CopyMachines purchasedMachine)
     {
-        actualCablingCost = MachineIdIn(selected) != 0 ? 0 : cablingCost[selected];
+        actualCablingCost = CablingPrice(selected);
         listofCopiers[selected] = purchasedMachine;
         currentStatus[selected] = 100;
         if (cashController is not null) cashController.cashOwned -= purchasedMachine.currentCost + actualCablingCost;

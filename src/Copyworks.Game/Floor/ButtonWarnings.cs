@@ -77,7 +77,7 @@ public sealed class ButtonWarnings : Component
         {
             thisMachineID = floor.MachineIdIn(i);
             nextMachineID = Math.Min(12, thisMachineID + 1);
-            cost = (thisMachineID == 0 ? floor.cablingCost[i] : 0) + records[nextMachineID - 1].currentCost;
+            cost = floor.CablingPrice(i) + records[nextMachineID - 1].currentCost;
             var l = locals[i];
             buttonAvailiable = Affordable(l.CostImproveCopyperSec) || Affordable(l.CostImproveDepreciation)
                 || Affordable(l.CostImproveValueperCopy);

@@ -47,11 +47,18 @@ public sealed class CopyMachines : Component
         var floor = arrayofCopiers;
         if (floor is null) return;
         var selected = floor.selected;
-        var inSlot = floor.MachineIdIn(selected);
-        actualCabling = inSlot != 0 || selected < 4 ? 0 : floor.cablingCost[selected];
+        actualCabling = floor.CablingPrice(selected);
         if (thisbutton is null) return;
-        var cash = cashcontroller?.cashOwned ?? 0f;
-        var research = g?.researchLevel ?? 0;
-        thisbutton.Interactable = cash >= currentCost + actualCabling && inSlot < machineid && research >= machineid;
+        thisbutton.Interactable = CanBuyFor(selected, cashcontroller?.cashOwned ?? 0f);
     }
+
+    /// <summary>What buying this type for a slot costs now: its current price and the slot's cabling.</summary>
+    public float PriceFor(int slot) => currentCost + (arrayofCopiers?.CablingPrice(slot) ?? 0);
+
+    /// <summary>Whether this type may go into a slot at all, cash aside: it is better than the machine there and researched.</summary>
+    public bool AllowedIn(int slot) =>
+        (arrayofCopiers?.MachineIdIn(slot) ?? 0) < machineid && (globalModifiers?.researchLevel ?? 0) >= machineid;
+
+    /// <summary>The purchase rule, the one every way of buying a machine asks: the cash covers price and cabling, and the type is allowed.</summary>
+    public bool CanBuyFor(int slot, float cash) => cash >= PriceFor(slot) && AllowedIn(slot);
 }

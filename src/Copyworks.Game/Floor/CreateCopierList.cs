@@ -87,10 +87,8 @@ public sealed class CreateCopierList : Component
             else label.FontSize = PropertyFontSize;
         }
         if (cablingText is null || arrayofCopiers is not { } floor) return;
-        var selected = floor.selected;
-        cablingText.Text = selected < 4 || floor.MachineIdIn(selected) != 0
-            ? ""
-            : cablingNotice.Of(languageController?.cablingString ?? "", floor.cablingCost[selected]);
+        var cabling = floor.CablingPrice(floor.selected);
+        cablingText.Text = cabling == 0 ? "" : cablingNotice.Of(languageController?.cablingString ?? "", cabling);
     }
 
     private void PopulateCopyMachinePropertyText(int i)

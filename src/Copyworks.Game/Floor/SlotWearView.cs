@@ -1,4 +1,6 @@
 using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Shell;
 
 namespace Copyworks.Game.Floor;
 
@@ -11,9 +13,9 @@ public sealed class SlotWearView : Component
 {
     public const float AmberBelow = 50, RedBelow = 20, MarkerBelow = 10;
 
-    public static readonly Color Good = new(70, 170, 90);
-    public static readonly Color Amber = new(232, 160, 36);
-    public static readonly Color Red = new(214, 64, 52);
+    public static readonly Color Good = StateColours.Usual.HealthGood;
+    public static readonly Color Amber = StateColours.Usual.HealthHalf;
+    public static readonly Color Red = StateColours.Usual.HealthLow;
 
     public ArrayofCopiers? arrayofCopiers;
     public int slot;
@@ -23,6 +25,12 @@ public sealed class SlotWearView : Component
     public Slider? healthBar;
     public SceneObject? repairMarker;
 
+    /// <summary>Which colours the bar takes; the usual ones when not wired.</summary>
+    public AccessibilityOptions? accessibility;
+
+    /// <summary>The wrench badge's side: small under half health, large under a tenth, so wear shows without colour.</summary>
+    public const float SmallMarker = 18, LargeMarker = 30;
+
     protected override void OnFrame()
     {
         if (arrayofCopiers is not { } floor || healthBar is null) return;
@@ -30,12 +38,27 @@ public sealed class SlotWearView : Component
         var occupied = floor.MachineIdIn(at) != 0;
         var health = at >= 0 && at < floor.currentStatus.Length ? floor.currentStatus[at] : 100;
         if (!followsSelection) Show(healthBar.GameObject, occupied);
-        if (repairMarker is not null) Show(repairMarker, occupied && health < MarkerBelow);
-        if (occupied) healthBar.FillColor = ColourFor(health);
+        if (repairMarker is not null)
+        {
+            Show(repairMarker, occupied && health < AmberBelow);
+            var side = health < MarkerBelow ? LargeMarker : SmallMarker;
+            if (repairMarker.Size.X != side) Resize(repairMarker, side);
+        }
+        if (occupied) healthBar.FillColor = ColourFor(health, accessibility?.Colours ?? StateColours.Usual);
     }
 
     /// <summary>The bar's colour at a health from 0 to 100.</summary>
-    public static Color ColourFor(float health) => health < RedBelow ? Red : health < AmberBelow ? Amber : Good;
+    public static Color ColourFor(float health) => ColourFor(health, StateColours.Usual);
+
+    public static Color ColourFor(float health, StateColours colours) =>
+        health < RedBelow ? colours.HealthLow : health < AmberBelow ? colours.HealthHalf : colours.HealthGood;
+
+    private static void Resize(SceneObject marker, float side)
+    {
+        marker.Size = new Vector2(side, side);
+        if (marker.GetComponent<Panel>() is { } badge) badge.CornerRadius = side / 2;
+        foreach (var child in marker.Children) child.Size = new Vector2(side * 0.8f, side * 0.8f);
+    }
 
     private static void Show(SceneObject obj, bool shown)
     {

@@ -57,7 +57,7 @@ public static class TutorialScript
         CopyMachines Record(int id) => at.Entry(id).GetRequiredComponent<CopyMachines>();
         int FirstEmptySlot() => FirstEmpty(floor);
         int NewestSlot() => Newest(floor);
-        float Cabling() => floor.MachineIdIn(floor.selected) != 0 || floor.selected < 4 ? 0 : floor.cablingCost[floor.selected];
+        float Cabling() => floor.CablingPrice(floor.selected);
         bool SelectedEmpty() => floor.MachineIdIn(floor.selected) == 0;
         bool CatalogueForEmptySlot() => catalogue.ActiveSelf && SelectedEmpty();
         // The side panel's steps keep the whole panel clear, so no other button of it is covered.
@@ -72,7 +72,7 @@ public static class TutorialScript
             new TutorialStep { Number = 1, Target = () => at.Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot,
                 KeepClear = () => [SlotCard(FirstEmptySlot())] },
             new TutorialStep { Number = 2, WorksIn = catalogue, Target = () => at.Entry(1), Side = CardSide.Below, Undone = () => !catalogue.ActiveSelf,
-                Price = () => Record(1).currentCost + Cabling(), Cabling = Cabling, KeepClear = Entries },
+                Price = () => Record(1).PriceFor(floor.selected), Cabling = Cabling, KeepClear = Entries },
             new TutorialStep { Number = 3, Target = () => at.UpgradesButton, Side = CardSide.Above, AlreadyDone = () => upgrades.ActiveSelf,
                 KeepClear = () => at.CashTexts },
             new TutorialStep { Number = 4, WorksIn = upgrades, Target = () => at.SpeedTrack, Side = CardSide.Below,
@@ -92,7 +92,7 @@ public static class TutorialScript
             new TutorialStep { Number = 12, Target = () => at.Slot(FirstEmptySlot()), Side = CardSide.Below, AlreadyDone = CatalogueForEmptySlot,
                 KeepClear = () => [SlotCard(FirstEmptySlot())] },
             new TutorialStep { Number = 13, WorksIn = catalogue, Target = () => at.Entry(globals.researchLevel), Side = CardSide.Below,
-                Undone = () => !catalogue.ActiveSelf, Price = () => Record(globals.researchLevel).currentCost + Cabling(), Cabling = Cabling, KeepClear = Entries },
+                Undone = () => !catalogue.ActiveSelf, Price = () => Record(globals.researchLevel).PriceFor(floor.selected), Cabling = Cabling, KeepClear = Entries },
             // The new machine, the man beside the first machine, and that machine.
             new TutorialStep { Number = 14, Target = () => boss.GameObject, Side = CardSide.Below, TouchAnywhere = true,
                 KeepClear = () => [SlotCard(NewestSlot()), SlotCard(boss.location)] },

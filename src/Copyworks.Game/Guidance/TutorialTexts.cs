@@ -19,10 +19,10 @@ public static class TutorialTexts
     {
         var time = Duration(seconds);
         var line = Turkish
-            ? $"Henüz yeterli para yok: {missing} daha gerekli; makineleriniz bunu {time} kazanır."
+            ? $"Para yetmiyor: {missing} eksik; makineleriniz bunu {time} kazanır."
             : $"Not enough cash yet: {missing} more; your machines earn it {time}.";
         if (!cabling) return line;
-        return line + (Turkish ? " Üst sıradaki yerler kablo istemez." : " Top-row slots need no cabling.");
+        return line + (Turkish ? " Üst sıraya kablolama gerekmez." : " Top-row slots need no cabling.");
     }
 
     private static string Duration(double seconds)

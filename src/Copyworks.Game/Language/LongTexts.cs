@@ -5,7 +5,7 @@ internal static class LongTexts
 {
     public const string EnglishHelp =
         "<color=#248C68>WELCOME TO YOUR COPY SHOP</color>\n" +
-        "The floor has twelve places for machines, four in each row. Tap an empty place, or select a machine and open the catalogue, to buy one. " +
+        "The floor has twelve places for machines, four in each row. Click an empty place, or select a machine and open the catalogue, to buy one. " +
         "Every machine makes copies each second and earns money for every copy: your income is copies per second times dollars per copy. " +
         "The first four places are already wired; the others need cabling, paid once with the first machine you put there.\n\n" +
         "<color=#248C68>WEAR AND REPAIRS</color>\n" +
@@ -18,11 +18,11 @@ internal static class LongTexts
         "Upgrades raise every machine at once: speed, value, cheaper machines, less wear, cheaper repairs, a higher local limit and a stronger boss. " +
         "Research unlocks better machine types in the catalogue; a question mark hides what is still locked. Every upgrade also adds to a bonus for speed and value.\n\n" +
         "<color=#248C68>THE BOSS</color>\n" +
-        "The boss is you. He stands by one machine and makes it faster. Select your best machine and call him there.\n\n" +
+        "You are the boss: standing by one machine, you make it faster. Select your best machine and call the boss there.\n\n" +
         "<color=#248C68>MOVING TO A NEW CITY</color>\n" +
         "When the four targets on the upgrades screen are met, you can move on. Machines, improvements and most upgrades start over, " +
         "but the boss and the bonuses stay, and every city pays better than the last, though machines wear faster there. " +
-        "Fourteen places are waiting, from a village to an unknown galaxy.\n\n" +
+        "Fourteen places are waiting, from a village to the Unknown Galaxy.\n\n" +
         "<color=#248C68>BONUSES</color>\n" +
         "The bonus bar holds timed boosts: double cash, triple copy speed, free repairs for all machines and instant cash. " +
         "Each needs time to charge again after use; watching an advert resets the waiting times.\n\n" +
@@ -35,7 +35,7 @@ internal static class LongTexts
 
     public const string TurkishHelp =
         "<color=#248C68>FOTOKOPİ DÜKKÂNINIZA HOŞ GELDİNİZ</color>\n" +
-        "Dükkânda dörderli üç sıra hâlinde on iki makine yeri var. Makine almak için boş bir yere dokunun ya da bir makineyi seçip kataloğu açın. " +
+        "Dükkânda dörderli üç sıra hâlinde on iki makine yeri var. Makine almak için boş bir yere tıklayın ya da bir makineyi seçip kataloğu açın. " +
         "Her makine saniyede belli sayıda kopya çıkarır ve her kopyadan para kazanır: kazancınız, saniyedeki kopya sayısıyla kopya başına ücretin çarpımıdır. " +
         "İlk dört yerin kablosu hazırdır; diğer yerlerde kablolama ücretini, oraya koyduğunuz ilk makineyle birlikte bir kez ödersiniz.\n\n" +
         "<color=#248C68>ESKİME VE TAMİR</color>\n" +
@@ -43,20 +43,20 @@ internal static class LongTexts
         "İster tek bir makineyi tamir edin, ister bütün makineleri bir seferde yenileyin. Ucuz bir tamir çoğu zaman yeni bir makineden daha kârlıdır.\n\n" +
         "<color=#248C68>İYİLEŞTİRMELER</color>\n" +
         "Bir makineyi seçince ona özel iyileştirmeleri görürsünüz: daha yüksek hız, kopya başına daha çok para ve daha az eskime. " +
-        "Makinenin solundaki küçük sayılar bu seviyeleri gösterir. İyileştirmeler yükseltmelerden ucuzdur ama yalnızca o makineye işler ve makine limitini aşamaz. " +
+        "Makinenin solundaki küçük sayılar bu seviyeleri gösterir. İyileştirmeler yükseltmelerden ucuzdur ama yalnızca o makineyi etkiler ve makine limitini aşamaz. " +
         "Aynı yere daha iyi bir makine aldığınızda seviyeler sıfırdan başlar.\n\n" +
         "<color=#248C68>YÜKSELTMELER VE ARAŞTIRMA</color>\n" +
         "Yükseltmeler bütün makineleri birden güçlendirir: hız, değer, daha ucuz makineler, daha az eskime, daha ucuz tamir, daha yüksek makine limiti ve daha becerikli bir patron. " +
         "Araştırma, katalogdaki daha iyi makinelerin kilidini açar; soru işareti henüz açılmamış olanları gizler. " +
         "Aldığınız her yükseltme, hıza ve değere eklenen toplam bonusu da biraz büyütür.\n\n" +
         "<color=#248C68>PATRON</color>\n" +
-        "Patron sizsiniz. Bir makinenin başında durur ve onu hızlandırır. En iyi makinenizi seçip patronu oraya çağırın.\n\n" +
+        "Patron sizsiniz: bir makinenin başında durarak onu hızlandırırsınız. En iyi makinenizi seçip patronu oraya çağırın.\n\n" +
         "<color=#248C68>YENİ ŞEHRE TAŞINMAK</color>\n" +
         "Yükseltmeler ekranındaki dört hedefin hepsine ulaşınca bir sonraki şehre taşınabilirsiniz. " +
         "Makineler, iyileştirmeler ve yükseltmelerin çoğu sıfırlanır; patron ve bonuslar ise sizinle gelir. " +
-        "Her yeni yer bir öncekinden daha çok kazandırır, ama makineler orada daha çabuk eskir. Köyden bilinmeyen bir galaksiye kadar on dört durak sizi bekliyor.\n\n" +
+        "Her yeni yer bir öncekinden daha çok kazandırır, ama makineler orada daha çabuk eskir. Köyden Bilinmeyen Sistem'e kadar on dört durak sizi bekliyor.\n\n" +
         "<color=#248C68>BONUSLAR</color>\n" +
-        "Bonus çubuğunda süreli destekler var: iki kat kazanç, üç kat kopya hızı, bütün makinelere ücretsiz tamir ve anında nakit. " +
+        "Bonus ekranında süreli bonuslar var: iki kat kazanç, üç kat kopya hızı, bütün makinelere ücretsiz tamir ve anında nakit. " +
         "Her bonus kullanıldıktan sonra yeniden dolmak için zaman ister; bir reklam izlerseniz bekleme süreleri sıfırlanır.\n\n" +
         "<color=#248C68>SİZ YOKKEN</color>\n" +
         "Oyun kapalıyken de dükkânınız çalışmaya devam eder. Döndüğünüzde biriken kazancı toplayın ya da bir reklam izleyerek ikiye katlayın. " +
@@ -75,7 +75,7 @@ internal static class LongTexts
     public const string TurkishCredits =
         "COPYWORKS\n" +
         "Bir köydeki tek makineden evrenin öbür ucuna kadar büyüyen bir fotokopi dükkânı.\n\n" +
-        "Copyworks ekibinin eseridir:\n" +
+        "Yapım: Copyworks ekibi\n" +
         "oyun tasarımı ve programlama, kendi kodumuzla çizilen resimler, bilgisayarda üretilen sesler, Türkçe ve İngilizce metinler.\n\n" +
         "Oynadığınız için teşekkürler! Dükkânınızı sevdiyseniz bize puan verin ve arkadaşlarınıza anlatın.";
 }

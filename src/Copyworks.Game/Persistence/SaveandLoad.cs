@@ -171,6 +171,8 @@ public sealed partial class SaveandLoad : Component
         LastSaveWritten = false;
         // Before the load the components hold their start-up state, and after an erase the file must stay gone.
         if (!loaded || erased || File is not { } file) return;
+        // The profile, the history and the analytics that failed to write are tried again with each save.
+        Services.FileWriter.RetryFailed();
         var data = CreateGameData();
         var problem = file.Write(data);
         if (problem is null)

@@ -66,15 +66,12 @@ public sealed class AffordTimes : Component
     private void ShowCatalogue(ArrayofCopiers floor, float cash)
     {
         var records = createCopierList?.catalogueofCopyMachines ?? [];
-        var research = globalModifiers?.researchLevel ?? 0;
         var selected = floor.selected;
-        var inSlot = floor.MachineIdIn(selected);
-        var cabling = inSlot != 0 || selected < 4 || selected >= floor.cablingCost.Length ? 0 : floor.cablingCost[selected];
         for (var i = 0; i < catalogueTimes.Length; i++)
         {
             // A locked type or one no better than the slot's machine cannot be bought however long one waits.
-            var buyable = i < records.Length && research >= records[i].machineid && inSlot < records[i].machineid;
-            Set(catalogueTimes[i], buyable ? For(records[i].currentCost + cabling, cash) : "");
+            var buyable = i < records.Length && records[i].AllowedIn(selected);
+            Set(catalogueTimes[i], buyable ? For(records[i].PriceFor(selected), cash) : "");
         }
     }
 

@@ -34,12 +34,8 @@ public sealed class IncomeHistory : Component
     protected override void OnStart()
     {
         var folder = Services.DataFolder;
-        if (!folder.IsWritable)
-        {
-            Log.Warning("The data folder cannot be written; the income history is kept for this session only.");
-            return;
-        }
-        file = new IncomeHistoryFile(folder.FilePath(IncomeHistoryFile.FileName), Log, Services.LocalClock);
+        // A folder that cannot be written now is tried again with every point: the writer keeps what failed.
+        file = new IncomeHistoryFile(folder.FilePath(IncomeHistoryFile.FileName), Log, Services.LocalClock, Services.FileWriter);
         points.AddRange(IncomeHistoryRetention.Apply(Sorted(file.Load()), Services.LocalClock.GetUtcNow()));
         if (points.Count < file.LinesInFile) file.Rewrite(points);
         Version++;

@@ -9,8 +9,10 @@ namespace Copyworks.Game.Progression;
 /// so a crash costs at most the line being written. Rewritten whole (temporary file, then rename) when the
 /// retention rule has thinned it. A file with lines that do not read is kept aside under a dated name.
 /// </summary>
-public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider clock)
+public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider clock, IPlayerFileWriter? writer = null)
 {
+    private readonly IPlayerFileWriter writer = writer ?? new ImmediatePlayerFileWriter(clock, log);
+
     public const string FileName = "history";
     public const string Header = "copyworks history 1";
 
@@ -73,48 +75,22 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
         return points;
     }
 
-    /// <summary>Adds one point at the end and flushes it to the disk.</summary>
-    public bool Append(IncomeHistoryPoint point)
+    /// <summary>Adds one point at the end, flushed to the disk by the writer.</summary>
+    public void Append(IncomeHistoryPoint point)
     {
-        try
-        {
-            // Appending to a pipe would wait for a reader; such a file is set aside and a new one begins.
-            if (PlayerFileAccess.KindProblem(Path, long.MaxValue) is { Length: > 0 } odd)
-            {
-                SetAside(odd);
-                if (PlayerFileAccess.KindProblem(Path, long.MaxValue) is { Length: > 0 }) return false;
-            }
-            var isNew = !File.Exists(Path) || new FileInfo(Path).Length == 0;
-            var bytes = Encoding.UTF8.GetBytes((isNew ? Header + "\n" : "") + point.ToLine() + "\n");
-            using var stream = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.Read);
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-            LinesInFile++;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"A point of the income history could not be written to {Path}: {e.Message}");
-            return false;
-        }
+        writer.AppendLine(Path, Encoding.UTF8.GetBytes(point.ToLine() + "\n"), HeaderLine, "income history");
+        LinesInFile++;
     }
 
+    private static readonly byte[] HeaderLine = Encoding.UTF8.GetBytes(Header + "\n");
+
     /// <summary>Replaces the file with these points, atomically: the old file stays whole until the new one is.</summary>
-    public bool Rewrite(IReadOnlyList<IncomeHistoryPoint> points)
+    public void Rewrite(IReadOnlyList<IncomeHistoryPoint> points)
     {
-        try
-        {
-            var text = new StringBuilder(Header.Length + 1 + points.Count * 48).Append(Header).Append('\n');
-            foreach (var p in points) text.Append(p.ToLine()).Append('\n');
-            PlayerFileAccess.WriteAtomically(Path, Encoding.UTF8.GetBytes(text.ToString()));
-            LinesInFile = points.Count;
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"The income history {Path} could not be rewritten: {e.Message}");
-            return false;
-        }
+        var text = new StringBuilder(Header.Length + 1 + points.Count * 48).Append(Header).Append('\n');
+        foreach (var p in points) text.Append(p.ToLine()).Append('\n');
+        writer.Replace(Path, Encoding.UTF8.GetBytes(text.ToString()), "income history");
+        LinesInFile = points.Count;
     }
 
     private void SetAside(string reason)

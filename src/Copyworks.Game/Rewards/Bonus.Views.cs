@@ -1,4 +1,6 @@
 using Copyworks.Engine;
+using Copyworks.Game.Core;
+using Copyworks.Game.Shell;
 
 namespace Copyworks.Game.Rewards;
 
@@ -15,6 +17,9 @@ public sealed partial class Bonus
     public static readonly Color UnavailableRed = new(255, 0, 0);
 
     public const int AvailableFontSize = 12, UnavailableFontSize = 11;
+
+    /// <summary>Which colours the circles take; the usual ones when not wired.</summary>
+    public AccessibilityOptions? accessibility;
 
     private readonly Dictionary<TextLabel, CountdownText> countdowns = new(ReferenceEqualityComparer.Instance);
     private readonly ReadyDescriptions descriptions = new();
@@ -45,19 +50,20 @@ public sealed partial class Bonus
     public void UpdateButtonCircle(Image? buttontoProcess, bonusMachine bonustoProcess)
     {
         if (buttontoProcess is null) return;
+        var colours = accessibility?.Colours ?? StateColours.Usual;
         switch (bonustoProcess.status)
         {
             case bonusMachine.State.Ready:
                 buttontoProcess.FillAmount = 1;
-                buttontoProcess.Color = CircleGreen;
+                buttontoProcess.Color = colours.BonusReady;
                 break;
             case bonusMachine.State.Active:
                 buttontoProcess.FillAmount = 1 - bonustoProcess.counter / bonustoProcess.activeTime;
-                buttontoProcess.Color = CircleGreen;
+                buttontoProcess.Color = colours.BonusReady;
                 break;
             case bonusMachine.State.Charging:
                 buttontoProcess.FillAmount = bonustoProcess.counter / bonustoProcess.chargingTime;
-                buttontoProcess.Color = CircleRed;
+                buttontoProcess.Color = colours.BonusCharging;
                 break;
         }
     }

@@ -21,6 +21,11 @@ public sealed class DailyGifts : Component
     public TextLabel[] dailyGiftTexts = [];
     public Color givenColor = new(46, 140, 90);
     public Color notGivenColor = new(150, 150, 158);
+
+    public const string CollectedMark = "✓ ";
+
+    /// <summary>The safe colours replace the two above when the player chose them.</summary>
+    public Shell.AccessibilityOptions? accessibility;
     public Button? dailyGiftButton;
     public TextLabel? dailyGiftButtonText;
     public SceneObject? dailyGiftPanel;
@@ -60,9 +65,12 @@ public sealed class DailyGifts : Component
         for (var i = 0; i < 7 && i < dailyGiftTexts.Length; i++)
         {
             var label = dailyGiftTexts[i];
-            var text = TranslatedText(label) + " " + (i + 1);
+            var collected = i < giftsGiven;
+            // A tick says "collected" to anyone who cannot tell the two colours apart.
+            var text = (collected ? CollectedMark : "") + TranslatedText(label) + " " + (i + 1);
             if (label.Text != text) label.Text = text;
-            label.Color = i < giftsGiven ? givenColor : notGivenColor;
+            var safe = accessibility is { safeColours: true } a ? a.Colours : null;
+            label.Color = collected ? safe?.GiftCollected ?? givenColor : safe?.GiftToCome ?? notGivenColor;
         }
     }
 

@@ -39,15 +39,14 @@ public sealed class OnlineServices
         var configuration = ServiceConfiguration.Load(ServiceConfiguration.ShippedPath, services.Log, services.LocalClock);
         ServiceConfiguration.Current = configuration;
         var folder = services.DataFolder;
-        var profile = folder.IsWritable
-            ? PlayerProfile.Load(folder.FilePath(PlayerProfile.FileName), services.Log, services.LocalClock)
-            : PlayerProfile.InMemory(services.Log);
+        // A data folder that cannot be written at start may be writable later: the writer keeps trying.
+        var profile = PlayerProfile.Load(folder.FilePath(PlayerProfile.FileName), services.Log, services.LocalClock, services.FileWriter);
         return new OnlineServices
         {
             Configuration = configuration,
             GameServices = new LocalGameServices(profile, services.Log, services.LocalClock, configuration),
-            Analytics = new JsonLinesAnalyticsSink(services.StateFolder.IsWritable ? services.StateFolder.FilePath(JsonLinesAnalyticsSink.FileName) : null,
-                services.Log, services.LocalClock),
+            // A state folder that cannot be written at start may be writable later: the writer keeps trying.
+            Analytics = new JsonLinesAnalyticsSink(services.StateFolder.FilePath(JsonLinesAnalyticsSink.FileName), services.Log, services.LocalClock, services.FileWriter),
             HostPage = new LocalHostPage(PortalUserInfo, profile, services.Log),
         };
     }

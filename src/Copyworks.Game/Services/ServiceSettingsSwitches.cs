@@ -73,6 +73,6 @@ public sealed class ServiceSettingsSwitches : Component
     {
         if (games is not { playServicesTitle.Length: > 0 } g) return "";
         var line = signedIn ? ServiceTexts.SignedIn : g.noofFailedSigninAttempts > 0 ? ServiceTexts.SignInFailed : ServiceTexts.SigningIn;
-        return string.Format(System.Globalization.CultureInfo.InvariantCulture, line.Current, g.playServicesTitle);
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, line.Current, ServiceTexts.ServiceTitle(g.playServicesTitle));
     }
 }

@@ -111,17 +111,12 @@ public sealed class KeyboardShortcuts : Component
     public CopyMachines? BestAffordableMachine()
     {
         if (arrayofCopiers is not { } floor || createCopierList is not { } list || cashController is not { } cash) return null;
-        var slot = floor.selected;
-        var inSlot = floor.MachineIdIn(slot);
-        var cabling = inSlot != 0 || slot < 4 ? 0 : floor.cablingCost[slot];
-        var research = globalModifiers?.researchLevel ?? 0;
         var records = list.catalogueofCopyMachines;
         for (var i = records.Length - 1; i >= 0; i--)
         {
             var record = records[i];
             record.UpdateCurrentValues();
-            if (record.machineid > inSlot && record.machineid <= research && cash.cashOwned >= record.currentCost + cabling)
-                return record;
+            if (record.CanBuyFor(floor.selected, cash.cashOwned)) return record;
         }
         return null;
     }

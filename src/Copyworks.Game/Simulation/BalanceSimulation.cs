@@ -25,6 +25,8 @@ public static class BalanceSimulation
             LocalClock = clock,
             RandomSeed = options.Seed,
             DataFolder = dataFolder,
+            // Weeks of play log the same few lines over and over: the latest ones are enough.
+            LogCapacity = 2000,
         });
         host.Start();
         var runtime = host.Runtime;

@@ -79,7 +79,7 @@ internal sealed class PurchaseChoices(ShopControls shop)
     }
 
     private float MachinePrice(int slot, CopyMachines record) =>
-        record.initialCost * shop.Globals.globalCostModifier + (shop.Floor.MachineIdIn(slot) == 0 ? shop.Floor.cablingCost[slot] : 0);
+        record.initialCost * shop.Globals.globalCostModifier + shop.Floor.CablingPrice(slot);
 
     private void AddMachines()
     {

@@ -64,10 +64,7 @@ internal sealed class ShopControls
         Select(slot);
         record.UpdateCurrentValues();
         // The entry's own rule for its buy button; the entry has not taken its first step until the catalogue was shown.
-        var inSlot = Floor.MachineIdIn(slot);
-        var cabling = inSlot != 0 || slot < 4 ? 0 : Floor.cablingCost[slot];
-        if (Cash.cashOwned < record.currentCost + cabling || inSlot >= record.machineid || Globals.researchLevel < record.machineid)
-            return false;
+        if (!record.CanBuyFor(slot, Cash.cashOwned)) return false;
         Floor.BuyCopier(record);
         Locals.ProcessAllMachines();
         return true;

@@ -93,7 +93,7 @@ public sealed class CatalogueTests
         translation.selectedText = translation.turkishText;
         f.Catalogue.catalogName[1] = "S/B Yazıcı";
         f.Catalogue.UpdateCopyMachineProperties();
-        Assert.Equal("S/B Yazıcı\n$1.000 K\n3 kopya/sn\nkopyası $2", Properties(f, 2).Text);
+        Assert.Equal("S/B Yazıcı\n$1.000 K\n3 kopya/sn\n$2 / kopya", Properties(f, 2).Text);
     }
 
     [Theory]

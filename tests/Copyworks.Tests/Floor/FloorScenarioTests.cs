@@ -13,6 +13,10 @@ public sealed class FloorScenarioTests
         private static readonly (float Copies, float Value, float Wear)[] Types = [(0, 0, 0), (2, 1, 0.0025f), (3, 2, 0.000625f)];
 
         public float Cash = cash;
+
+        /// <summary>The purse's sum in double precision; Cash is its nearest Single, and a purchase sets the sum afresh.</summary>
+        private double cashSum = cash;
+        private float cashAsSummed = cash;
         public float Income = income;
         public readonly int[] Ids = [1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0];
         public readonly float[] Health = [100, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1, 1];
@@ -23,7 +27,9 @@ public sealed class FloorScenarioTests
         public void Frame(float dt)
         {
             // The purse steps before the floor and accrues the income of the last pass.
-            Cash += Income * dt;
+            if (Cash != cashAsSummed) cashSum = Cash;
+            cashSum += (double)Income * dt;
+            Cash = cashAsSummed = (float)cashSum;
             var total = 0f;
             for (var i = 0; i < 12; i++)
             {

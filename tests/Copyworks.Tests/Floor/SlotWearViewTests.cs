@@ -9,15 +9,15 @@ namespace Copyworks.Tests.Floor;
 public sealed class SlotWearViewTests
 {
     [Theory]
-    [InlineData(100f, "good", false)]
-    [InlineData(50.5f, "good", false)]
-    [InlineData(49.5f, "amber", false)]
-    [InlineData(20.5f, "amber", false)]
-    [InlineData(19.5f, "red", false)]
-    [InlineData(10.5f, "red", false)]
-    [InlineData(9.5f, "red", true)]
-    [InlineData(1f, "red", true)]
-    public void A_worn_machine_shows_in_the_colour_of_its_bar_and_a_repair_marker_when_nearly_spent(float health, string colour, bool marker)
+    [InlineData(100f, "good", 0f)]
+    [InlineData(50.5f, "good", 0f)]
+    [InlineData(49.5f, "amber", SlotWearView.SmallMarker)]
+    [InlineData(20.5f, "amber", SlotWearView.SmallMarker)]
+    [InlineData(19.5f, "red", SlotWearView.SmallMarker)]
+    [InlineData(10.5f, "red", SlotWearView.SmallMarker)]
+    [InlineData(9.5f, "red", SlotWearView.LargeMarker)]
+    [InlineData(1f, "red", SlotWearView.LargeMarker)]
+    public void A_worn_machine_shows_in_the_colour_of_its_bar_and_a_wrench_that_grows_as_it_wears(float health, string colour, float marker)
     {
         using var f = new FloorGame();
         f.Place(3, 1);
@@ -31,7 +31,9 @@ public sealed class SlotWearViewTests
         var bar = card.GetComponentAt<Slider>("HealthBar");
         Assert.True(bar.GameObject.ActiveInHierarchy);
         Assert.Equal(expected, bar.FillColor);
-        Assert.Equal(marker, card.Find("RepairMarker")!.ActiveInHierarchy);
+        var wrench = card.Find("RepairMarker")!;
+        Assert.Equal(marker > 0, wrench.ActiveInHierarchy);
+        if (marker > 0) Assert.Equal(marker, wrench.Size.X);
         // The side panel's bar for the selected machine says the same.
         Assert.Equal(expected, f.Game.Host.Get<Slider>("SidePanel/Selected/HealthBar").FillColor);
     }

@@ -135,7 +135,7 @@ public sealed class TutorialTests
         game.Click("BottomButtons/UpgradesButton");
         game.Frames(1);
         Assert.Equal(10, tutorial.CurrentStep);
-        Assert.StartsWith("Henüz yeterli para yok: $", game.TextOf("NewTutorialSystem/Cards/Step10/WaitText"));
+        Assert.StartsWith("Para yetmiyor: $", game.TextOf("NewTutorialSystem/Cards/Step10/WaitText"));
         Assert.Equal("Sonra", game.TextOf("NewTutorialSystem/Cards/" + TutorialLabels.LaterButtonName + "/Text"));
         Assert.Equal("Kılavuzu geç", game.TextOf(Skip + "/Text"));
         game.Click("NewTutorialSystem/Cards/" + TutorialLabels.LaterButtonName);

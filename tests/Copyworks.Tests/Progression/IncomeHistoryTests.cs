@@ -66,7 +66,7 @@ public sealed class IncomeHistoryFileTests : IDisposable
     {
         var file = NewFile();
         var written = Enumerable.Range(0, 25).Select(Point).ToList();
-        foreach (var p in written) Assert.True(file.Append(p));
+        foreach (var p in written) file.Append(p);
         Assert.Equal(written, NewFile().Load());
         Assert.Empty(log.Entries);
     }

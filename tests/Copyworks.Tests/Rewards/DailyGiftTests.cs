@@ -77,11 +77,12 @@ public sealed class DailyGiftTests
         game.Click(GiftButton);
         var panel = game.Get<DailyGifts>();
         Assert.Equal(24_000f, panel.GiftAmount);
-        Assert.Equal("COLLECT  $" + cash.CurrencyConverter(24_000f), game.TextOf(Collect + "/Text"));
+        Assert.Equal("COLLECT $" + cash.CurrencyConverter(24_000f), game.TextOf(Collect + "/Text"));
         for (var day = 1; day <= 7; day++)
         {
             var label = game.Host.Get<TextLabel>(DailyGiftPanel.DayPath(day) + "/Text");
-            Assert.Equal("Day " + day, label.Text);
+            // Collected days carry a tick besides their colour.
+            Assert.Equal((day <= 3 ? DailyGifts.CollectedMark : "") + "Day " + day, label.Text);
             Assert.Equal(day <= 3 ? panel.givenColor : panel.notGivenColor, label.Color);
         }
 
@@ -176,7 +177,7 @@ public sealed class DailyGiftTests
         game.Seconds(5.1);
         game.Click(GiftButton);
         game.Frames(1);
-        Assert.Equal("Gün 1", game.TextOf(DailyGiftPanel.DayPath(1) + "/Text"));
-        Assert.StartsWith("TOPLA  $", game.TextOf(Collect + "/Text"));
+        Assert.Equal(DailyGifts.CollectedMark + "Gün 1", game.TextOf(DailyGiftPanel.DayPath(1) + "/Text"));
+        Assert.StartsWith("TOPLA $", game.TextOf(Collect + "/Text"));
     }
 }

@@ -144,7 +144,7 @@ public sealed class AnalyticsTests
         Assert.Equal("Sponsor breaks: OFF", game.TextOf("ServicesSettingsPanel/Card/AdsButton/Text"));
         game.Get<LanguageManager>().SwitchLanguage();
         Assert.Equal("Sponsor araları: KAPALI", game.TextOf("ServicesSettingsPanel/Card/AdsButton/Text"));
-        Assert.Equal("Copyworks Local Profile ile oturum açıldı", game.TextOf("ServicesSettingsPanel/Card/SignInStatusText"));
+        Assert.Equal("Oturum açıldı: Copyworks yerel profili", game.TextOf("ServicesSettingsPanel/Card/SignInStatusText"));
     }
 
     [Fact]

@@ -48,7 +48,7 @@ public sealed class SignInScheduleTests
         Assert.Equal("Failed to sign in to Test Provider", game.TextOf("ServicesSettingsPanel/Card/SignInStatusText"));
         game.Get<LanguageManager>().SwitchLanguage();
         game.Frames(1);
-        Assert.Equal("Test Provider ile oturum açılamadı", game.TextOf("ServicesSettingsPanel/Card/SignInStatusText"));
+        Assert.Equal("Oturum açılamadı: Test Provider", game.TextOf("ServicesSettingsPanel/Card/SignInStatusText"));
     }
 
     [Fact]

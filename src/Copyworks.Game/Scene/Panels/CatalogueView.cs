@@ -18,7 +18,7 @@ public sealed class CatalogueView : ISceneBuilder
 
     // Each line is one property; the machine's name comes first, from the catalogue.
     public const string PropertiesEnglish = "{0}${1}\n{2} copies/s\n${3} a copy";
-    public const string PropertiesTurkish = "{0}${1}\n{2} kopya/sn\nkopyası ${3}";
+    public const string PropertiesTurkish = "{0}${1}\n{2} kopya/sn\n${3} / kopya";
 
     public void Build(SceneContext context)
     {
@@ -38,7 +38,7 @@ public sealed class CatalogueView : ISceneBuilder
             var entry = Ui.Object(scene, row, "Machine" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, 0, 96, 190);
             entry.AddComponent<Button>();
             entry.AddComponent<CopyMachines>();
-            Ui.Image(entry, "Picture", 0, -52, 80, 70, ArrayofCopiers.DefaultPictures()[i]);
+            Ui.Image(entry, "Picture", 0, -52, 80, 70, Pictures.Machine(i + 1));
             var properties = Ui.Text(entry, "Properties", new Place(0, 40, 92, 100), new FontSize(CreateCopierList.PropertyFontSize),
                 TextAlignment.Top);
             Translations.Set(properties, PropertiesEnglish, PropertiesTurkish);

@@ -51,6 +51,9 @@ public sealed class AchievementNotice : Component
         shown.Clear();
     }
 
+    // Titles may hold commas of their own ("Copy, Copy"), so a middle dot joins them.
+    private const string Between = " · ";
+
     /// <summary>The titles, the first few when there are many.</summary>
-    private string Joined() => shown.Count <= 3 ? string.Join(", ", shown) : string.Join(", ", shown.Take(3)) + ", …";
+    private string Joined() => shown.Count <= 3 ? string.Join(Between, shown) : string.Join(Between, shown.Take(3)) + Between + "…";
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Copyworks.Engine;
+using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 
 namespace Copyworks.Game.Services.Local;
@@ -23,6 +24,7 @@ public sealed class CityCard : Component
     private float shownFor;
     private Action? onClosed;
     private int cardsShown;
+    private (int, Languages) greetingFor = (-1, Languages.Turkish);
 
     public bool IsShowing => screen is { ActiveSelf: true };
 
@@ -59,8 +61,13 @@ public sealed class CityCard : Component
 
     private void Refresh()
     {
-        var city = globalModifiers is { } g ? g.CityName(g.cityLevel) : "";
-        if (greetingText is not null) greetingText.Text = string.Format(CultureInfo.InvariantCulture, AdvertTexts.CardGreeting.Current, city);
+        if (greetingText is not null && globalModifiers is { } g)
+        {
+            // Composed again only when the city or the language changes, not every frame.
+            var key = (g.cityLevel, LanguageManager.selectedLanguage);
+            if (key != greetingFor) greetingText.Text = AdvertTexts.Greeting(g.cityLevel, g.CityName(g.cityLevel));
+            greetingFor = key;
+        }
         if (lineText is not null) lineText.Text = AdvertTexts.CardLine.Current;
         var wait = (int)MathF.Ceiling(CloseAfterSeconds - shownFor);
         if (closeInText is not null)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Copyworks.Engine;
@@ -27,11 +28,14 @@ public sealed class PlayerProfile
     private readonly IGameLog log;
     private bool mayWrite = true;
 
-    private PlayerProfile(string? path, IGameLog log)
+    private PlayerProfile(string? path, IGameLog log, IPlayerFileWriter? writer = null)
     {
         this.path = path;
         this.log = log;
+        this.writer = writer ?? new ImmediatePlayerFileWriter(TimeProvider.System, log);
     }
+
+    private readonly IPlayerFileWriter writer;
 
     public Dictionary<string, DateTimeOffset> Unlocked { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, LeaderboardRecord> Leaderboards { get; } = new(StringComparer.Ordinal);
@@ -44,9 +48,9 @@ public sealed class PlayerProfile
     public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>Reads the profile; a damaged one is kept aside and an empty profile starts.</summary>
-    public static PlayerProfile Load(string path, IGameLog log, TimeProvider clock)
+    public static PlayerProfile Load(string path, IGameLog log, TimeProvider clock, IPlayerFileWriter? writer = null)
     {
-        var profile = new PlayerProfile(path, log);
+        var profile = new PlayerProfile(path, log, writer ?? new ImmediatePlayerFileWriter(clock, log));
         var result = PlayerFiles.TryRead(path, "player profile", MaxFileBytes, log, clock, out var root, r => profile.Read(r));
         if (result == PlayerFiles.ReadResult.Stuck) profile.mayWrite = false;
         if (result != PlayerFiles.ReadResult.Read) profile.Clear();
@@ -69,8 +73,9 @@ public sealed class PlayerProfile
         var portal = new JsonObject();
         foreach (var (name, value) in PortalStatistics) portal[name] = value;
         var root = new JsonObject { ["version"] = 1, ["achievements"] = achievements, ["leaderboards"] = boards, ["portalStatistics"] = portal };
-        // A failed write is tried again at the next change.
-        return PlayerFiles.WriteAtomically(path, PlayerFiles.ToJson(root), log, "player profile");
+        // The writer tries a failed write again at the next change or autosave.
+        writer.Replace(path, Encoding.UTF8.GetBytes(PlayerFiles.ToJson(root)), "player profile");
+        return true;
     }
 
     private void Clear()

@@ -198,8 +198,12 @@ public sealed class SponsorBreak : Component, IVideoAds
             skipButton.GameObject.SetActive(!thanking);
             skipButton.GameObject.GetComponentAt<TextLabel>("Text").Text = (now.Rewarded ? AdvertTexts.SkipRewarded : AdvertTexts.Skip).Current;
         }
-        animation?.Pose(spot.Scene, now.Elapsed);
+        // With less motion asked for, the scene stands still at a moment where all of it is in view.
+        animation?.Pose(spot.Scene, Runtime.ReducedMotion ? StillMoment : now.Elapsed);
     }
+
+    /// <summary>The moment of the break shown as a still picture under reduced motion.</summary>
+    public const float StillMoment = 2.5f;
 
     /// <summary>A failed break says so for a moment instead of leaving the press unanswered.</summary>
     private void ShowFailedNotice()

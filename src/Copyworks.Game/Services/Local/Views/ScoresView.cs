@@ -43,7 +43,7 @@ public sealed class ScoresView : ProfileScreenView
         }
         if (portalText is not null)
             portalText.Text = string.Join("   ", (local?.Profile.PortalStatistics ?? []).Select(p =>
-                ServiceTexts.PortalStatistic.Current + p.Key + ": " + ProfileDates.Score(p.Value)));
+                string.Format(CultureInfo.InvariantCulture, ServiceTexts.PortalStatistic.Current, ServiceTexts.PortalStatisticName(p.Key), ProfileDates.Score(p.Value))));
         if (titleText is not null) titleText.Text = ServiceTexts.ScoresTitle.Current;
         if (ruleText is not null)
         {

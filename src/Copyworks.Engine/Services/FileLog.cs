@@ -1,0 +1,134 @@
+using System.Text;
+
+namespace Copyworks.Engine;
+
+/// <summary>
+/// Appends lines to the log file and, when asked, echoes them to the console. A line that comes again
+/// straight after itself is written once and then counted; the count follows as one line when another
+/// line comes or the log closes. Past <see cref="MaxBytes"/> the file is moved to "name.1" (the older ones
+/// to .2, .3, ...) and a new one begins, so the log never takes more than a few megabytes.
+/// </summary>
+public sealed class FileLog : IGameLog, IDisposable
+{
+    public const long DefaultMaxBytes = 1024 * 1024;
+    public const int DefaultKeptFiles = 3;
+
+    private readonly string? path;
+    private readonly TimeProvider clock;
+    private readonly bool echo;
+    private readonly Lock gate = new();
+    private StreamWriter? writer;
+    private long written;
+    private (LogLevel Level, string Message)? last;
+    private int repeats;
+    private DateTimeOffset lastRepeat;
+
+    public FileLog(string? path, TimeProvider clock, bool echoToConsole, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
+    {
+        this.path = path;
+        this.clock = clock;
+        echo = echoToConsole;
+        MaxBytes = Math.Max(4096, maxBytes);
+        KeptFiles = Math.Max(1, keptFiles);
+        if (path is null) return;
+        Open();
+    }
+
+    /// <summary>The size past which the file is rotated.</summary>
+    public long MaxBytes { get; }
+
+    /// <summary>How many rotated files are kept beside the current one.</summary>
+    public int KeptFiles { get; }
+
+    public bool HasFile => writer is not null;
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (gate)
+        {
+            var now = clock.GetLocalNow();
+            if (last is { } previous && previous.Level == level && previous.Message == message)
+            {
+                repeats++;
+                lastRepeat = now;
+                return;
+            }
+            WriteRepeats();
+            last = (level, message);
+            Emit(level, Line(now, level, message));
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            WriteRepeats();
+            writer?.Dispose();
+            writer = null;
+        }
+    }
+
+    private void WriteRepeats()
+    {
+        if (repeats == 0 || last is not { } previous) return;
+        var count = repeats;
+        repeats = 0;
+        Emit(previous.Level, Line(lastRepeat, previous.Level, $"(the line above repeated {count} more time{(count == 1 ? "" : "s")})"));
+    }
+
+    private static string Line(DateTimeOffset time, LogLevel level, string message) =>
+        $"{time:yyyy-MM-dd HH:mm:ss} [{level.ToString().ToLowerInvariant()}] {message}";
+
+    private void Emit(LogLevel level, string line)
+    {
+        if (echo || level != LogLevel.Info) Console.Error.WriteLine(line);
+        if (writer is null) return;
+        var bytes = Encoding.UTF8.GetByteCount(line) + 1;
+        if (written > 0 && written + bytes > MaxBytes) Rotate();
+        try
+        {
+            writer?.WriteLine(line);
+            written += bytes;
+        }
+        catch (IOException) { writer = null; }
+    }
+
+    /// <summary>Moves the full file aside as .1 (and the older ones one further, the oldest dropped) and begins a new one.</summary>
+    private void Rotate()
+    {
+        writer?.Dispose();
+        writer = null;
+        try
+        {
+            File.Delete($"{path}.{KeptFiles}");
+            for (var n = KeptFiles - 1; n >= 1; n--)
+                if (File.Exists($"{path}.{n}")) File.Move($"{path}.{n}", $"{path}.{n + 1}");
+            File.Move(path!, $"{path}.1");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The lines go on into the file as it is rather than nowhere; the next try comes a full size later.
+            Console.Error.WriteLine($"[warning] the log file {path} could not be rotated: {e.Message}");
+            Open();
+            written = 0;
+            return;
+        }
+        Open();
+    }
+
+    private void Open()
+    {
+        try
+        {
+            var stream = new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.Read);
+            written = stream.Length;
+            writer = new StreamWriter(stream) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] the log file {path} cannot be written: {e.Message}");
+            writer = null;
+        }
+    }
+}

@@ -1,0 +1,55 @@
+using Copyworks.Game.Core;
+using Copyworks.Tests.Support;
+
+namespace Copyworks.Tests.Core;
+
+[Collection(SceneCollection.Name)]
+public sealed class PreciseSumTests
+{
+    [Fact]
+    public void A_frames_income_added_to_a_sum_a_billion_times_its_size_makes_it_grow()
+    {
+        const float income = 1e9f / 30f;
+        var owned = 1e18f * 1.0001f;
+        var sum = new PreciseSum();
+        var field = owned;
+        for (var frame = 0; frame < 30 * 60; frame++) field = sum.Add(field, income);
+
+        // A Single alone stays where it was: each frame's income is below half its step.
+        Assert.Equal(owned, owned + income);
+        // The sum holds the minute's 60 billion; the field is its nearest Single.
+        Assert.Equal((float)(owned + 60e9), field);
+        Assert.True(field > owned);
+    }
+
+    [Fact]
+    public void A_field_changed_from_outside_becomes_the_sum_and_an_overflow_stops_at_the_largest_single()
+    {
+        var sum = new PreciseSum();
+        var field = sum.Add(1000f, 0.25);
+        field -= 600f;
+        Assert.Equal(400.5f, sum.Add(field, 0.25));
+        Assert.Equal(float.MaxValue, sum.Add(float.MaxValue, 1e38));
+        Assert.Equal(float.MaxValue, sum.Add(float.MaxValue, 1e38));
+    }
+
+    [Fact]
+    public void The_window_late_in_the_game_keeps_earning_frame_after_frame()
+    {
+        using var game = new TestGame();
+        game.Frames(4);
+        var cash = game.Get<CashController>();
+        cash.cashOwned = cash.cashEarned = cash.cashSinceStart = 1.6e18f;
+        var before = cash.cashEarned;
+        // No machines: the income is set by hand each frame, as the floor would.
+        // A frame's income (a thirtieth of 1e12) is under half a Single's step at 1.6e18: a Single alone would lose it.
+        Assert.Equal(1.6e18f, 1.6e18f + 1e12f / 30f);
+        for (var i = 0; i < 300; i++)
+        {
+            cash.cashPerSecond = 1e12f;
+            game.Frames(1);
+        }
+        Assert.Equal((float)(1.6e18 + 300 * (1e12 / 30)), cash.cashEarned, 1e12f);
+        Assert.True(cash.cashEarned > before);
+    }
+}

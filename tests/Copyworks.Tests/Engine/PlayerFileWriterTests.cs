@@ -1,0 +1,88 @@
+using System.Text;
+using Copyworks.Engine;
+
+namespace Copyworks.Tests.Engine;
+
+public sealed class PlayerFileWriterTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "copyworks-writer-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLog log = new();
+
+    public PlayerFileWriterTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
+
+    public static TheoryData<string> Writers => new() { "background", "immediate" };
+
+    private static PlayerFileWriterBase Make(string kind) =>
+        kind == "background" ? new BackgroundPlayerFileWriter(TimeProvider.System) : new ImmediatePlayerFileWriter(TimeProvider.System);
+
+    [Theory]
+    [MemberData(nameof(Writers))]
+    public void The_latest_content_and_every_line_reach_the_disk_in_order_by_the_flush(string kind)
+    {
+        var writer = Make(kind);
+        var profile = Path.Combine(folder, "profile.json");
+        var lines = Path.Combine(folder, "history");
+        for (var i = 0; i < 200; i++)
+        {
+            writer.Replace(profile, Bytes("v" + i), "profile");
+            writer.AppendLine(lines, Bytes(i + "\n"), Bytes("head\n"), "history");
+        }
+        writer.Flush();
+        Assert.Equal("v199", File.ReadAllText(profile));
+        Assert.Equal("head\n" + string.Concat(Enumerable.Range(0, 200).Select(i => i + "\n")), File.ReadAllText(lines));
+        (writer as IDisposable)?.Dispose();
+    }
+
+    [Fact]
+    public void A_write_that_fails_is_tried_again_at_the_next_change_and_its_leftovers_go()
+    {
+        var writer = new ImmediatePlayerFileWriter(TimeProvider.System, log);
+        var data = Path.Combine(folder, "data");
+        var profile = Path.Combine(data, "profile.json");
+        // A file where the folder should be: every write fails.
+        File.WriteAllText(data, "in the way");
+        writer.Replace(profile, Bytes("first"), "player profile");
+        writer.Replace(profile, Bytes("second"), "player profile");
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+
+        File.Delete(data);
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, DataFolder.WriteTestName), "ok");
+        File.WriteAllText(profile + PlayerFileAccess.TemporarySuffix, "");
+        writer.RetryFailed();
+
+        Assert.Equal("second", File.ReadAllText(profile));
+        Assert.Equal(["profile.json"], Directory.GetFiles(data).Select(Path.GetFileName));
+        Assert.Contains(log.Entries, e => e.Message.Contains("can be written again"));
+    }
+
+    [Fact]
+    public void A_torn_last_line_is_closed_before_the_next_one()
+    {
+        var writer = new ImmediatePlayerFileWriter(TimeProvider.System, log);
+        var analytics = Path.Combine(folder, "analytics.jsonl");
+        File.WriteAllText(analytics, "{\"name\":\"A\"}\n{\"na");
+        writer.AppendLine(analytics, Bytes("{\"name\":\"B\"}\n"), null, "analytics log");
+        Assert.Equal(["{\"name\":\"A\"}", "{\"na", "{\"name\":\"B\"}"], File.ReadAllLines(analytics));
+    }
+
+    [Fact]
+    public void A_link_is_written_through_to_its_target_and_stays_a_link()
+    {
+        var synced = Directory.CreateDirectory(Path.Combine(folder, "synced")).FullName;
+        var target = Path.Combine(synced, "profile.json");
+        File.WriteAllText(target, "old");
+        var link = Path.Combine(folder, "profile.json");
+        File.CreateSymbolicLink(link, target);
+
+        PlayerFileAccess.WriteAtomically(link, Bytes("new"));
+
+        Assert.NotNull(new FileInfo(link).LinkTarget);
+        Assert.Equal("new", File.ReadAllText(target));
+        Assert.Equal(["profile.json"], Directory.GetFiles(synced).Select(Path.GetFileName));
+    }
+}
