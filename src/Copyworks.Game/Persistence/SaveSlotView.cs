@@ -12,6 +12,7 @@ namespace Copyworks.Game.Persistence;
 public sealed class SaveSlotView : Component
 {
     public SaveandLoad? saveandLoad;
+    public Progression.GlobalModifiers? globalModifiers;
     public TextLabel? headerText;
     public TextLabel? messageText;
     public TextLabel[] nameTexts = [];
@@ -74,12 +75,12 @@ public sealed class SaveSlotView : Component
         }
     }
 
-    private static string Describe(CheckedSave? look)
+    private string Describe(CheckedSave? look)
     {
         if (look is null) return SaveSlotTexts.Empty.Current;
         if (look.Summary is not { } s) return SaveSlotTexts.Unreadable.Current;
         var cash = CashController.Format(s.Cash, CashController.instance?.languageController?.billionString ?? LanguageController.DefaultBillionString);
-        return string.Format(CultureInfo.InvariantCulture, SaveSlotTexts.Line.Current, s.CityName(), cash,
+        return string.Format(CultureInfo.InvariantCulture, SaveSlotTexts.Line.Current, s.CityName(globalModifiers), cash,
             s.Machines.ToString(CultureInfo.InvariantCulture), BackupTexts.When(s.SavedAt));
     }
 

@@ -60,6 +60,7 @@ public sealed class SaveSlotsPanel : ISceneBuilder
     {
         var view = context.Get<SaveSlotView>();
         view.saveandLoad = context.Get<SaveandLoad>();
+        view.globalModifiers = context.Get<Progression.GlobalModifiers>();
         var card = Ui.CardOf(context.GetObject(Key));
         for (var slot = 1; slot <= SaveSlots.Count; slot++)
         {
