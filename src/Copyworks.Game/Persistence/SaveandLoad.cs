@@ -78,7 +78,7 @@ public sealed partial class SaveandLoad : Component
     protected override void OnCreate()
     {
         Clock.TargetFrameRate = 30;
-        File ??= new SaveFile(Services.DataFolder.FilePath(SaveFile.FileName), Log, Services.LocalClock);
+        File ??= new SaveFile(Services.SaveFolder.FilePath(SaveFile.FileName), Log, Services.LocalClock);
     }
 
     protected override void OnStart()

@@ -32,7 +32,7 @@ public sealed class IncomeHistory : Component
 
     protected override void OnStart()
     {
-        var folder = Services.DataFolder;
+        var folder = Services.SaveFolder;
         // A folder that cannot be written now is tried again with every point: the writer keeps what failed.
         file = new IncomeHistoryFile(folder.FilePath(IncomeHistoryFile.FileName), Log, Services.LocalClock, Services.FileWriter);
         var now = Services.LocalClock.GetUtcNow();
