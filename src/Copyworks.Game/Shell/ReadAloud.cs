@@ -17,6 +17,7 @@ public static class ReadAloudTexts
     public static readonly TwoLanguages Health = new("sağlık yüzde {0}", "health {0} percent");
     public static readonly TwoLanguages Percent = new("yüzde {0}", "{0} percent");
     public static readonly TwoLanguages Selected = new("seçili", "selected");
+    public static readonly TwoLanguages Close = new("kapat", "close");
     public static readonly TwoLanguages BonusReady = new("{0} bonusu hazır", "The {0} bonus is ready");
     public static readonly TwoLanguages WornOut = new("{0}. yerdeki makine eskidi, tamir edin", "The machine in slot {0} is worn out: repair it");
 
@@ -79,7 +80,8 @@ public sealed class ReadAloud : Component
             if (top is not null) pending.Add(DescribePanel(top));
         }
         NoticeChanges();
-        if (focusToSay is { IsAlive: true } control) pending.Add(Describe(control));
+        // A control the focus passed through on its way (the opener a shortcut pressed, now under its panel) is not said.
+        if (focusToSay is { IsAlive: true } control && FocusOrder.IsReachable(GameObject.Scene, control)) pending.Add(Describe(control));
         focusToSay = null;
         if (pending.Count == 0) return;
         var text = SpokenText.Join([.. pending]);
@@ -126,6 +128,19 @@ public sealed class ReadAloud : Component
         0 => bonus!.doubleValue, 1 => bonus!.tripleSpeed, 2 => bonus!.repairAll, 3 => bonus!.instantCash, _ => bonus!.watchAd,
     };
 
+    private bonusButtons BonusView(int i) => i switch
+    {
+        0 => bonus!.doubleValueButton, 1 => bonus!.tripleSpeedButton, 2 => bonus!.repairAllButton, 3 => bonus!.instantCashButton, _ => bonus!.watchAdButton,
+    };
+
+    private int? BonusIndex(Component control)
+    {
+        if (bonus is null) return null;
+        for (var i = 0; i < bonusStates.Length; i++)
+            if (BonusView(i).bonusButton == control) return i;
+        return null;
+    }
+
     private Panel? TopPanel()
     {
         Panel? top = null;
@@ -145,9 +160,12 @@ public sealed class ReadAloud : Component
             return ReadAloudTexts.Format(ReadAloudTexts.Buy, machine.machineName, SpokenText.Amount(machine.currentCost), have);
         }
         if (obj.Parent?.GetComponent<SlotWearView>() is { } wear && floor is not null) return DescribeSlot(wear.slot);
+        if (BonusIndex(control) is { } b)
+            return SpokenText.Join(ReadAloudTexts.BonusNames[b].Current, SpokenText.FromScreen(BonusView(b).bonusButtonText?.Text ?? ""));
         if (control is Slider slider)
             return SpokenText.Join(SpokenText.FromScreen(SliderName(slider)),
                 ReadAloudTexts.Format(ReadAloudTexts.Percent, (int)MathF.Round(slider.Value * 100)));
+        if (obj.Name == ControlFocus.CloseControlName) return ReadAloudTexts.Close.Current;
         var caption = SpokenText.FromScreen(LabelsIn(obj, insideButtons: true));
         // A price wants the cash beside it.
         return LabelsIn(obj, insideButtons: true).Contains('$') && have.Length > 0

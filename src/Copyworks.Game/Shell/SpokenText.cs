@@ -55,8 +55,16 @@ public static partial class SpokenText
         text = PerSecondAmount().Replace(text, m => string.Format(CultureInfo.InvariantCulture, PerSecond.Current, Words(m.Groups["amount"])));
         text = DollarAmount().Replace(text, m => Words(m.Groups["amount"]) + " " + Dollars.Current);
         text = BareAmount().Replace(text, m => Words(m.Groups["amount"]));
-        text = Breaks().Replace(text, ", ");
+        // A break beside a number or a price is a pause; inside words ("DAILY / GIFT") it is a space.
+        text = Breaks().Replace(text, m => PauseAt(text, m.Index, m.Index + m.Length) ? ", " : " ");
         return Spaces().Replace(text, " ").Trim(' ', ',');
+    }
+
+    private static bool PauseAt(string text, int before, int after)
+    {
+        var last = before > 0 ? text[before - 1] : ' ';
+        var next = after < text.Length ? text[after] : ' ';
+        return char.IsDigit(last) || last is '%' or ':' or '.' or ')' || char.IsDigit(next) || next is '$' or '(';
     }
 
     /// <summary>Lines written in capitals, lowered: an engine may spell a word in capitals letter by letter.</summary>

@@ -101,6 +101,22 @@ public sealed class ReadAloudTests
         Assert.Contains(wornOut, speech.Last);
     }
 
+    [Theory]
+    [InlineData("en-US", "double value")]
+    [InlineData("tr-TR", "çift değer")]
+    public void A_bonus_circle_says_which_bonus_it_is_and_a_shortcut_s_opener_under_its_panel_is_not_said(string culture, string name)
+    {
+        var (game, speech, player) = Reading(culture);
+        using var _ = game;
+        game.Click("OpeningPanel/Card/StartButton");
+        game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
+        player.Press(Key.Tab);
+        player.Press(Key.B);
+        var opened = speech.Last;
+        Assert.DoesNotContain(culture == "tr-TR" ? "bonus için" : "click for", opened, StringComparison.OrdinalIgnoreCase);
+        Assert.Contains(name, opened);
+    }
+
     [Fact]
     public void Nothing_is_said_with_the_option_off_or_without_a_speech_service_and_the_option_says_why()
     {
