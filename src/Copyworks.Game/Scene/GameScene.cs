@@ -53,6 +53,7 @@ public static class GameScene
         new SaveToolsScreens(),
         new WindowOptions(),
         new AccessibilityPanel(),
+        new KeysPanel(),
         new FocusRingLayer(),
         new KeysOverlay(),
         new InterstitialCard(),
