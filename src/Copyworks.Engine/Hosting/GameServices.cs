@@ -6,6 +6,13 @@ public sealed class GameServices
     public required ISettingsStore Settings { get; init; }
     public required DataFolder DataFolder { get; init; }
 
+    /// <summary>
+    /// Where the game in play keeps its own files (the save, its backups, its income history): the save slot in use.
+    /// The data folder itself is the first slot; switching slots changes this and reloads the scene.
+    /// </summary>
+    public DataFolder SaveFolder { get => saveFolder ?? DataFolder; set => saveFolder = value; }
+    private DataFolder? saveFolder;
+
     /// <summary>Where the program's own records go (the analytics log); the data folder unless one is given.</summary>
     public DataFolder StateFolder { get => stateFolder ?? DataFolder; init => stateFolder = value; }
     private readonly DataFolder? stateFolder;

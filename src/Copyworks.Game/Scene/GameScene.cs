@@ -51,6 +51,7 @@ public static class GameScene
         new SaveSystem(),
         new SaveNoticeBar(),
         new SaveToolsScreens(),
+        new SaveSlotsPanel(),
         new WindowOptions(),
         new AccessibilityPanel(),
         new KeysPanel(),
