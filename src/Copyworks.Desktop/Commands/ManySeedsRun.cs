@@ -88,8 +88,9 @@ public static class ManySeedsRun
         var name = Path.GetFileNameWithoutExtension(path);
         if (name.Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            var assembly = typeof(ManySeedsRun).Assembly.Location;
-            if (assembly.Length == 0) return null;
+            // Under the dotnet host the first argument is the program's own assembly (Assembly.Location breaks the native build).
+            var assembly = Environment.GetCommandLineArgs()[0];
+            if (assembly.Length == 0 || !File.Exists(assembly)) return null;
             start.ArgumentList.Add(assembly);
         }
         return start;
