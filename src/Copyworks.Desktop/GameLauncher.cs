@@ -1,5 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
+using Copyworks.Game.Persistence;
 using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Services.Local;
 
@@ -21,6 +22,12 @@ public sealed record PreparedGame(GameRuntime Runtime, FileLog Log, BackgroundPl
 public static class GameLauncher
 {
     public const string AppName = "copyworks";
+
+    /// <summary>The settings file of this user.</summary>
+    public static string SettingsPath => Path.Combine(DataFolder.DefaultConfigPath(AppName), "settings.json");
+
+    /// <summary>The save slot the settings remember, for the command-line verbs that do not start the game.</summary>
+    public static int RememberedSlot() => SaveSlots.Remembered(new FileSettingsStore(SettingsPath, new MemoryLog(), TimeProvider.System));
     public const string LogFileName = "copyworks.log";
 
     /// <summary>The exit code of a copy that did not start because another one uses the data folder.</summary>
@@ -66,7 +73,7 @@ public static class GameLauncher
         var services = new GameServices
         {
             StateFolder = stateReady ? stateFolder : dataFolder,
-            Settings = new FileSettingsStore(Path.Combine(DataFolder.DefaultConfigPath(AppName), "settings.json"), log, clock),
+            Settings = new FileSettingsStore(SettingsPath, log, clock),
             DataFolder = dataFolder,
             Log = log,
             LocalClock = clock,
@@ -75,8 +82,12 @@ public static class GameLauncher
             DeviceLanguage = new SystemDeviceLanguage(),
             UrlOpener = new SystemUrlOpener(log),
             DesktopReducesMotion = !settings.Headless && DesktopMotion.AsksForLess(log),
+            Speech = settings.Headless ? new NoSpeech() : new SpdSaySpeech(log),
             FileWriter = writer,
+            Notifications = settings.Headless ? new NoDesktopNotifications() : new NotifySendNotifications(log),
         };
+        var (slot, slotProblem) = SaveSlots.Choose(services, settings.Slot);
+        if (slotProblem is not null && ready) log.Error(slotProblem);
         var runtime = new GameRuntime(services, GameScene.Scenes);
         if (!ready)
         {
@@ -84,7 +95,7 @@ public static class GameLauncher
             log.Error(dataFolder.Problem!);
             runtime.SystemNotice = dataFolder.Problem;
         }
-        log.Info($"Copyworks starting; data folder {dataFolder.Path}, state folder {services.StateFolder.Path}");
+        log.Info($"Copyworks starting; data folder {dataFolder.Path}, state folder {services.StateFolder.Path}, save slot {slot}");
         return new PreparedGame(runtime, log, writer);
     }
 }

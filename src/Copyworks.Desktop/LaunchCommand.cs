@@ -18,7 +18,7 @@ public static class LaunchCommand
         var developer = new Option<bool>("--developer") { Description = "Show the developer controls." };
         var clicks = new Option<string[]>("--click")
         {
-            Description = "Click the button at this scene path, as the mouse would (repeat for more; from frame 10, one every 5 frames).",
+            Description = "Click the button at this scene path, as the mouse would (repeat for more; from frame 10, one every 5 frames); drop:FILE drops a file onto the window.",
             AllowMultipleArgumentsPerToken = false,
         };
         var breaksFail = new Option<bool>("--sponsor-breaks-fail") { Description = "Make every sponsor break fail to show, to test what the game does then." };
@@ -27,6 +27,15 @@ public static class LaunchCommand
             Description = "Play the web portal's part with this user, as \"id|name\" (e.g. \"12345|player1\"): the portal connects and its statistic goes to the local profile.",
         };
         var unfocused = new Option<bool>("--simulate-unfocused") { Hidden = true };
+        var slot = new Option<int?>("--slot")
+        {
+            Description = "Play (or, for the save verbs, read) save slot 1, 2 or 3 instead of the one in use; the one in use stays as it is.",
+            Recursive = true,
+        };
+        slot.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is { } n && !Game.Persistence.SaveSlots.IsSlot(n)) result.AddError("--slot must be 1, 2 or 3.");
+        });
         var fixedStep = new Option<bool>("--fixed-step")
         {
             Description = "Step the game by exactly one frame's time (1/30 s) each frame, whatever the clock says, and draw the same chances: the same run gives the same screenshots.",
@@ -50,13 +59,13 @@ public static class LaunchCommand
         });
 
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
-        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, breaksFail, portalUser, unfocused, fixedStep])
+        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, breaksFail, portalUser, unfocused, fixedStep, slot])
             root.Options.Add(option);
         // The save verbs read the same data folder, wherever --data-dir is written.
         dataDir.Recursive = true;
-        root.Subcommands.Add(SaveCommands.Create(dataDir));
+        root.Subcommands.Add(SaveCommands.Create(dataDir, slot));
         root.Subcommands.Add(SimulateCommand.Create(dataDir));
-        SaveImportCommand.AddTo(root, dataDir);
+        SaveImportCommand.AddTo(root, dataDir, slot);
         root.Validators.Add(result =>
         {
             if (result.GetResult(screenshot) is null) return;
@@ -81,6 +90,7 @@ public static class LaunchCommand
                 FixedStep = parseResult.GetValue(fixedStep),
                 Clicks = parseResult.GetValue(clicks) ?? [],
                 PortalUser = parseResult.GetValue(portalUser),
+                Slot = parseResult.GetValue(slot),
             };
             if (parseResult.GetValue(size) is { } text && TryParseSize(text, out var w, out var h))
                 settings = settings with { Width = w, Height = h, SizeGiven = true };

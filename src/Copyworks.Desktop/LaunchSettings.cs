@@ -4,6 +4,9 @@ namespace Copyworks.Desktop;
 public sealed record LaunchSettings
 {
     public string? DataDirectory { get; init; }
+
+    /// <summary>The save slot to play, for this run only; null plays the one the settings remember.</summary>
+    public int? Slot { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     /// <summary>True when the size came from --size: the interface size then does not change it at start.</summary>

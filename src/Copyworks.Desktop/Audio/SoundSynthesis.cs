@@ -1,3 +1,5 @@
+using Copyworks.Game.Core;
+
 namespace Copyworks.Desktop;
 
 /// <summary>The game's sounds, made from sine tones and noise with simple envelopes: mono, 16-bit, 44.1 kHz.</summary>
@@ -5,19 +7,22 @@ public static class SoundSynthesis
 {
     public const int SampleRate = 44100;
 
-    public static readonly string[] ClipNames = ["printer", "ambient", "walking", "upgrade", "click", "coin", "music"];
-
-    public static short[] Make(string clip) => clip switch
+    /// <summary>How each of the game's sounds is made.</summary>
+    private static readonly Dictionary<string, Func<short[]>> Makers = new(StringComparer.Ordinal)
     {
-        "printer" => Printer(),
-        "ambient" => Ambient(),
-        "walking" => Walking(),
-        "upgrade" => Upgrade(),
-        "click" => Click(),
-        "coin" => Coin(),
-        "music" => Music(),
-        _ => throw new ArgumentException($"No sound is made for '{clip}'.", nameof(clip)),
+        [Sounds.Printer] = Printer,
+        [Sounds.Ambient] = Ambient,
+        [Sounds.Walking] = Walking,
+        [Sounds.Upgrade] = Upgrade,
+        [Sounds.Click] = Click,
+        [Sounds.Coin] = Coin,
+        [Sounds.Music] = Music,
     };
+
+    public static IReadOnlyCollection<string> ClipNames => Makers.Keys;
+
+    public static short[] Make(string clip) =>
+        Makers.TryGetValue(clip, out var make) ? make() : throw new ArgumentException($"No sound is made for '{clip}'.", nameof(clip));
 
     private static float[] Buffer(double seconds) => new float[(int)(seconds * SampleRate)];
 

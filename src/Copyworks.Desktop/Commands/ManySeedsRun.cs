@@ -88,9 +88,9 @@ public static class ManySeedsRun
         var name = Path.GetFileNameWithoutExtension(path);
         if (name.Equals("dotnet", StringComparison.OrdinalIgnoreCase))
         {
-            // Under the dotnet host the first argument is the program's own assembly (Assembly.Location breaks the native build).
-            var assembly = Environment.GetCommandLineArgs()[0];
-            if (assembly.Length == 0 || !File.Exists(assembly)) return null;
+            // Under the dotnet host the program is the assembly beside it; Assembly.Location is empty in a native build.
+            var assembly = Path.Combine(AppContext.BaseDirectory, typeof(ManySeedsRun).Assembly.GetName().Name + ".dll");
+            if (!File.Exists(assembly)) return null;
             start.ArgumentList.Add(assembly);
         }
         return start;

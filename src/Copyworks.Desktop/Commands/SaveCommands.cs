@@ -14,29 +14,33 @@ public static class SaveCommands
     public const int Loadable = 0;
     public const int NotLoadable = 1;
 
-    public static Command Create(Option<string?> dataDir)
+    public static Command Create(Option<string?> dataDir, Option<int?> slot)
     {
         var save = new Command("save", "Look into a save file without starting the game.");
-        save.Subcommands.Add(Verb("show", "Print the save file as JSON: every member in the file's order.", dataDir, Show));
-        save.Subcommands.Add(Verb("check", "Exit 0 if the game would load the save file, 1 with the reason if not.", dataDir, Check));
+        save.Subcommands.Add(Verb("show", "Print the save file as JSON: every member in the file's order.", dataDir, slot, Show));
+        save.Subcommands.Add(Verb("check", "Exit 0 if the game would load the save file, 1 with the reason if not.", dataDir, slot, Check));
         return save;
     }
 
-    private static Command Verb(string name, string description, Option<string?> dataDir, Func<string, int> run)
+    private static Command Verb(string name, string description, Option<string?> dataDir, Option<int?> slot, Func<string, int> run)
     {
         var file = new Argument<string?>("FILE")
         {
-            Description = $"The save file (default: {SaveFile.FileName} in the data folder).",
+            Description = $"The save file (default: {SaveFile.FileName} of the save slot, --slot or the one in use, in the data folder).",
             Arity = ArgumentArity.ZeroOrOne,
         };
         var verb = new Command(name, description);
         verb.Arguments.Add(file);
-        verb.SetAction(parseResult => run(parseResult.GetValue(file) ?? DefaultFile(parseResult.GetValue(dataDir))));
+        verb.SetAction(parseResult => run(parseResult.GetValue(file) ?? DefaultFile(parseResult.GetValue(dataDir), parseResult.GetValue(slot))));
         return verb;
     }
 
-    public static string DefaultFile(string? dataDirectory) =>
-        new DataFolder(dataDirectory ?? DataFolder.DefaultPath(GameLauncher.AppName)).FilePath(SaveFile.FileName);
+    /// <summary>The save file of a slot (the one the settings remember when none is given) in the data folder.</summary>
+    public static string DefaultFile(string? dataDirectory, int? slot = null) =>
+        SlotFolder(dataDirectory, slot).FilePath(SaveFile.FileName);
+
+    public static DataFolder SlotFolder(string? dataDirectory, int? slot) =>
+        SaveSlots.FolderOf(new DataFolder(dataDirectory ?? DataFolder.DefaultPath(GameLauncher.AppName)), slot ?? GameLauncher.RememberedSlot());
 
     private static int Show(string path)
     {
@@ -60,8 +64,14 @@ public static class SaveCommands
         var log = new MemoryLog();
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            data = SaveFileReader.Read(stream, log);
+            // A pipe or a device is refused before it is opened, so a look never hangs; a read stops at the save's bound.
+            var bytes = PlayerFileAccess.ReadBounded(path, SaveFileReader.MaxFileBytes) ?? throw new FileNotFoundException(path);
+            data = SaveFileReader.Read(new MemoryStream(bytes, writable: false), log);
+        }
+        catch (PlayerFileException e)
+        {
+            Console.Error.WriteLine($"{path}: not a save file: {e.Message}.");
+            return false;
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {

@@ -12,7 +12,7 @@ namespace Copyworks.Desktop;
 public static class SaveImportCommand
 {
     /// <summary>Adds `import` to the `save` verbs, making the `save` command when no other verb has yet.</summary>
-    public static void AddTo(RootCommand root, Option<string?> dataDir)
+    public static void AddTo(RootCommand root, Option<string?> dataDir, Option<int?> slot)
     {
         var save = root.Subcommands.FirstOrDefault(c => c.Name == "save");
         if (save is null)
@@ -20,22 +20,23 @@ public static class SaveImportCommand
             save = new Command("save", "Work with the save file.");
             root.Subcommands.Add(save);
         }
-        save.Subcommands.Add(Create(dataDir));
+        save.Subcommands.Add(Create(dataDir, slot));
     }
 
     /// <param name="dataDir">The root's --data-dir: the data folder whose save is replaced.</param>
-    public static Command Create(Option<string?> dataDir)
+    public static Command Create(Option<string?> dataDir, Option<int?> slot)
     {
         var file = new Argument<string>("FILE") { Description = "The save file to import (savegame.dat from another computer, or an exported copy)." };
         var yes = new Option<bool>("--yes") { Description = "Replace without asking." };
         var command = new Command("import", "Check a save file and put it in place of the current one; the current one is backed up first.");
         command.Arguments.Add(file);
         command.Options.Add(yes);
-        command.SetAction(parse => Run(parse.GetValue(file)!, parse.GetValue(dataDir), parse.GetValue(yes), Console.In, Console.Out, Console.Error));
+        command.SetAction(parse => Run(parse.GetValue(file)!, parse.GetValue(dataDir), parse.GetValue(yes), Console.In, Console.Out, Console.Error,
+            parse.GetValue(slot) ?? GameLauncher.RememberedSlot()));
         return command;
     }
 
-    public static int Run(string file, string? dataDirectory, bool yes, TextReader input, TextWriter output, TextWriter errors)
+    public static int Run(string file, string? dataDirectory, bool yes, TextReader input, TextWriter output, TextWriter errors, int slot = 1)
     {
         var incoming = CheckedSave.Read(file);
         if (incoming.Summary is not { } summary)
@@ -56,7 +57,14 @@ public static class SaveImportCommand
             errors.WriteLine(lockProblem + " Close the game first; nothing was changed.");
             return GameLauncher.AlreadyRunningExitCode;
         }
-        var savePath = folder.FilePath(SaveFile.FileName);
+        // The lock is the data folder's; the save replaced is the slot's, with the slot's own backups.
+        var slotFolder = SaveSlots.FolderOf(folder, slot);
+        if (!slotFolder.Prepare())
+        {
+            errors.WriteLine(slotFolder.Problem + " Nothing was changed.");
+            return 1;
+        }
+        var savePath = slotFolder.FilePath(SaveFile.FileName);
         var current = File.Exists(savePath) ? CheckedSave.Read(savePath) : null;
         output.WriteLine($"Importing  {Describe(summary)}");
         output.WriteLine($"Replacing  {(current is null ? "no save yet" : current.Summary is { } s ? Describe(s) : "an unreadable save (" + current.Problem?.English + ")")}");
@@ -74,7 +82,7 @@ public static class SaveImportCommand
             }
         }
         var log = new MemoryLog();
-        var backups = SaveBackups.In(folder, log);
+        var backups = SaveBackups.In(slotFolder, log);
         var problem = SaveTransfer.Replace(savePath, incoming.Bytes, backups, DateTime.Now);
         if (problem is not null)
         {

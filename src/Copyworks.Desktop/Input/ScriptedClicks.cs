@@ -6,11 +6,14 @@ namespace Copyworks.Desktop;
 /// Clicks from the command line, for testers and screenshots: once the game has run its first frames,
 /// one button by scene path every few frames, under the same rule a mouse click follows (shown,
 /// interactable, and the topmost button at its centre). A click that cannot be made is logged and skipped.
+/// A step written "drop:FILE" drops that file onto the window instead, as a file manager would.
 /// </summary>
 public sealed class ScriptedClicks(IReadOnlyList<string> paths, IGameLog log)
 {
     public const int FirstFrame = 10;
     public const int FramesApart = 5;
+
+    public const string DropPrefix = "drop:";
 
     private int next;
 
@@ -34,6 +37,8 @@ public sealed class ScriptedClicks(IReadOnlyList<string> paths, IGameLog log)
     /// <summary>Clicks the button at a path; null when it was clicked, else why it could not be.</summary>
     public static string? Click(Scene scene, string path)
     {
+        if (path.StartsWith(DropPrefix, StringComparison.Ordinal))
+            return scene.Runtime.Drops.Dispatch(path[DropPrefix.Length..]) ? null : "nothing in the game takes dropped files just now";
         if (scene.Find(path) is not { } obj) return "there is no such object in the scene";
         if (obj.GetComponent<Button>() is not { } button) return "it is not a button";
         if (!button.CanBeClicked) return button.GameObject.ActiveInHierarchy ? "the button is not interactable" : "the button is not shown";

@@ -78,65 +78,6 @@ public static class IconPictures
         s.Star(50, 49, 20, 9, Rgb(226, 160, 36));
     }
 
-    public static void Upgrade(Sketch s)
-    {
-        s.Circle(50, 50, 45, Rgb(56, 118, 210));
-        s.Line(28, 58, 50, 36, 9, White);
-        s.Line(50, 36, 72, 58, 9, White);
-        s.Line(28, 78, 50, 56, 9, White);
-        s.Line(50, 56, 72, 78, 9, White);
-        s.Circle(50, 36, 4.5f, White);
-        s.Circle(50, 56, 4.5f, White);
-    }
-
-    public static void Bonus(Sketch s)
-    {
-        s.Circle(50, 50, 45, Rgb(128, 70, 190));
-        var bolt = Rgb(255, 214, 50);
-        s.Polygon(bolt, 58, 10, 26, 56, 50, 56);
-        s.Polygon(bolt, 50, 56, 58, 10, 58, 46);
-        s.Polygon(bolt, 50, 44, 74, 44, 42, 90);
-        s.Polygon(bolt, 42, 90, 50, 44, 50, 56);
-    }
-
-    public static void Options(Sketch s)
-    {
-        var gear = Rgb(104, 110, 124);
-        for (var i = 0; i < 8; i++)
-        {
-            var angle = i * MathF.PI / 4;
-            s.Line(50 + MathF.Cos(angle) * 22, 50 + MathF.Sin(angle) * 22, 50 + MathF.Cos(angle) * 44, 50 + MathF.Sin(angle) * 44, 14, gear);
-        }
-        s.Circle(50, 50, 32, gear);
-        s.Circle(50, 50, 13, Rgb(236, 236, 240));
-    }
-
-    public static void Stats(Sketch s)
-    {
-        s.Rect(16, 58, 18, 30, Rgb(60, 130, 220));
-        s.Rect(41, 38, 18, 50, Rgb(60, 170, 100));
-        s.Rect(66, 16, 18, 72, Rgb(240, 150, 40));
-        s.Rect(8, 88, 84, 5, Rgb(60, 62, 72));
-    }
-
-    public static void Games(Sketch s)
-    {
-        s.Round(10, 30, 80, 42, 20, Rgb(72, 78, 100));
-        s.Round(16, 52, 22, 28, 10, Rgb(72, 78, 100));
-        s.Round(62, 52, 22, 28, 10, Rgb(72, 78, 100));
-        s.Rect(22, 47, 20, 7, White);
-        s.Rect(28.5f, 40.5f, 7, 20, White);
-        s.Circle(66, 45, 5, Rgb(230, 70, 70));
-        s.Circle(76, 55, 5, Rgb(80, 200, 110));
-    }
-
-    public static void Close(Sketch s)
-    {
-        s.Circle(50, 50, 45, Rgb(214, 64, 52));
-        s.Line(31, 31, 69, 69, 10, White);
-        s.Line(69, 31, 31, 69, 10, White);
-    }
-
     public static void Repair(Sketch s)
     {
         var steel = Rgb(120, 126, 140);
@@ -144,18 +85,5 @@ public static class IconPictures
         s.Circle(22, 78, 6.5f, steel);
         s.Arc(64, 36, 8, 22, 0, 270, steel);
         s.Circle(22, 78, 2.5f, Rgb(220, 222, 228));
-    }
-
-    public static void BossIcon(Sketch s)
-    {
-        var suit = Rgb(44, 50, 76);
-        s.Round(16, 58, 68, 44, 18, suit);
-        s.Triangle(38, 58, 62, 58, 50, 80, White);
-        s.Polygon(Rgb(210, 36, 46), 47, 60, 53, 60, 56, 78, 50, 86, 44, 78);
-        s.Rect(44, 46, 12, 14, Skin);
-        s.Circle(50, 34, 20, Skin);
-        s.Round(29, 11, 42, 14, 7, Rgb(74, 48, 30));
-        s.Circle(43, 35, 2.4f, Rgb(34, 34, 38));
-        s.Circle(57, 35, 2.4f, Rgb(34, 34, 38));
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Copyworks.Engine;
+using Copyworks.Game.Core;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 using Image = Raylib_cs.Image;
@@ -7,7 +8,7 @@ using Image = Raylib_cs.Image;
 namespace Copyworks.Desktop;
 
 /// <summary>
-/// The game's pictures, painted by our own code into textures, keyed by the strings in <see cref="PictureKeys"/>.
+/// The game's pictures, painted by our own code into textures, keyed by the game's <see cref="Pictures"/> and <see cref="SponsorPictures"/>.
 /// Each is painted soon after it is first shown, at the largest size it has been shown at (see
 /// <see cref="PictureSize"/>), and painted again when a place shows it larger; until then nothing is drawn for it.
 /// </summary>
@@ -33,33 +34,29 @@ public sealed class PictureLibrary : IDisposable
     public PictureLibrary(IGameLog log)
     {
         this.log = log;
-        for (var type = 1; type <= PictureKeys.MachineTypes; type++)
-            Add(PictureKeys.Machine(type), 256, 256, 100, MachinePictures.ForType(type));
-        Add(PictureKeys.EmptySlot, 256, 256, 100, MachinePictures.EmptySpot);
-        Add(PictureKeys.Boss, 256, 256, 100, MachinePictures.Boss);
-        Add(PictureKeys.FlagTurkish, 240, 160, 150, IconPictures.TurkishFlag);
-        Add(PictureKeys.FlagEnglish, 240, 160, 150, IconPictures.EnglishFlag);
-        Add(PictureKeys.Gift, 128, 128, 100, IconPictures.Gift);
-        Add(PictureKeys.Clock, 96, 96, 100, MarkPictures.Clock);
-        Add(PictureKeys.Lock, 96, 96, 100, MarkPictures.Lock);
-        Add(PictureKeys.Video, 128, 128, 100, IconPictures.Video);
-        Add(PictureKeys.ArrowUp, 128, 128, 100, IconPictures.ArrowUp);
-        Add(PictureKeys.New, 128, 128, 100, IconPictures.New);
-        Add(PictureKeys.Coin, 128, 128, 100, IconPictures.Coin);
-        Add(PictureKeys.Upgrade, 128, 128, 100, IconPictures.Upgrade);
-        Add(PictureKeys.Bonus, 128, 128, 100, IconPictures.Bonus);
-        Add(PictureKeys.Options, 128, 128, 100, IconPictures.Options);
-        Add(PictureKeys.Stats, 128, 128, 100, IconPictures.Stats);
-        Add(PictureKeys.Games, 128, 128, 100, IconPictures.Games);
-        Add(PictureKeys.Close, 128, 128, 100, IconPictures.Close);
-        Add(PictureKeys.Repair, 128, 128, 100, IconPictures.Repair);
-        Add(PictureKeys.BossIcon, 128, 128, 100, IconPictures.BossIcon);
-        foreach (var (key, width, height, unitsWide, painter) in SponsorPictures.Painters())
+        for (var type = 1; type <= Pictures.MachineTypes; type++)
+            Add(Pictures.Machine(type), 256, 256, 100, MachinePictures.ForType(type));
+        Add(Pictures.EmptySlot, 256, 256, 100, MachinePictures.EmptySpot);
+        Add(Pictures.Boss, 256, 256, 100, MachinePictures.Boss);
+        Add(Pictures.FlagTurkish, 240, 160, 150, IconPictures.TurkishFlag);
+        Add(Pictures.FlagEnglish, 240, 160, 150, IconPictures.EnglishFlag);
+        Add(Pictures.Gift, 128, 128, 100, IconPictures.Gift);
+        Add(Pictures.Clock, 96, 96, 100, MarkPictures.Clock);
+        Add(Pictures.Lock, 96, 96, 100, MarkPictures.Lock);
+        Add(Pictures.Video, 128, 128, 100, IconPictures.Video);
+        Add(Pictures.ArrowUp, 128, 128, 100, IconPictures.ArrowUp);
+        Add(Pictures.New, 128, 128, 100, IconPictures.New);
+        Add(Pictures.Coin, 128, 128, 100, IconPictures.Coin);
+        Add(Pictures.Repair, 128, 128, 100, IconPictures.Repair);
+        foreach (var (key, width, height, unitsWide, painter) in SponsorSketches.Painters())
             Add(key, width, height, unitsWide, painter);
-        Add(PictureKeys.BonusRing, 256, 256, 100, BonusPictures.Ring);
+        Add(Pictures.BonusRing, 256, 256, 100, BonusPictures.Ring);
     }
 
     public bool Contains(string key) => painters.ContainsKey(key);
+
+    /// <summary>Every picture this library can paint.</summary>
+    public IEnumerable<string> Keys => painters.Keys;
 
     /// <summary>A picture's size at full detail: what it was drawn for, and the most it is ever painted at.</summary>
     public PictureSize? FullSize(string key) => painters.TryGetValue(key, out var painter) ? painter.Full : null;
@@ -157,7 +154,7 @@ public sealed class PictureLibrary : IDisposable
         return false;
     }
 
-    private void Add(string key, int width, int height, float unitsWide, Action<Sketch> paint) =>
+    private void Add(PictureKey key, int width, int height, float unitsWide, Action<Sketch> paint) =>
         painters[key] = new Painter(new PictureSize(width, height), unitsWide, paint);
 
     /// <summary>

@@ -4,38 +4,43 @@ using Raylib_cs;
 namespace Copyworks.Desktop;
 
 /// <summary>
-/// The interface size the player chose in the options: the window is made that much larger or smaller than
-/// its usual size (never larger than the screen). The canvas fits the window as before and the text is drawn
-/// from the font at the new pixel size, so it stays crisp at every scale. A size given on the command line,
-/// full screen and a maximised window are left alone until the player changes the scale.
+/// The interface size the player chose in the options: the window is the game's usual window for its monitor
+/// (or the size given on the command line) times that percentage, kept inside the screen. 100 % is always the
+/// usual window exactly, and a larger size never makes the window smaller. The canvas fits the window as before
+/// and the text is drawn from the font at the new pixel size, so it stays crisp. Full screen and a maximised
+/// window are not resized; the game is told, and the option says so.
 /// </summary>
-internal sealed class UiScaleWindow(LaunchSettings settings, IGameLog log)
+internal sealed class UiScaleWindow(LaunchSettings settings, IGameLog log, Func<bool> placeRestored)
 {
-    /// <summary>The window's usual size, at which a first scale changes nothing.</summary>
     private const int UsualScale = 100;
 
     private int applied;
+    private bool limited;
 
     public void Follow(GameRuntime runtime)
     {
-        if (runtime.InterfaceScale is not { } scale) return;
-        if (scale == applied) return;
+        var fullScreen = Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+        var maximised = Raylib.IsWindowMaximized();
+        runtime.WindowGrowth = fullScreen ? WindowGrowth.FullScreen : maximised ? WindowGrowth.Maximised
+            : limited ? WindowGrowth.ScreenEdge : WindowGrowth.Free;
+        if (runtime.InterfaceScale is not { } scale || scale == applied) return;
         var first = applied == 0;
         applied = scale;
-        if (first && (settings.SizeGiven || scale == UsualScale)) return;
-        if (Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowMaximized()) return;
-        var monitor = Raylib.GetCurrentMonitor();
-        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        var width = settings.Width * scale / 100;
-        var height = settings.Height * scale / 100;
-        // Keep to the screen, at the canvas's shape, with room for the desktop's own bars.
-        if (screenWidth > 0 && screenHeight > 0)
-        {
-            var fit = Math.Min(1.0, Math.Min(screenWidth * 0.95 / width, screenHeight * 0.9 / height));
-            width = (int)(width * fit);
-            height = (int)(height * fit);
-        }
-        Raylib.SetWindowSize(Math.Max(width, 320), Math.Max(height, 180));
-        log.Info($"Interface size {scale} %: the window is now {width}x{height}.");
+        // At start the window is already the size it was left at, or the one asked for.
+        if (first && (settings.SizeGiven || placeRestored() || scale == UsualScale)) return;
+        if (fullScreen || maximised) return;
+        var monitor = WindowHost.Monitor(Raylib.GetCurrentMonitor());
+        var usual = settings.SizeGiven ? (Math.Max(settings.Width, WindowPlacement.MinWidth), Math.Max(settings.Height, WindowPlacement.MinHeight))
+            : WindowPlacement.UsualSize(monitor);
+        var (width, height, edge) = WindowPlacement.ScaledSize(usual, scale, WindowPlacement.Room(monitor));
+        limited = edge;
+        // Grown, it stays centred where it was and inside the monitor.
+        var at = Raylib.GetWindowPosition();
+        var (oldWidth, oldHeight) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var x = Math.Clamp((int)at.X - (width - oldWidth) / 2, monitor.X, Math.Max(monitor.X, monitor.X + monitor.Width - width));
+        var y = Math.Clamp((int)at.Y - (height - oldHeight) / 2, monitor.Y, Math.Max(monitor.Y, monitor.Y + monitor.Height - height));
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(x, y);
+        log.Info($"Interface size {scale} %: the window is now {width}x{height}{(edge ? ", as large as the screen allows" : "")}.");
     }
 }

@@ -10,7 +10,7 @@ namespace Copyworks.Desktop;
 public sealed partial class WindowHost : IDisposable
 {
     /// <summary>The smallest window: below it the canvas's smaller texts would shrink past reading.</summary>
-    public const int MinWidth = 960, MinHeight = 540;
+    public const int MinWidth = WindowPlacement.MinWidth, MinHeight = WindowPlacement.MinHeight;
 
     /// <summary>In the background the game is still stepped this often, and drawn every few steps.</summary>
     private const double BackgroundStep = 0.1;
@@ -68,7 +68,7 @@ public sealed partial class WindowHost : IDisposable
         pictures = drawing.Pictures;
         renderer = drawing.Renderer;
         clicks = new ScriptedClicks(settings.Clicks, log);
-        uiScale = new UiScaleWindow(settings, log);
+        uiScale = new UiScaleWindow(settings, log, () => restoredPlace);
         input.WindowKey = key =>
         {
             if (key != Key.F11) return false;
@@ -113,7 +113,8 @@ public sealed partial class WindowHost : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Minimised, raylib would wait inside its event poll; the loop keeps going (slowly), so the game hears of
         // the return at once and nothing of it stalls in the window library.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
+        // Hidden until it has been put where it belongs, so it does not jump on screen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(OpenWidth(settings), OpenHeight(settings), "Copyworks");
         StartupTimeline.Mark("window");
         if (!starting.IsCompleted) GraphicsWarmUp.Prime();
@@ -135,8 +136,8 @@ public sealed partial class WindowHost : IDisposable
         // Escape belongs to the game (it closes panels); only the close button ends the app.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
-        if (settings.FullScreen) Raylib.ToggleBorderlessWindowed();
-        using var host = new WindowHost(runtime, settings, log, audio, drawing, signals);
+        var restored = PlaceWindow(settings, runtime.Services.Settings, log);
+        using var host = new WindowHost(runtime, settings, log, audio, drawing, signals) { restoredPlace = restored };
         StartupTimeline.Mark("host");
         return host.Loop();
     }
@@ -162,6 +163,7 @@ public sealed partial class WindowHost : IDisposable
                 break;
             }
             FollowWindowState();
+            FollowPlace();
             uiScale.Follow(runtime);
 
             var view = CurrentView();
@@ -209,6 +211,7 @@ public sealed partial class WindowHost : IDisposable
             if (last || runtime.QuitRequested) break;
             pacer.Wait(minimised ? MinimisedStep : background ? BackgroundStep : 1.0 / FrameRate());
         }
+        KeepPlace();
         RaiseQuitOnce();
         log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times and mended {layerMends} times, and copied to the window whole {wholeCopies} times and in part {partCopies} times ({piecesRestored} pieces drawn back from it).");
         log.Info($"Input: {input.ClicksTaken} clicks reached a button, {input.KeysPressed} keys were pressed, {input.EscapesThatClosed} Escapes closed a panel.");

@@ -51,6 +51,9 @@ public sealed class GameRuntime
     /// </summary>
     public int? InterfaceScale { get; set; }
 
+    /// <summary>What keeps the window from taking the interface size, as the host finds it; the options say so.</summary>
+    public WindowGrowth WindowGrowth { get; set; }
+
     /// <summary>Builds scene 0 and runs its creation and start steps.</summary>
     public void Start()
     {

@@ -6,6 +6,13 @@ public sealed class GameServices
     public required ISettingsStore Settings { get; init; }
     public required DataFolder DataFolder { get; init; }
 
+    /// <summary>
+    /// Where the game in play keeps its own files (the save, its backups, its income history): the save slot in use.
+    /// The data folder itself is the first slot; switching slots changes this and reloads the scene.
+    /// </summary>
+    public DataFolder SaveFolder { get => saveFolder ?? DataFolder; set => saveFolder = value; }
+    private DataFolder? saveFolder;
+
     /// <summary>Where the program's own records go (the analytics log); the data folder unless one is given.</summary>
     public DataFolder StateFolder { get => stateFolder ?? DataFolder; init => stateFolder = value; }
     private readonly DataFolder? stateFolder;
@@ -21,6 +28,9 @@ public sealed class GameServices
 
     /// <summary>Where the game's words are read aloud, when the player asks for it.</summary>
     public ISpeech Speech { get; init; } = new NoSpeech();
+
+    /// <summary>Notices shown by the desktop while the window is in the background, when the player switched them on.</summary>
+    public IDesktopNotifications Notifications { get; init; } = new NoDesktopNotifications();
 
     /// <summary>True when the desktop asks programs for fewer animations: the first default of the game's reduced motion.</summary>
     public bool DesktopReducesMotion { get; init; }

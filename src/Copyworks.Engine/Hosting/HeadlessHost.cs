@@ -24,6 +24,7 @@ public sealed class HeadlessOptions
     /// <summary>What the desktop would say about animations and speech; tests set them.</summary>
     public bool DesktopReducesMotion { get; init; }
     public ISpeech? Speech { get; init; }
+    public IDesktopNotifications? Notifications { get; init; }
 
     /// <summary>Called after every stepped frame with its length, so a fake local clock can keep pace.</summary>
     public Action<TimeSpan>? OnFrame { get; init; }
@@ -63,6 +64,7 @@ public sealed class HeadlessHost : IDisposable
             DesktopReducesMotion = options.DesktopReducesMotion,
             Speech = options.Speech ?? new NoSpeech(),
             FileWriter = backgroundWriter ?? (IPlayerFileWriter)new ImmediatePlayerFileWriter(TimeProvider.System),
+            Notifications = options.Notifications ?? new NoDesktopNotifications(),
         }, sceneBuilders);
     }
 

@@ -77,14 +77,24 @@ public sealed class ControlFocus
     }
 
     /// <summary>
-    /// The first control in reading order, skipping a panel's close control when there is anything else (landing
-    /// on it, one Enter would close what just opened). An open panel covers the rest, so its controls are all there is.
+    /// Where the focus starts: on a dialog drawn over the screen (the opening card, say) its first control, else
+    /// the first control in reading order; a panel's close control only when there is nothing else (landing on
+    /// it, one Enter would close what just opened).
     /// </summary>
     private static Component? FirstOf(List<Component> order)
     {
+        if (order.Count == 0) return null;
+        var top = RootOf(order[^1].GameObject);
+        var dialog = top.GetComponent<Panel>() is { BlocksInput: true, Look: not PanelLook.None };
         foreach (var c in order)
-            if (c.GameObject.Name != CloseControlName) return c;
-        return order.Count > 0 ? order[0] : null;
+            if ((!dialog || RootOf(c.GameObject) == top) && c.GameObject.Name != CloseControlName) return c;
+        return order[0];
+    }
+
+    private static SceneObject RootOf(SceneObject obj)
+    {
+        while (obj.Parent is not null) obj = obj.Parent;
+        return obj;
     }
 
     /// <summary>The name the game's panels give their close control.</summary>

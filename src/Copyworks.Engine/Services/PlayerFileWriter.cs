@@ -12,8 +12,11 @@ public interface IPlayerFileWriter
     /// <summary>The file's whole new content; only the latest one given for a path needs to reach the disk.</summary>
     void Replace(string path, byte[] content, string what);
 
-    /// <summary>One line at the end of a line file; a new file starts with the header, a torn last line is closed first.</summary>
-    void AppendLine(string path, byte[] line, byte[]? headerIfNew, string what);
+    /// <summary>
+    /// One line at the end of a line file; a new file starts with the header, a torn last line is closed first.
+    /// With <paramref name="rotateAt"/>, a file past that size becomes PATH.1 (the one before it PATH.2) and a new one begins.
+    /// </summary>
+    void AppendLine(string path, byte[] line, byte[]? headerIfNew, string what, long rotateAt = long.MaxValue);
 
     /// <summary>Tries the writes that failed again (the autosave calls it).</summary>
     void RetryFailed();
@@ -30,7 +33,10 @@ public abstract class PlayerFileWriterBase(TimeProvider clock) : IPlayerFileWrit
 {
     private abstract record Job(string Path, string What);
     private sealed record ReplaceJob(string Path, byte[] Content, string What) : Job(Path, What);
-    private sealed record AppendJob(string Path, byte[] Line, byte[]? Header, string What) : Job(Path, What);
+    private sealed record AppendJob(string Path, byte[] Line, byte[]? Header, string What, long RotateAt) : Job(Path, What);
+
+    /// <summary>How many rotated files stay beside a line file.</summary>
+    public const int RotatedKept = 2;
 
     private readonly object gate = new();
     /// <summary>Per path, the jobs not yet done, in order; a replacement makes the ones before it moot.</summary>
@@ -41,7 +47,8 @@ public abstract class PlayerFileWriterBase(TimeProvider clock) : IPlayerFileWrit
 
     public void Replace(string path, byte[] content, string what) => Add(new ReplaceJob(path, content, what), supersedes: true);
 
-    public void AppendLine(string path, byte[] line, byte[]? headerIfNew, string what) => Add(new AppendJob(path, line, headerIfNew, what), supersedes: false);
+    public void AppendLine(string path, byte[] line, byte[]? headerIfNew, string what, long rotateAt = long.MaxValue) =>
+        Add(new AppendJob(path, line, headerIfNew, what, rotateAt), supersedes: false);
 
     private void Add(Job job, bool supersedes)
     {
@@ -128,12 +135,26 @@ public abstract class PlayerFileWriterBase(TimeProvider clock) : IPlayerFileWrit
             var aside = PlayerFileAccess.MoveAside(job.Path, ".damaged-", clock);
             reports.Enqueue((LogLevel.Warning, $"The {job.What} {job.Path} cannot be used ({odd}); it was kept as {aside} and a new one begins."));
         }
-        using var file = new FileStream(PlayerFileAccess.WriteTarget(job.Path), FileMode.Append, FileAccess.Write, FileShare.Read);
+        var target = PlayerFileAccess.WriteTarget(job.Path);
+        if (new FileInfo(target) is { Exists: true } info && info.Length >= job.RotateAt) Rotate(target, job.What);
+        using var file = new FileStream(target, FileMode.Append, FileAccess.Write, FileShare.Read);
         if (file.Length == 0 && job.Header is { } header) file.Write(header);
         else if (file.Length > 0 && LastByte(file) != '\n') file.WriteByte((byte)'\n');
         // One write of one whole line: a crash can cut only the last line short, and the next start closes it.
         file.Write(job.Line);
         file.Flush(flushToDisk: true);
+    }
+
+    private void Rotate(string target, string what)
+    {
+        for (var n = RotatedKept; n >= 1; n--)
+        {
+            var older = target + "." + n;
+            var newer = n == 1 ? target : target + "." + (n - 1);
+            if (n == RotatedKept) PlayerFileAccess.TryDelete(older);
+            if (File.Exists(newer)) File.Move(newer, older, overwrite: true);
+        }
+        reports.Enqueue((LogLevel.Info, $"The {what} {target} reached its size and was moved to {target}.1; a new one begins."));
     }
 
     private static int LastByte(FileStream appending)

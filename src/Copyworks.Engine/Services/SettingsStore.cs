@@ -100,13 +100,9 @@ public sealed class FileSettingsStore : ISettingsStore
         catch (Exception e) when (e is JsonException or IOException or InvalidOperationException or ArgumentException)
         {
             values.Clear();
-            var aside = path + ".damaged-" + clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-            // An earlier damaged copy from the same second is kept too.
-            for (var n = 2; File.Exists(aside); n++)
-                aside = path + ".damaged-" + clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + "-" + n.ToString(CultureInfo.InvariantCulture);
             try
             {
-                File.Move(path, aside, overwrite: false);
+                var aside = PlayerFileAccess.MoveAside(path, ".damaged-", clock);
                 log.Warning($"The settings file {path} is damaged ({e.Message}); it was kept as {aside} and the defaults are used.");
             }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)

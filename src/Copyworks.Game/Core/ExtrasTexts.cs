@@ -26,11 +26,11 @@ public static class ChartTexts
 {
     public static readonly TwoLanguages OpenButton = new("KAZANÇ GRAFİĞİ", "INCOME CHART");
     public static readonly TwoLanguages Header = new("Kazanç geçmişi", "Income history");
-    public static readonly TwoLanguages CashPerSecond = new("Kazanç / sn", "Cash / s");
-    public static readonly TwoLanguages CopiesPerSecond = new("Kopya / sn", "Copies / s");
+    public static readonly TwoLanguages CashPerSecond = Glossary.CashPerSecond;
+    public static readonly TwoLanguages CopiesPerSecond = Glossary.CopiesPerSecond;
     public static readonly TwoLanguages CashOwned = new("Eldeki nakit", "Cash owned");
     public static readonly TwoLanguages LastHour = new("Son 1 saat", "Last hour");
-    public static readonly TwoLanguages LastDay = new("Son 24 saat", "Last day");
+    public static readonly TwoLanguages LastDay = new("Son 24 saat", "Last 24 hours");
     public static readonly TwoLanguages AllTime = new("Tümü", "All time");
     public static readonly TwoLanguages Offline = new("kapalı", "offline");
     public static readonly TwoLanguages Footnote = new(
@@ -51,10 +51,10 @@ public static class KeyTexts
 
     public static readonly (string Key, TwoLanguages What)[] Keys =
     [
-        ("U", new("Yükseltmeler", "Upgrades")),
-        ("B", new("Bonuslar", "Bonuses")),
-        ("S", new("İstatistikler", "Statistics")),
-        ("O", new("Seçenekler", "Options")),
+        ("U", Glossary.Upgrades),
+        ("B", Glossary.Bonuses),
+        ("S", Glossary.Statistics),
+        ("O", Glossary.Options),
         ("C", new("Seçili yer için katalog", "Catalogue for the selected slot")),
         ("← ↑ → ↓", new("Seçili yeri değiştir", "Move the selected slot")),
         ("Enter", new("Paranızın yettiği en iyi makineyi seçili yere al", "Buy the best machine you can afford for the selected slot")),
@@ -67,8 +67,8 @@ public static class KeyTexts
 /// <summary>The backups, restore, export and import texts. Formats take their values in the order of their names.</summary>
 public static class BackupTexts
 {
-    public static readonly TwoLanguages Header = new("Yedekler", "Backups");
-    public static readonly TwoLanguages Export = new("Kaydı dışa aktar", "Export save");
+    public static readonly TwoLanguages Header = Glossary.Backups;
+    public static readonly TwoLanguages Export = Glossary.ExportSave;
     public static readonly TwoLanguages Exported = new("Kayıt buraya yazıldı: {0}", "The save was written to {0}");
     public static readonly TwoLanguages ExportFailed = new("Kayıt dışa aktarılamadı: {0}", "The save could not be exported: {0}");
     public static readonly TwoLanguages DropHint = new(
@@ -80,7 +80,7 @@ public static class BackupTexts
     public static readonly TwoLanguages Machines = new("{0} makine", "{0} machines");
     public static readonly TwoLanguages OneMachine = new("{0} makine", "{0} machine");
     public static readonly TwoLanguages Unreadable = new("okunamıyor: {0}", "unreadable: {0}");
-    public static readonly TwoLanguages Restore = new("Geri yükle", "Restore");
+    public static readonly TwoLanguages Restore = Glossary.Restore;
     public static readonly TwoLanguages Page = new("Sayfa {0} / {1}", "Page {0} of {1}");
     public static readonly TwoLanguages RestoreTitle = new("Bu yedek geri yüklensin mi?", "Restore this backup?");
     public static readonly TwoLanguages ImportTitle = new("Bu kayıt içe aktarılsın mı?", "Import this save?");

@@ -52,8 +52,8 @@ public sealed class ArrayofCopiers : Component
     public static string[] DefaultPictures()
     {
         var pictures = new string[13];
-        for (var i = 0; i < 12; i++) pictures[i] = "machine/" + (i + 1).ToString(CultureInfo.InvariantCulture);
-        pictures[12] = "machine/empty";
+        for (var i = 0; i < 12; i++) pictures[i] = Pictures.Machine(i + 1);
+        pictures[12] = Pictures.EmptySlot;
         return pictures;
     }
 

@@ -5,7 +5,7 @@ internal static class LongTexts
 {
     public const string EnglishHelp =
         "<color=#248C68>WELCOME TO YOUR COPY SHOP</color>\n" +
-        "The floor has twelve places for machines, four in each row. Tap an empty place, or select a machine and open the catalogue, to buy one. " +
+        "The floor has twelve places for machines, four in each row. Click an empty place, or select a machine and open the catalogue, to buy one. " +
         "Every machine makes copies each second and earns money for every copy: your income is copies per second times dollars per copy. " +
         "The first four places are already wired; the others need cabling, paid once with the first machine you put there.\n\n" +
         "<color=#248C68>WEAR AND REPAIRS</color>\n" +
@@ -18,11 +18,11 @@ internal static class LongTexts
         "Upgrades raise every machine at once: speed, value, cheaper machines, less wear, cheaper repairs, a higher local limit and a stronger boss. " +
         "Research unlocks better machine types in the catalogue; a question mark hides what is still locked. Every upgrade also adds to a bonus for speed and value.\n\n" +
         "<color=#248C68>THE BOSS</color>\n" +
-        "The boss is you. He stands by one machine and makes it faster. Select your best machine and call him there.\n\n" +
+        "You are the boss: standing by one machine, you make it faster. Select your best machine and call the boss there.\n\n" +
         "<color=#248C68>MOVING TO A NEW CITY</color>\n" +
         "When the four targets on the upgrades screen are met, you can move on. Machines, improvements and most upgrades start over, " +
         "but the boss and the bonuses stay, and every city pays better than the last, though machines wear faster there. " +
-        "Fourteen places are waiting, from a village to an unknown galaxy.\n\n" +
+        "Fourteen places are waiting, from a village to the Unknown Galaxy.\n\n" +
         "<color=#248C68>BONUSES</color>\n" +
         "The bonus bar holds timed boosts: double cash, triple copy speed, free repairs for all machines and instant cash. " +
         "Each needs time to charge again after use; watching an advert resets the waiting times.\n\n" +

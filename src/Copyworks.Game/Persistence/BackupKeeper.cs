@@ -34,7 +34,7 @@ public sealed class BackupKeeper : Component
     protected override void OnCreate()
     {
         if (!IsLive(instance)) instance = this;
-        Backups = SaveBackups.In(Services.DataFolder, Log);
+        Backups = SaveBackups.In(Services.SaveFolder, Log);
     }
 
     private DateTime Now => Services.LocalClock.GetLocalNow().DateTime;

@@ -38,7 +38,7 @@ public static class SaveFileReader
         catch (Exception e)
         {
             throw new UnreadableSaveException("The save file cannot be read: " + OneLine(e.Message),
-                "kayıt dosyası okunamadı (sistem iletisi: " + OneLine(e.Message) + ")", e);
+                "kayıt dosyası okunamadı (sistem iletisi: " + OneLine(e.Message).TrimEnd('.') + ")", e);
         }
         SaveRecordChecks.Repair(data, log);
         return data;
@@ -60,7 +60,7 @@ public static class SaveFileReader
         catch (Exception e) when (e is not UnreadableSaveException)
         {
             throw new UnreadableSaveException("The save file is not a valid MS-NRBF stream: " + OneLine(e.Message),
-                "kayıt dosyası geçerli bir MS-NRBF akışı değil (sistem iletisi: " + OneLine(e.Message) + ")", e);
+                "kayıt dosyası geçerli bir MS-NRBF akışı değil (sistem iletisi: " + OneLine(e.Message).TrimEnd('.') + ")", e);
         }
         if (input.Position != input.Length)
             throw new UnreadableSaveException($"The save file has {input.Length - input.Position} bytes after its end record.",

@@ -26,15 +26,15 @@ public static class SaveReasons
     }
 
     public static TwoLanguages NotRead(string systemMessage) =>
-        new($"dosya okunamadı ({SystemLead} {systemMessage})", $"it could not be read: {systemMessage}");
+        new($"dosya okunamadı ({SystemLead} {Bare(systemMessage)})", $"it could not be read: {systemMessage}");
 
     public static TwoLanguages NotWritten(string path, string systemMessage) =>
-        new($"{path} yazılamadı ({SystemLead} {systemMessage}); şimdiki kayıt değişmedi",
+        new($"{path} yazılamadı ({SystemLead} {Bare(systemMessage)}); şimdiki kayıt değişmedi",
             $"{path} could not be written ({systemMessage}); the current save is unchanged");
 
     /// <summary>A failure the system reports only in its own words.</summary>
     public static TwoLanguages System(string systemMessage) =>
-        new($"dosya yazılamadı ({SystemLead} {systemMessage})", $"the file could not be written ({systemMessage})");
+        new($"dosya yazılamadı ({SystemLead} {Bare(systemMessage)})", $"the file could not be written ({systemMessage})");
 
     public static TwoLanguages BackupUnreadable(TwoLanguages? why) => why is { } w
         ? new("yedek okunamıyor: " + w.Turkish, "the backup does not read: " + w.English)
@@ -45,6 +45,9 @@ public static class SaveReasons
 
     /// <summary>The words that lead a system's own message inside a Turkish one.</summary>
     public const string SystemLead = "sistem iletisi:";
+
+    // A system's sentence ends in a full stop of its own, which would stand before the closing bracket.
+    private static string Bare(string systemMessage) => systemMessage.TrimEnd('.');
 
     private static string Clause(string sentence)
     {

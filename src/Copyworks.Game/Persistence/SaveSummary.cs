@@ -27,14 +27,14 @@ public sealed record CheckedSave(byte[] Bytes, GameData? Data, TwoLanguages? Pro
     /// <summary>Reads a file whole and checks it; the bytes are kept so exactly what was checked is what gets written.</summary>
     public static CheckedSave Read(string path)
     {
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            var info = new FileInfo(path);
-            if (!info.Exists) return new CheckedSave([], null, SaveReasons.NoFile(path));
-            if (info.Length > SaveFileReader.MaxFileBytes)
+            // A pipe, a device or a huge file is refused before it is opened, and any read stops at the bound.
+            if (new FileInfo(path) is { Exists: true } info && info.Length > SaveFileReader.MaxFileBytes)
                 return new CheckedSave([], null, SaveReasons.TooLarge(info.Length));
-            bytes = File.ReadAllBytes(path);
+            bytes = PlayerFileAccess.ReadBounded(path, SaveFileReader.MaxFileBytes);
+            if (bytes is null) return new CheckedSave([], null, SaveReasons.NoFile(path));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

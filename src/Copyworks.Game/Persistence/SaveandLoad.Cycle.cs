@@ -18,6 +18,7 @@ public sealed partial class SaveandLoad
         Clock.TimeScale = 0;
         isPaused = true;
         pausedOn = LocalNow();
+        pausedAtUtc = Services.LocalClock.GetUtcNow();
         // The earnings for the pause are paid at the rates the shop had when it stopped.
         pausedCashPerSecond = cashController?.cashPerSecond ?? 0f;
         pausedCopyPerSecond = arrayofCopiers?.copyPerSecond ?? 0f;
@@ -30,13 +31,17 @@ public sealed partial class SaveandLoad
         Clock.TimeScale = 1;
         if (!isPaused) return;
         resumeOn = LocalNow();
-        offlineDuration = new TimeSpan(resumeOn.Ticks - pausedOn.Ticks);
+        // Real time between the two instants, whatever the wall clock did meanwhile; a clock set back counts none.
+        offlineDuration = Services.LocalClock.GetUtcNow() - pausedAtUtc;
+        if (offlineDuration < TimeSpan.Zero) offlineDuration = TimeSpan.Zero;
         offlineDurationUncollected = SaturatingAdd(offlineDurationUncollected, offlineDuration);
         offlineCashPerSecond = pausedCashPerSecond;
         offlineCopyPerSecond = pausedCopyPerSecond;
         if (offlineDuration > ResumePanelThreshold) ProcessOfflineEarnings();
         isPaused = false;
     }
+
+    private DateTimeOffset pausedAtUtc;
 
     protected override void OnPause(bool paused)
     {

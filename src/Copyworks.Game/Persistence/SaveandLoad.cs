@@ -78,7 +78,7 @@ public sealed partial class SaveandLoad : Component
     protected override void OnCreate()
     {
         Clock.TargetFrameRate = 30;
-        File ??= new SaveFile(Services.DataFolder.FilePath(SaveFile.FileName), Log, Services.LocalClock);
+        File ??= new SaveFile(Services.SaveFolder.FilePath(SaveFile.FileName), Log, Services.LocalClock);
     }
 
     protected override void OnStart()
@@ -127,7 +127,15 @@ public sealed partial class SaveandLoad : Component
         {
             case SaveReadResult.Loaded { Data: var data }:
                 ReadGameData(data);
-                offlineDuration = new TimeSpan(LocalNowTicks() - data.saveTime.Ticks);
+                offlineDuration = SavedTimes.Since(data.saveTime, Services.LocalClock, out var clockWentBack);
+                if (clockWentBack)
+                    Log.Warning($"The save was made at {data.saveTime:yyyy-MM-dd HH:mm:ss}, after the clock's time now: the clock was set back since; no time away is counted.");
+                // A negative amount left from a clock that was wrong would block the offline pay for as long: it heals to none.
+                if (offlineDurationUncollected < TimeSpan.Zero)
+                {
+                    Log.Warning($"The offline time not yet paid was {offlineDurationUncollected.TotalSeconds:0} s, below none (a clock that went back); it starts again from none.");
+                    offlineDurationUncollected = TimeSpan.Zero;
+                }
                 offlineDurationUncollected = SaturatingAdd(offlineDurationUncollected, offlineDuration);
                 if (offlineDurationUncollected > LoadPanelThreshold) ProcessOfflineEarnings();
                 offlineCashPerSecond = data.cashPerSecond;
@@ -209,6 +217,4 @@ public sealed partial class SaveandLoad : Component
 
     /// <summary>The local time now, as the save file keeps it (a local time).</summary>
     internal DateTime LocalNow() => DateTime.SpecifyKind(Services.LocalClock.GetLocalNow().DateTime, DateTimeKind.Local);
-
-    private long LocalNowTicks() => Services.LocalClock.GetLocalNow().DateTime.Ticks;
 }

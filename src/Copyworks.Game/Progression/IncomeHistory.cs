@@ -23,7 +23,6 @@ public sealed class IncomeHistory : Component
     private IncomeHistoryFile? file;
     private float sinceLast;
     private int sinceTrim;
-    private bool waitingForClock;
 
     /// <summary>The points kept, oldest first.</summary>
     public IReadOnlyList<IncomeHistoryPoint> Points => points;
@@ -33,11 +32,12 @@ public sealed class IncomeHistory : Component
 
     protected override void OnStart()
     {
-        var folder = Services.DataFolder;
+        var folder = Services.SaveFolder;
         // A folder that cannot be written now is tried again with every point: the writer keeps what failed.
         file = new IncomeHistoryFile(folder.FilePath(IncomeHistoryFile.FileName), Log, Services.LocalClock, Services.FileWriter);
-        points.AddRange(IncomeHistoryRetention.Apply(Sorted(file.Load()), Services.LocalClock.GetUtcNow()));
-        if (points.Count < file.LinesInFile) file.Rewrite(points);
+        var now = Services.LocalClock.GetUtcNow();
+        points.AddRange(IncomeHistoryRetention.Apply(Sorted(file.Load()), now));
+        if (HealFuturePoints(now) || points.Count < file.LinesInFile) file.Rewrite(points);
         Version++;
     }
 
@@ -57,13 +57,7 @@ public sealed class IncomeHistory : Component
             cashController?.cashPerSecond ?? 0, arrayofCopiers?.copyPerSecond ?? 0, cashController?.cashOwned ?? 0);
         // A clock set back would put the line out of order. The points already kept are the player's: nothing
         // is dropped, and recording waits until the clock has passed the last of them.
-        if (points.Count > 0 && points[^1].UnixSeconds >= point.UnixSeconds)
-        {
-            if (!waitingForClock) Log.Warning("The clock is behind the last point of the income history; recording resumes once it has passed it.");
-            waitingForClock = true;
-            return;
-        }
-        waitingForClock = false;
+        if (HealFuturePoints(now)) file?.Rewrite(points);
         points.Add(point);
         Version++;
         file?.Append(point);
@@ -77,6 +71,30 @@ public sealed class IncomeHistory : Component
             Version++;
         }
         if (file is not null && file.LinesInFile != points.Count) file.Rewrite(points);
+    }
+
+    /// <summary>
+    /// Points dated at or after now were taken while the clock was ahead; the clock has gone back since. Their
+    /// figures are the player's and stay; their times become now, a second apart in their order, so the chart
+    /// ends at now and recording goes on at once rather than after the clock has caught up.
+    /// </summary>
+    private bool HealFuturePoints(DateTimeOffset now)
+    {
+        var nowSeconds = now.ToUnixTimeSeconds();
+        var first = points.FindIndex(p => p.UnixSeconds >= nowSeconds);
+        if (first < 0) return false;
+        var ahead = points.Count - first;
+        Log.Warning($"{ahead} point(s) of the income history are dated after now (the clock was set back); they now end at the present.");
+        for (var i = first; i < points.Count; i++) points[i] = points[i] with { UnixSeconds = nowSeconds - (points.Count - i) };
+        // Past points may now come after the healed ones' new times: keep the list in order.
+        if (first > 0 && points[first - 1].UnixSeconds >= points[first].UnixSeconds)
+        {
+            var sorted = points.OrderBy(p => p.UnixSeconds).ToList();
+            points.Clear();
+            points.AddRange(sorted);
+        }
+        Version++;
+        return true;
     }
 
     private static List<IncomeHistoryPoint> Sorted(List<IncomeHistoryPoint> loaded)

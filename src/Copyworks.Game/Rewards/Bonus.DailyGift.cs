@@ -32,6 +32,13 @@ public sealed partial class Bonus
     {
         Log.Info("DailyGiftGivenOn:" + lastGiftGiven.ToString(CultureInfo.InvariantCulture));
         timeSinceLastGift = LocalNow() - lastGiftGiven;
+        if (timeSinceLastGift < TimeSpan.Zero)
+        {
+            // A gift dated after now was given while the clock was ahead: it counts as given now, so the next comes a day on.
+            Log.Warning($"The last daily gift is dated {lastGiftGiven:yyyy-MM-dd HH:mm}, after the clock's time now: the clock was set back; it counts as given now.");
+            lastGiftGiven = LocalNow();
+            timeSinceLastGift = TimeSpan.Zero;
+        }
         var hours = timeSinceLastGift.TotalHours;
         Log.Info("Hours Since Gift:" + hours.ToString(CultureInfo.InvariantCulture));
         if (hours > 24 && hours < 48) DailyGiftsButton?.Show();

@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Core;
 using Copyworks.Game.Language;
 using Copyworks.Game.Shell;
 
@@ -73,13 +74,13 @@ public static class Ui
     /// <summary>The caption label of a button made by <see cref="Button"/>.</summary>
     public static TextLabel Caption(Button button) => button.GameObject.GetComponentAt<TextLabel>("Text");
 
-    public static Image Image(SceneObject parent, string name, float x, float y, float width, float height, string? picture = null)
+    public static Image Image(SceneObject parent, string name, float x, float y, float width, float height, PictureKey? picture = null)
     {
         var obj = parent.CreateChild(name);
         obj.LocalPosition = new Vector2(x, y);
         obj.Size = new Vector2(width, height);
         var image = obj.AddComponent<Image>();
-        image.Picture = picture;
+        image.Picture = picture?.Name;
         return image;
     }
 

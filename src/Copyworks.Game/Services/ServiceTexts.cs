@@ -5,8 +5,8 @@ namespace Copyworks.Game.Services;
 /// <summary>The services' own screen texts, in both languages.</summary>
 public static class ServiceTexts
 {
-    public static readonly TwoLanguages AchievementsTitle = new("ÖDÜLLER", "ACHIEVEMENTS");
-    public static readonly TwoLanguages ScoresTitle = new("SKORLAR", "SCORES");
+    public static readonly TwoLanguages AchievementsTitle = Glossary.Achievements;
+    public static readonly TwoLanguages ScoresTitle = Glossary.Scores;
     public static readonly TwoLanguages Locked = new("Kilitli", "Locked");
     public static readonly TwoLanguages UnlockedOn = new("Kazanıldı: ", "Unlocked ");
     public static readonly TwoLanguages UnlockedCount = new("{0} / {1} ödül kazanıldı", "{0} of {1} achievements unlocked");
@@ -43,7 +43,7 @@ public static class ServiceTexts
     public static readonly TwoLanguages SigningIn = new("Oturum açılıyor: {0}…", "Signing in to {0}…");
     public static readonly TwoLanguages SignedIn = new("Oturum açıldı: {0}", "Signed in to {0}");
     public static readonly TwoLanguages SignInFailed = new("Oturum açılamadı: {0}", "Failed to sign in to {0}");
-    public static readonly TwoLanguages SignInButton = new("OTURUM AÇ", "SIGN IN");
+    public static readonly TwoLanguages SignInButton = Glossary.SignIn;
 
     /// <summary>The local service's title, which the sign-in line shows.</summary>
     public static readonly TwoLanguages LocalProfileTitle = new("Copyworks yerel profili", Local.LocalGameServices.ServiceTitle);

@@ -1,12 +1,13 @@
 using Copyworks.Engine;
+using Copyworks.Game.Core;
 
 namespace Copyworks.Game.Shell;
 
 /// <summary>The game's sound effects, one audio source per effect number.</summary>
 public sealed class PlaySound : Component
 {
-    /// <summary>The clip names the desktop synthesizes, by effect number.</summary>
-    public static readonly string[] ClipNames = ["printer", "ambient", "walking", "upgrade", "click", "coin"];
+    /// <summary>The clip names of the effects, by effect number.</summary>
+    public static readonly string[] ClipNames = [.. Sounds.Effects.Select(s => s.Name)];
 
     public AudioSource[] soundClips = [];
 

@@ -43,8 +43,9 @@ public sealed class SimulatedPlayer
             if (pick is not { } purchase || purchase.Cost > cash) break;
             var before = shop.Cash.cashOwned;
             purchase.Buy();
-            // A purchase the game refused (its button was not enabled) leaves the cash as it was: stop looking.
-            if (shop.Cash.cashOwned == before) break;
+            // A purchase the game refused (its button was not enabled) leaves the cash as it was: stop looking. A price
+            // under half a step of the cash leaves it as it was too, bought all the same.
+            if (shop.Cash.cashOwned == before && before - purchase.Cost != before) break;
             bought++;
             Purchases++;
             Count(purchase.Kind);

@@ -53,3 +53,28 @@ public sealed class PreciseSumTests
         Assert.True(cash.cashEarned > before);
     }
 }
+
+public sealed class SavedTimesTests
+{
+    private static readonly TimeZoneInfo Berlin = TimeZoneInfo.FindSystemTimeZoneById("Europe/Berlin");
+    private static readonly TimeZoneInfo Tokyo = TimeZoneInfo.FindSystemTimeZoneById("Asia/Tokyo");
+
+    public static TheoryData<string, DateTime, TimeZoneInfo, DateTimeOffset, double> Cases => new()
+    {
+        // Saved at 01:30 summer time on the night the clocks go back; 90 real minutes later it is 02:00 winter time.
+        { "end of daylight saving", new DateTime(2026, 10, 25, 1, 30, 0, DateTimeKind.Local), Berlin, new DateTimeOffset(2026, 10, 25, 2, 0, 0, TimeSpan.FromHours(1)), 90 * 60 },
+        // Saved at noon in UTC, started a second later in Tokyo: one second, not nine hours.
+        { "a move east", new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc), Tokyo, new DateTimeOffset(2026, 3, 1, 21, 0, 1, TimeSpan.FromHours(9)), 1 },
+        // A save dated a year ahead: the clock went back; no debt, no pay.
+        { "clock set back", new DateTime(2027, 3, 1, 12, 0, 0, DateTimeKind.Local), TimeZoneInfo.Utc, new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero), 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Time_away_is_the_real_time_between_the_two_instants(string what, DateTime saved, TimeZoneInfo zone, DateTimeOffset now, double seconds)
+    {
+        var clock = new Microsoft.Extensions.Time.Testing.FakeTimeProvider(now);
+        clock.SetLocalTimeZone(zone);
+        Assert.True(seconds == SavedTimes.Since(saved, clock, out _).TotalSeconds, what);
+    }
+}

@@ -1,5 +1,6 @@
 using Copyworks.Desktop;
 using Copyworks.Engine;
+using Copyworks.Game.Core;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Desktop;
@@ -111,8 +112,8 @@ public sealed class ShownPictureTests
         var small = Wanted(pictures, game.Host.Scene, CanvasView.ForWindow(1280, 720));
         var large = Wanted(pictures, game.Host.Scene, CanvasView.ForWindow(1920, 1080));
 
-        Assert.Contains(PictureKeys.Machine(1), small.Keys);
-        Assert.Contains(PictureKeys.EmptySlot, small.Keys);
+        Assert.Contains(Pictures.Machine(1).Name, small.Keys);
+        Assert.Contains(Pictures.EmptySlot.Name, small.Keys);
         Assert.Equal(small.Keys.Order(), large.Keys.Order());
         foreach (var (key, (shown, size)) in small)
         {
@@ -124,8 +125,8 @@ public sealed class ShownPictureTests
             Assert.True(grown.Covers(size) && full.Covers(grown), $"{key}: {grown} after {size}");
         }
         // The machine on the floor is shown far below the size it was drawn for, and painted so.
-        Assert.True(small[PictureKeys.Machine(1)].Size.Width < 128, $"{small[PictureKeys.Machine(1)]}");
-        Assert.True(large[PictureKeys.Machine(1)].Size.Width > small[PictureKeys.Machine(1)].Size.Width);
+        Assert.True(small[Pictures.Machine(1).Name].Size.Width < 128, $"{small[Pictures.Machine(1).Name]}");
+        Assert.True(large[Pictures.Machine(1).Name].Size.Width > small[Pictures.Machine(1).Name].Size.Width);
     }
 
     private static Dictionary<string, (ShownPicture Shown, PictureSize Size)> Wanted(PictureLibrary pictures, Scene scene, CanvasView view) =>

@@ -29,6 +29,20 @@ public sealed class SaveImportCommandTests : IDisposable
     }
 
     [Fact]
+    public void An_import_into_another_slot_goes_into_its_folder_and_leaves_slot_one_alone()
+    {
+        Assert.Equal(0, Import(Fixture("fresh"), yes: true).Code);
+        var errors = new StringWriter();
+        var code = SaveImportCommand.Run(Fixture("mid"), Data, true, new StringReader(""), new StringWriter(), errors, slot: 3);
+
+        Assert.Equal(0, code);
+        Assert.Equal(SaveFormatFixtures.Bytes("mid"), File.ReadAllBytes(Path.Combine(Data, SaveSlots.FolderName(3), SaveFile.FileName)));
+        Assert.Equal(SaveFormatFixtures.Bytes("fresh"), File.ReadAllBytes(SavePath));
+        Assert.Equal(Path.Combine(Data, SaveSlots.FolderName(2), SaveFile.FileName), SaveCommands.DefaultFile(Data, 2));
+        Assert.Equal(SavePath, SaveCommands.DefaultFile(Data, 1));
+    }
+
+    [Fact]
     public void A_confirmed_import_replaces_the_save_and_backs_up_the_one_before()
     {
         Assert.Equal(0, Import(Fixture("fresh"), yes: true).Code);

@@ -12,10 +12,12 @@ public sealed class ScriptedClickTests(ITestOutputHelper output)
         {
             const string start = "OpeningPanel/Card/StartButton";
             const string slot = "GameArea/Slots/Slot1/Button";
+            var dropped = Path.Combine(folder.FullName, "empty.dat");
+            File.WriteAllBytes(dropped, []);
             var (exitCode, log) = DesktopRun.Run(folder.FullName, windowed: false,
                 "--headless", "--frames", "60", "--data-dir", Path.Combine(folder.FullName, "data"),
                 "--click", slot, "--click", start, "--click", start, "--click", "No/Such/Button",
-                "--click", "GameArea", "--click", slot, "--click", "CataloguePanel/Card/CloseButton");
+                "--click", "GameArea", "--click", slot, "--click", "CataloguePanel/Card/CloseButton", "--click", "drop:" + dropped);
             output.WriteLine(log);
 
             Assert.Equal(0, exitCode);
@@ -31,9 +33,12 @@ public sealed class ScriptedClickTests(ITestOutputHelper output)
                 // With the opening screen gone the empty slot takes the click and opens the catalogue.
                 $"[info] Scripted click on {slot}.",
                 "[info] Scripted click on CataloguePanel/Card/CloseButton.",
+                // A drop step reaches the import as a file manager's drop would.
+                $"[info] Scripted click on drop:{dropped}.",
             ];
             Assert.Equal(expected.Length, lines.Length);
             for (var i = 0; i < expected.Length; i++) Assert.EndsWith(expected[i], lines[i].TrimEnd());
+            Assert.Contains($"The dropped file {dropped} was not imported: the save file is empty", log);
         }
         finally
         {

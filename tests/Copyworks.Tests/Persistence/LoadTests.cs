@@ -127,7 +127,9 @@ public sealed class LoadTests : IDisposable
         using var game = player.Start(quitAt.AddSeconds(secondsAway));
         var save = game.Get<SaveandLoad>();
         Assert.Equal(opens, PanelOpen(game));
-        Assert.InRange(save.offlineDurationUncollected.TotalSeconds, secondsAway, secondsAway + 0.2);
+        // A save dated after now (the clock was set back) counts no time away, rather than a debt of it.
+        var counted = Math.Max(0, secondsAway);
+        Assert.InRange(save.offlineDurationUncollected.TotalSeconds, counted, counted + 0.2);
     }
 
     [Fact]

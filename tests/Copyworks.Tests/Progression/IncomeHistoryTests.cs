@@ -154,7 +154,7 @@ public sealed class IncomeHistoryInTheGameTests
     }
 
     [Fact]
-    public void A_clock_set_back_drops_no_point_and_recording_waits_until_it_has_passed_the_last()
+    public void A_clock_set_back_drops_no_point_and_the_points_ahead_of_it_end_at_now()
     {
         var data = Directory.CreateTempSubdirectory("copyworks-history-back-").FullName;
         try
@@ -168,10 +168,13 @@ public sealed class IncomeHistoryInTheGameTests
             earlier.Frames(2);
             earlier.Seconds(61);
             var history = earlier.Get<IncomeHistory>();
-            Assert.Equal(2, history.Points.Count);
-            Assert.Contains(earlier.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("clock is behind", StringComparison.Ordinal));
-            earlier.Seconds(60);
+            // The two points of the first run, now ending at the present, and the new one recorded at once after them.
             Assert.Equal(3, history.Points.Count);
+            Assert.Contains(earlier.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("dated after now", StringComparison.Ordinal));
+            Assert.True(history.Points.Zip(history.Points.Skip(1)).All(p => p.First.UnixSeconds < p.Second.UnixSeconds));
+            Assert.True(history.Points[^1].UnixSeconds <= earlier.LocalClock.GetUtcNow().ToUnixTimeSeconds());
+            earlier.Seconds(60);
+            Assert.Equal(4, history.Points.Count);
         }
         finally { Directory.Delete(data, recursive: true); }
     }

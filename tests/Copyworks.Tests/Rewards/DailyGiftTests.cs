@@ -77,7 +77,7 @@ public sealed class DailyGiftTests
         game.Click(GiftButton);
         var panel = game.Get<DailyGifts>();
         Assert.Equal(24_000f, panel.GiftAmount);
-        Assert.Equal("COLLECT  $" + cash.CurrencyConverter(24_000f), game.TextOf(Collect + "/Text"));
+        Assert.Equal("COLLECT $" + cash.CurrencyConverter(24_000f), game.TextOf(Collect + "/Text"));
         for (var day = 1; day <= 7; day++)
         {
             var label = game.Host.Get<TextLabel>(DailyGiftPanel.DayPath(day) + "/Text");
@@ -178,6 +178,6 @@ public sealed class DailyGiftTests
         game.Click(GiftButton);
         game.Frames(1);
         Assert.Equal(DailyGifts.CollectedMark + "Gün 1", game.TextOf(DailyGiftPanel.DayPath(1) + "/Text"));
-        Assert.StartsWith("TOPLA  $", game.TextOf(Collect + "/Text"));
+        Assert.StartsWith("TOPLA $", game.TextOf(Collect + "/Text"));
     }
 }

@@ -23,7 +23,12 @@ public sealed class KeyboardFocusTests
         var floor = game.Get<ArrayofCopiers>();
         var cash = game.Get<CashController>();
 
-        player.Choose("OpeningPanel/Card/StartButton");
+        // The gift shows in the top bar a few seconds in, over the opening card's backdrop; the first Tab still
+        // lands on the card's start button.
+        game.Seconds(Bonus.FirstGiftCheck + 1);
+        player.Press(Key.Tab);
+        Assert.Equal("OpeningPanel/Card/StartButton", player.FocusedPath);
+        player.Enter();
         Assert.False(game.Host.Find(OpeningScreen.Key).ActiveSelf);
 
         // An empty slot opens the catalogue, whose first entry takes the focus; Enter buys it.
@@ -61,8 +66,6 @@ public sealed class KeyboardFocusTests
         Assert.NotEqual(bonusMachine.State.Ready, bonus.instantCash.status);
         player.Press(Key.Escape);
 
-        // The gift shows in the top bar a few seconds into the game.
-        game.Seconds(Bonus.FirstGiftCheck + 1);
         player.Choose(DailyGiftPanel.TopBarButtonName);
         Assert.True(game.Host.Find(DailyGiftPanel.Key).ActiveSelf);
         var streak = bonus.giftsGiven;

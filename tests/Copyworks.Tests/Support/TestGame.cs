@@ -21,7 +21,7 @@ public sealed class TestGame : IDisposable
     public static readonly DateTimeOffset DefaultStart = new(2026, 3, 14, 10, 0, 0, TimeSpan.Zero);
 
     public TestGame(string deviceCulture = "en-US", DateTimeOffset? now = null, string? dataFolder = null, string? configFolder = null, bool start = true,
-        bool desktopReducesMotion = false, ISpeech? speech = null)
+        bool desktopReducesMotion = false, ISpeech? speech = null, IDesktopNotifications? notifications = null)
     {
         ClassWideState.Reset();
         LocalClock = new FakeTimeProvider(now ?? DefaultStart);
@@ -35,6 +35,7 @@ public sealed class TestGame : IDisposable
             OnFrame = LocalClock.Advance,
             DesktopReducesMotion = desktopReducesMotion,
             Speech = speech,
+            Notifications = notifications,
         });
         if (start) Host.Start();
     }

@@ -24,7 +24,7 @@ public sealed class CashOfferPanel : ISceneBuilder
         var bar = context.GetObject(TopBar.Key);
         var (x, y, width, height) = ButtonPlace;
         var button = Ui.Button(bar, ButtonName, new Place(x, y, width, height), "", new FontSize(13), ButtonLook.Accent);
-        Ui.Image(button.GameObject, "Icon", -width / 2 + 24, 0, 32, 32, "icon/video");
+        Ui.Image(button.GameObject, "Icon", -width / 2 + 24, 0, 32, 32, Pictures.Video);
         var caption = Ui.Caption(button);
         caption.GameObject.LocalPosition = new Vector2(18, 0);
         caption.GameObject.Size = new Vector2(width - 52, height - 6);
@@ -34,7 +34,7 @@ public sealed class CashOfferPanel : ISceneBuilder
         var card = Ui.CardOf(root);
         var offer = context.Add(card.AddComponent<AdBonusCashController>());
         Ui.Text(card, "TitleText", new Place(0, -145, 460, 40), new FontSize(26)).Bold = true;
-        Ui.Image(card, "Icon", 0, -75, 84, 84, "icon/video");
+        Ui.Image(card, "Icon", 0, -75, 84, 84, Pictures.Video);
         offer.bonusText = Ui.Text(card, "BonusText", new Place(0, 15, 500, 70), new FontSize(22));
         Ui.Text(card, "NotReadyText", new Place(0, 70, 500, 24), new FontSize(14), TextAlignment.Centre, "", Theme.SoftInk);
         Ui.Button(card, "WatchButton", new Place(0, 130, 240, 62), "", new FontSize(22), ButtonLook.Accent);

@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Core;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Services.Local;

@@ -50,7 +50,7 @@ public sealed class FloorView : ISceneBuilder
         for (var i = 0; i < ArrayofCopiers.SlotCount; i++) BuildSlot(scene, slots, i);
 
         var bossObject = Ui.Object(scene, slots.Find("Slot0/BossAnchor"), "Boss", 0, 0, 38, 60);
-        bossObject.AddComponent<Image>().Picture = "boss";
+        bossObject.AddComponent<Image>().Picture = Pictures.Boss;
         var boss = context.Add(bossObject.AddComponent<Boss>());
         boss.ExecutionOrder = StepOrder.Boss;
     }
@@ -65,7 +65,7 @@ public sealed class FloorView : ISceneBuilder
 
         var card = Ui.Object(scene, slot, "Button", 0, 0, CardWidth, CardHeight);
         var button = card.AddComponent<Button>();
-        var picture = Ui.Image(card, "Picture", 0, -44, 96, 66, "machine/empty");
+        var picture = Ui.Image(card, "Picture", 0, -44, 96, 66, Pictures.EmptySlot);
         var shake = picture.GameObject.AddComponent<AnimationSpeed>();
         shake.StateName = MachineShakeAnimation.StateName;
         shake.Speed = 0;
@@ -81,11 +81,11 @@ public sealed class FloorView : ISceneBuilder
         var badge = Ui.Panel(marker, PanelLook.Card, blocksInput: false);
         badge.Tint = new Color(255, 224, 216);
         badge.CornerRadius = 11;
-        Ui.Image(marker, "Icon", 0, 0, 18, 18, "icon/repair");
+        Ui.Image(marker, "Icon", 0, 0, 18, 18, Pictures.Repair);
         marker.Hide();
         var fresh = Ui.Text(card, "NewText", new Place(60, -68, 66, 20), new FontSize(14), TextAlignment.Right, "", Theme.Accent);
         fresh.Bold = true;
-        var arrow = Ui.Image(card, "UpgradeArrow", -60, -64, 22, 22, "icon/arrow-up");
+        var arrow = Ui.Image(card, "UpgradeArrow", -60, -64, 22, 22, Pictures.ArrowUp);
 
         // The boss stands at the card's right, beside the machine and above the read-out, drawn over the card.
         Ui.Object(scene, slot, "BossAnchor", 76, -28, 0, 0);

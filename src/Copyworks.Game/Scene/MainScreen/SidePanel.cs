@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 
@@ -23,7 +24,7 @@ public sealed class SidePanel : ISceneBuilder
         var title = Ui.Text(content, "ImproveTitle", new Place(0, -234, 350, 28), new FontSize(17),
             TextAlignment.Centre, "IMPROVEMENT OPTIONS");
         title.Bold = true;
-        Ui.Image(content, "MachinePicture", -120, -170, 96, 74, "machine/empty");
+        Ui.Image(content, "MachinePicture", -120, -170, 96, 74, Pictures.EmptySlot);
         Ui.Text(content, "MachineText", new Place(52, -170, 236, 80), new FontSize(18), TextAlignment.Left);
         var health = Ui.Slider(content, "HealthBar", 0, -118, 340, 10, interactable: false);
         health.FillColor = Theme.HealthGood;
@@ -40,7 +41,7 @@ public sealed class SidePanel : ISceneBuilder
         Ui.Button(content, "RepairAllButton", new Place(91, 102, 174, 62), "", new FontSize(15));
         Ui.Button(content, "CallBossButton", new Place(-91, 172, 174, 54), "Call Boss", new FontSize(16));
         var buy = Ui.Button(content, "BuyMachineButton", new Place(91, 172, 174, 54), "", new FontSize(15), ButtonLook.Accent);
-        Ui.Image(buy.GameObject, "Icon", -62, 0, 30, 30, "icon/new");
+        Ui.Image(buy.GameObject, "Icon", -62, 0, 30, 30, Pictures.New);
         var buyCaption = Ui.Caption(buy);
         buyCaption.GameObject.LocalPosition = new Vector2(16, 0);
         buyCaption.GameObject.Size = new Vector2(130, 50);

@@ -38,6 +38,8 @@ public sealed class AccessibilityPanel : ISceneBuilder
         var saves = Ui.CardOf(context.GetObject(SaveToolsPanel.Key));
         Ui.Button(saves, OpenerName, new Place(-SaveToolsPanel.Width / 2 + 105, -SaveToolsPanel.Height / 2 + 36, 180, 40), "", new FontSize(14));
         context.Add(context.GetObject(SaveToolsPanel.ExtrasKey).AddComponent<StateMarks>());
+        // Late in the frame, once the focus and the panels have settled.
+        context.Add(context.GetObject(SaveToolsPanel.ExtrasKey).AddComponent<ReadAloud>()).ExecutionOrder = StepOrder.MainController + 100;
     }
 
     public void Connect(SceneContext context)
@@ -57,6 +59,15 @@ public sealed class AccessibilityPanel : ISceneBuilder
         context.Get<DailyGifts>().accessibility = options;
         foreach (var wear in context.Scene.FindComponents<SlotWearView>()) wear.accessibility = options;
 
+        var reader = context.Get<ReadAloud>();
+        reader.options = options;
+        reader.cash = context.Get<CashController>();
+        reader.floor = context.Get<ArrayofCopiers>();
+        reader.bonus = bonus;
+        // The panels that open over the screen: each overlay's closable backdrop, in drawing order.
+        foreach (var root in context.Scene.Roots)
+            if (root.GetComponent<Panel>() is { Closable: true } panel) reader.panels.Add(panel);
+
         var marks = context.Get<StateMarks>();
         marks.bonus = bonus;
         var bar = Ui.CardOf(context.GetObject(GameAreaFrame.BonusesKey));
@@ -64,7 +75,7 @@ public sealed class AccessibilityPanel : ISceneBuilder
         for (var i = 0; i < BonusBar.ButtonNames.Length; i++)
         {
             var x = BonusBarLabels.ColumnX(i) + BonusBar.RingSize / 2 - 14;
-            var clock = Ui.Image(bar, BonusBar.ButtonNames[i] + "Clock", x, BonusBar.CircleY - BonusBar.RingSize / 2 + 14, 30, 30, "icon/clock");
+            var clock = Ui.Image(bar, BonusBar.ButtonNames[i] + "Clock", x, BonusBar.CircleY - BonusBar.RingSize / 2 + 14, 30, 30, Pictures.Clock);
             clock.GameObject.Hide();
             marks.clocks[i] = clock.GameObject;
         }
@@ -81,7 +92,7 @@ public sealed class AccessibilityPanel : ISceneBuilder
     {
         var size = price.GameObject.Size;
         var side = Math.Min(22, Math.Min(size.X, size.Y) * 0.4f);
-        var mark = Ui.Image(price.GameObject, "Lock", -size.X / 2 + side / 2 + 3, -size.Y / 2 + side / 2 + 3, side, side, "icon/lock");
+        var mark = Ui.Image(price.GameObject, "Lock", -size.X / 2 + side / 2 + 3, -size.Y / 2 + side / 2 + 3, side, side, Pictures.Lock);
         mark.GameObject.Hide();
         marks.locks.Add((price, mark.GameObject));
     }

@@ -18,10 +18,10 @@ public sealed class BonusBar : ISceneBuilder
         ["DoubleValueButton", "TripleSpeedButton", "RepairAllButton", "InstantCashButton", "WatchAdButton"];
 
     /// <summary>What each round button shows: a caption or an icon.</summary>
-    private static readonly (string Caption, string? Icon)[] Faces =
-        [("2×", null), ("3×", null), ("", "icon/repair"), ("", "icon/coin"), ("", "icon/video")];
+    private static readonly (string Caption, PictureKey? Icon)[] Faces =
+        [("2×", null), ("3×", null), ("", Pictures.Repair), ("", Pictures.Coin), ("", Pictures.Video)];
 
-    public const string RingPicture = "bonus/ring";
+    public static readonly PictureKey RingPicture = Pictures.BonusRing;
     public const float CircleY = -40, RingSize = 124, ButtonSize = 100;
     public static readonly Color RingTrack = new(232, 228, 220);
 

@@ -38,7 +38,7 @@ public sealed class CatalogueView : ISceneBuilder
             var entry = Ui.Object(scene, row, "Machine" + (i + 1).ToString(CultureInfo.InvariantCulture), 0, 0, 96, 190);
             entry.AddComponent<Button>();
             entry.AddComponent<CopyMachines>();
-            Ui.Image(entry, "Picture", 0, -52, 80, 70, ArrayofCopiers.DefaultPictures()[i]);
+            Ui.Image(entry, "Picture", 0, -52, 80, 70, Pictures.Machine(i + 1));
             var properties = Ui.Text(entry, "Properties", new Place(0, 40, 92, 100), new FontSize(CreateCopierList.PropertyFontSize),
                 TextAlignment.Top);
             Translations.Set(properties, PropertiesEnglish, PropertiesTurkish);

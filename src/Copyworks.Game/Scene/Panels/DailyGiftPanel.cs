@@ -45,18 +45,18 @@ public sealed class DailyGiftPanel : ISceneBuilder
         {
             var cell = Ui.Object(scene, rows[day <= 4 ? 0 : 1], "Day" + day, 0, 0, 100, 90);
             Ui.Panel(cell, PanelLook.Card, blocksInput: false);
-            Ui.Image(cell, "Icon", 0, -14, 38, 38, "icon/gift");
+            Ui.Image(cell, "Icon", 0, -14, 38, 38, Pictures.Gift);
             var label = Ui.Text(cell, "Text", new Place(0, 28, 96, 24), new FontSize(15));
             label.Bold = true;
             label.Translate("Gün", "Day");
         }
         var collect = Ui.Button(card, "CollectButton", new Place(0, 150, 360, 60), "", new FontSize(20), ButtonLook.Accent);
-        Ui.Caption(collect).Translate("TOPLA  $", "COLLECT  $", ("Alındı! Yarın yine gelin.", "Collected! Come back tomorrow."));
+        Ui.Caption(collect).Translate("TOPLA $", "COLLECT $", ("Alındı! Yarın yine gelin.", "Collected! Come back tomorrow."));
 
         var bar = context.GetObject(TopBar.Key);
         var gift = Ui.Button(bar, TopBarButtonName, new Place(TopBarPlace.X, TopBarPlace.Y, TopBarPlace.Width, TopBarPlace.Height),
             "", new FontSize(15), ButtonLook.Accent);
-        Ui.Image(gift.GameObject, "Icon", -50, 0, 34, 34, "icon/gift");
+        Ui.Image(gift.GameObject, "Icon", -50, 0, 34, 34, Pictures.Gift);
         var caption = Ui.Caption(gift);
         caption.GameObject.LocalPosition = new Vector2(18, 0);
         caption.GameObject.Size = new Vector2(104, 50);

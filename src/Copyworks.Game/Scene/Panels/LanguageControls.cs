@@ -13,8 +13,8 @@ namespace Copyworks.Game.SceneBuilders;
 public sealed class LanguageControls : ISceneBuilder
 {
     /// <summary>Flags of the selected language (manager) and of the language a button offers (table).</summary>
-    public const string TurkishFlag = "flag/tr";
-    public const string EnglishFlag = "flag/en";
+    public static readonly PictureKey TurkishFlag = Pictures.FlagTurkish;
+    public static readonly PictureKey EnglishFlag = Pictures.FlagEnglish;
 
     /// <summary>A button with a flag on its left and its caption beside it.</summary>
     public static Button FlagButton(SceneObject parent, string name, float x, float y, float width, float height, string caption, int fontSize)

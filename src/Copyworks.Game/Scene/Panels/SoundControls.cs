@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Core;
 using Copyworks.Game.Shell;
 
 namespace Copyworks.Game.SceneBuilders;
@@ -16,7 +17,7 @@ public sealed class SoundControls : ISceneBuilder
     {
         var musicObject = context.Scene.CreateObject(MusicName);
         var music = musicObject.AddComponent<AudioSource>();
-        music.Clip = "music";
+        music.Clip = Sounds.Music;
         music.Loop = true;
         music.Volume = 0.5f;
         // The music starts before the stored positions are loaded, so a stored silence stops it again at once.

@@ -42,7 +42,7 @@ public static class AdvertTexts
     ];
 
     /// <summary>The tips strip's sponsor mark, before each tip.</summary>
-    public static readonly TwoLanguages TipMark = new("İPUCU", "TIP");
+    public static readonly TwoLanguages TipMark = Glossary.Tip;
 
     public static readonly TwoLanguages[] Tips =
     [

@@ -15,6 +15,9 @@ public sealed class JsonLinesAnalyticsSink(string? path, IGameLog log, TimeProvi
 
     public const string FileName = "analytics.jsonl";
 
+    /// <summary>A long game writes a few hundred kilobytes a month; past this the file is rotated, two old ones kept.</summary>
+    public const long RotateAtBytes = 4L * 1024 * 1024;
+
     public string? FilePath => path;
 
     public void Send(string eventName, IReadOnlyList<KeyValuePair<string, int>> parameters)
@@ -32,7 +35,7 @@ public sealed class JsonLinesAnalyticsSink(string? path, IGameLog log, TimeProvi
             json.WriteEndObject();
         }
         buffer.WriteByte((byte)'\n');
-        writer.AppendLine(path, buffer.ToArray(), null, "analytics log");
+        writer.AppendLine(path, buffer.ToArray(), null, "analytics log", RotateAtBytes);
     }
 
     /// <summary>The text of one line without the time, for the game's log.</summary>

@@ -84,12 +84,9 @@ public static class PlayerFiles
 
     private static ReadResult KeepAside(string path, string what, string problem, IGameLog log, TimeProvider clock)
     {
-        var stamp = clock.GetLocalNow().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var aside = path + ".damaged-" + stamp;
-        for (var n = 2; File.Exists(aside); n++) aside = path + ".damaged-" + stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
         try
         {
-            File.Move(path, aside, overwrite: false);
+            var aside = PlayerFileAccess.MoveAside(path, ".damaged-", clock);
             log.Warning($"The {what} {path} is damaged ({problem}); it was kept as {aside} and the defaults are used.");
             return ReadResult.KeptAside;
         }

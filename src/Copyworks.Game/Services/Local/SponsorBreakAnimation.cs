@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Core;
 
 namespace Copyworks.Game.Services.Local;
 
@@ -45,7 +46,7 @@ public sealed class SponsorBreakAnimation : Component
 
     private void TonerVan(float t)
     {
-        Sprite("machine/6", 150, 60, 190, 150);
+        Sprite(Pictures.Machine(6), 150, 60, 190, 150);
         var bounce = MathF.Abs(MathF.Sin(t * 2.6f));
         Sprite(SponsorPictures.Toner, -150, 40 - bounce * 110, 130, 80);
         for (var i = 0; i < 3; i++)
@@ -66,7 +67,7 @@ public sealed class SponsorBreakAnimation : Component
             var size = 46 + 44 * p;
             Sprite(SponsorPictures.Steam, -185 + MathF.Sin(p * 9 + i) * 18, 10 - p * 170, size, size, 1 - p);
         }
-        Sprite("machine/4", 110, 55, 180, 140);
+        Sprite(Pictures.Machine(4), 110, 55, 180, 140);
         var piled = Math.Min(1, t / 12);
         Sprite(SponsorPictures.Stack, 265, 135 - 30 * piled, 110, 30 + 60 * piled);
         for (var i = 0; i < 3; i++)
@@ -81,7 +82,7 @@ public sealed class SponsorBreakAnimation : Component
     /// <summary>Fades in at the start of a loop and out at its end, so a sprite never jumps into view.</summary>
     private static float Fade(float p) => Math.Clamp(Math.Min(p / 0.1f, (1 - p) / 0.15f), 0, 1);
 
-    private void Sprite(string picture, float x, float y, float width, float height, float opacity = 1)
+    private void Sprite(PictureKey picture, float x, float y, float width, float height, float opacity = 1)
     {
         if (used >= sprites.Count) return;
         var sprite = sprites[used++];

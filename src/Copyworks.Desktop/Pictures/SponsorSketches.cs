@@ -1,10 +1,11 @@
+using Copyworks.Game.Core;
 using Raylib_cs;
 using static Copyworks.Desktop.Sketch;
 
 namespace Copyworks.Desktop;
 
 /// <summary>The pictures of our made-up sponsors' breaks and of the city card.</summary>
-public static class SponsorPictures
+public static class SponsorSketches
 {
     private static readonly Color White = Rgb(255, 255, 255);
     private static readonly Color Paper = Rgb(250, 250, 244);
@@ -12,20 +13,20 @@ public static class SponsorPictures
     private static readonly Color InkLine = Rgb(150, 160, 176);
 
     /// <summary>(key, pixel width, pixel height, units wide, painter) for the picture library.</summary>
-    public static IEnumerable<(string Key, int Width, int Height, float UnitsWide, Action<Sketch> Painter)> Painters()
+    public static IEnumerable<(PictureKey Key, int Width, int Height, float UnitsWide, Action<Sketch> Painter)> Painters()
     {
-        yield return (PictureKeys.SponsorReam, 256, 166, 160, Ream);
-        yield return (PictureKeys.SponsorBirdUp, 192, 138, 120, BirdUp);
-        yield return (PictureKeys.SponsorBirdDown, 192, 138, 120, BirdDown);
-        yield return (PictureKeys.SponsorSun, 192, 192, 100, Sun);
-        yield return (PictureKeys.SponsorToner, 256, 158, 160, Toner);
-        yield return (PictureKeys.SponsorDrop, 64, 86, 60, Drop);
-        yield return (PictureKeys.SponsorVan, 256, 130, 200, Van);
-        yield return (PictureKeys.SponsorCup, 192, 192, 100, Cup);
-        yield return (PictureKeys.SponsorSteam, 128, 128, 100, Steam);
-        yield return (PictureKeys.SponsorSheet, 128, 88, 100, Sheet);
-        yield return (PictureKeys.SponsorStack, 128, 96, 100, Stack);
-        yield return (PictureKeys.SponsorPostcard, 800, 300, 200, Postcard);
+        yield return (SponsorPictures.Ream, 256, 166, 160, Ream);
+        yield return (SponsorPictures.BirdUp, 192, 138, 120, BirdUp);
+        yield return (SponsorPictures.BirdDown, 192, 138, 120, BirdDown);
+        yield return (SponsorPictures.Sun, 192, 192, 100, Sun);
+        yield return (SponsorPictures.Toner, 256, 158, 160, Toner);
+        yield return (SponsorPictures.Drop, 64, 86, 60, Drop);
+        yield return (SponsorPictures.Van, 256, 130, 200, Van);
+        yield return (SponsorPictures.Cup, 192, 192, 100, Cup);
+        yield return (SponsorPictures.Steam, 128, 128, 100, Steam);
+        yield return (SponsorPictures.Sheet, 128, 88, 100, Sheet);
+        yield return (SponsorPictures.Stack, 128, 96, 100, Stack);
+        yield return (SponsorPictures.Postcard, 800, 300, 200, Postcard);
     }
 
     /// <summary>A wrapped ream with a few loose sheets on top; 160 x 104 units.</summary>

@@ -1,0 +1,86 @@
+using Copyworks.Desktop;
+using Copyworks.Engine;
+
+namespace Copyworks.Tests.Desktop;
+
+public sealed class WindowPlacementTests
+{
+    private static readonly MonitorArea FullHd = new("HDMI-1", 0, 0, 1920, 1080);
+    private static readonly MonitorArea Small = new("eDP-1", 0, 0, 1280, 720);
+    private static readonly MonitorArea UltraHd = new("DP-2", 1920, 0, 3840, 2160);
+
+    [Theory]
+    [InlineData(1920, 1080, 1280, 720)]
+    [InlineData(1280, 720, 960, 540)]
+    [InlineData(3840, 2160, 2560, 1440)]
+    // A wide monitor: the height sets the size, still at 16:9.
+    [InlineData(3440, 1440, 1706, 959)]
+    public void The_usual_window_is_two_thirds_of_the_monitor_at_sixteen_by_nine(int monitorWidth, int monitorHeight, int width, int height) =>
+        Assert.Equal((width, height), WindowPlacement.UsualSize(new MonitorArea("m", 0, 0, monitorWidth, monitorHeight)));
+
+    [Theory]
+    // Usual window, percentage, then the window and whether the screen stopped it.
+    [InlineData(1280, 720, 100, 1280, 720, false)]
+    [InlineData(1280, 720, 110, 1408, 792, false)]
+    [InlineData(1280, 720, 90, 1152, 648, false)]
+    [InlineData(1280, 720, 150, 1728, 972, true)]
+    // A window as large as the screen: larger sizes keep it, they never shrink it; 100 % is it exactly.
+    [InlineData(1920, 1080, 110, 1920, 1080, true)]
+    [InlineData(1920, 1080, 150, 1920, 1080, true)]
+    [InlineData(1920, 1080, 100, 1920, 1080, false)]
+    [InlineData(1920, 1080, 90, 1728, 972, false)]
+    public void An_interface_size_grows_the_usual_window_up_to_the_screen_and_never_below_it(
+        int usualWidth, int usualHeight, int percent, int width, int height, bool limited)
+    {
+        Assert.Equal((width, height, limited), WindowPlacement.ScaledSize((usualWidth, usualHeight), percent, WindowPlacement.Room(FullHd)));
+    }
+
+    [Fact]
+    public void Every_larger_size_is_at_least_as_large_and_going_back_to_100_gives_the_usual_window_exactly()
+    {
+        foreach (var monitor in (MonitorArea[])[Small, FullHd, UltraHd])
+        {
+            var usual = WindowPlacement.UsualSize(monitor);
+            var room = WindowPlacement.Room(monitor);
+            var last = 0;
+            foreach (var percent in (int[])[90, 100, 110, 125, 150])
+            {
+                var (width, _, _) = WindowPlacement.ScaledSize(usual, percent, room);
+                Assert.True(width >= last, $"{percent} % on {monitor.Name} is smaller than the size below it");
+                last = width;
+            }
+            var (w, h, _) = WindowPlacement.ScaledSize(usual, 100, room);
+            Assert.Equal(usual, (w, h));
+        }
+    }
+
+    [Fact]
+    public void The_window_opens_where_it_was_left_on_its_monitor_or_centred_on_the_primary_one()
+    {
+        MonitorArea[] both = [FullHd, UltraHd];
+        var left = new WindowPlace(2100, 300, 1600, 900, true, false, "DP-2");
+        Assert.Equal(left, WindowPlacement.Choose(left, both));
+
+        // That monitor is gone: centred on the primary one, at the kept size, still maximised.
+        Assert.Equal(new WindowPlace(160, 90, 1600, 900, true, false, "HDMI-1"), WindowPlacement.Choose(left, [FullHd]));
+
+        // Now smaller than the window: shrunk to it and kept inside it.
+        var large = left with { Width = 3000, Height = 1800, Monitor = "eDP-1" };
+        Assert.Equal(new WindowPlace(0, 0, 1280, 720, true, false, "eDP-1"), WindowPlacement.Choose(large, [Small]));
+
+        // A first start: the usual window, centred on the primary monitor.
+        Assert.Equal(new WindowPlace(320, 180, 1280, 720, false, false, "HDMI-1"), WindowPlacement.Choose(null, both));
+    }
+
+    [Theory]
+    [InlineData("1400", "800", true)]
+    [InlineData("500", "800", false)]
+    [InlineData("1400", "99999", false)]
+    public void A_kept_place_is_read_back_only_when_its_size_is_one_a_window_can_have(string width, string height, bool read)
+    {
+        var store = new MemorySettingsStore();
+        var place = new WindowPlace(10, 20, int.Parse(width), int.Parse(height), true, false, "HDMI-1");
+        WindowPlacement.Write(store, place);
+        Assert.Equal(read ? place : null, WindowPlacement.Read(store));
+    }
+}
