@@ -1,4 +1,5 @@
 using Copyworks.Engine;
+using Copyworks.Game.Core;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;
@@ -16,6 +17,13 @@ public sealed class AdController : Component
     public OfflineEarnings? offlineEarnings;
     public GlobalModifiers? globalModifiers;
     public AdBonusCashController? adBonusCashController;
+    public CashController? cashController;
+
+    /// <summary>Says after each break what it gave, or why it gave nothing.</summary>
+    public RewardNotice? rewardNotice;
+
+    /// <summary>How the last break asked for here ended, and for which reward; cleared when a new offer opens.</summary>
+    public (ShowResult Result, int RewardType)? lastOutcome;
 
     /// <summary>The video service, set by the scene.</summary>
     public IVideoAds? videoAds;
@@ -54,6 +62,14 @@ public sealed class AdController : Component
     private void HandleShowResult(ShowResult result)
     {
         Log.Info("ADVERTISEMENT SHOWN");
+        lastOutcome = (result, rewardType);
+        // Worked out before paying: the offer's amount and the time away are what the player was promised.
+        var amount = rewardType switch
+        {
+            1 => (offlineEarnings?.totalOfflineEarnings ?? 0) * (result == ShowResult.Finished ? 2 : 1),
+            2 => adBonusCashController?.BonusAmount ?? 0,
+            _ => 0f,
+        };
         switch (result)
         {
             case ShowResult.Finished:
@@ -69,7 +85,29 @@ public sealed class AdController : Component
                 DoNotGiveReward();
                 break;
         }
+        rewardNotice?.Say(ResultLine(result, amount));
     }
+
+    /// <summary>What the break gave: the amount paid, the bonuses made ready, or why nothing came.</summary>
+    private string ResultLine(ShowResult result, float amount)
+    {
+        var paid = RewardTexts.Plus(cashController?.CurrencyConverter(amount) ?? amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (result == ShowResult.Finished)
+            return rewardType switch
+            {
+                0 => RewardTexts.BonusesReady.Current,
+                1 => RewardTexts.Fill(RewardTexts.AwayDoubled, paid),
+                _ => RewardTexts.Fill(RewardTexts.CashPaid, paid),
+            };
+        if (rewardType == 1) return RewardTexts.Fill(RewardTexts.AwayOnce, paid);
+        return (result == ShowResult.Skipped ? RewardTexts.Skipped : RewardTexts.Failed).Current;
+    }
+
+    /// <summary>A new offer opens: what became of the last one is no longer its story.</summary>
+    public void ForgetOutcome() => lastOutcome = null;
+
+    /// <summary>Real seconds until the next break can be shown, when the service can tell.</summary>
+    public double? SecondsUntilReady() => videoAds?.SecondsUntilReady();
 
     public void GiveReward()
     {

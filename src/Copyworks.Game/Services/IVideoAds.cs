@@ -42,6 +42,9 @@ public interface IVideoAds
 
     bool IsReady(string placementId);
 
+    /// <summary>Real seconds until the next video can be shown; null when the service cannot tell (or none will come).</summary>
+    double? SecondsUntilReady() => null;
+
     void Show(string placementId, Action<ShowResult> resultCallback);
 
     void Show(string placementId);

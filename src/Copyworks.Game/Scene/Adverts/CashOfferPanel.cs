@@ -36,10 +36,23 @@ public sealed class CashOfferPanel : ISceneBuilder
         Ui.Text(card, "TitleText", new Place(0, -145, 460, 40), new FontSize(26)).Bold = true;
         Ui.Image(card, "Icon", 0, -75, 84, 84, Pictures.Video);
         offer.bonusText = Ui.Text(card, "BonusText", new Place(0, 15, 500, 70), new FontSize(22));
-        Ui.Text(card, "NotReadyText", new Place(0, 70, 500, 24), new FontSize(14), TextAlignment.Centre, "", Theme.SoftInk);
-        Ui.Button(card, "WatchButton", new Place(0, 130, 240, 62), "", new FontSize(22), ButtonLook.Accent);
+        Ui.Text(card, "NotReadyText", new Place(0, 76, 520, 44), new FontSize(14), TextAlignment.Centre, "", Theme.SoftInk);
+        Ui.Button(card, "WatchButton", new Place(-120, 136, 220, 58), "", new FontSize(22), ButtonLook.Accent);
+        // A plain way out beside the watch control, for when no break is ready or the player would rather not.
+        Ui.Button(card, "NotNowButton", new Place(120, 136, 220, 58), "", new FontSize(20));
         card.AddComponent<OfferWatchControl>();
+
+        // What each break gave, under the top bar and over the panel it was watched from.
+        var notice = Ui.OnCanvas(context.Scene, null, RewardNoticeKey, new Rect(320, 150, 640, 64));
+        Ui.Panel(notice, PanelLook.Card, blocksInput: false).Tint = Theme.DarkPanel;
+        Ui.Text(notice, "NoticeText", new Place(0, 0, 610, 56), new FontSize(16), TextAlignment.Centre, "", Color.White).Bold = true;
+        var rewardNotice = context.Add(notice.AddComponent<RewardNotice>());
+        rewardNotice.notice = notice;
+        rewardNotice.noticeText = notice.GetComponentAt<TextLabel>("NoticeText");
+        notice.Hide();
     }
+
+    public const string RewardNoticeKey = "RewardNotice";
 
     public void Connect(SceneContext context)
     {
@@ -52,10 +65,13 @@ public sealed class CashOfferPanel : ISceneBuilder
         offer.cashController = cash;
         offer.bonus = bonus;
         ads.adBonusCashController = offer;
+        ads.cashController = cash;
+        ads.rewardNotice = context.Get<RewardNotice>();
 
         var button = context.GetObject(TopBar.Key).GetComponentAt<Button>(ButtonName);
         bonus.advertisementBonusButton = button.GameObject;
         bonus.advertisementBonusPanel = root;
+        button.AddListener(ads.ForgetOutcome);
         button.AddListener(offer.CalculateCashBonus);
         button.AddListener(bonus.ShowAdvertisementBonusPanel);
         button.AddListener(bonus.HideAdvertisementBonusButton);
@@ -66,6 +82,9 @@ public sealed class CashOfferPanel : ISceneBuilder
         control.adController = ads;
         control.watchButton = watch;
         control.notReadyText = OptionsPanel.LabelIn(card, "NotReadyText");
+        var notNow = OptionsPanel.ButtonIn(card, "NotNowButton");
+        notNow.AddListener(root.GetRequiredComponent<Panel>().Close);
+        Ui.Caption(notNow).Translate(AdvertTexts.Close.Turkish, AdvertTexts.Close.English);
 
         Ui.Caption(button).Translate(AdvertTexts.OfferButton.Turkish, AdvertTexts.OfferButton.English);
         OptionsPanel.LabelIn(card, "TitleText").Translate(AdvertTexts.OfferTitle.Turkish, AdvertTexts.OfferTitle.English);
@@ -74,7 +93,10 @@ public sealed class CashOfferPanel : ISceneBuilder
     }
 }
 
-/// <summary>The offer's watch control can be pressed exactly while a video is ready; otherwise a line says none is.</summary>
+/// <summary>
+/// The offer's watch control can be pressed exactly while a video is ready. Otherwise a line says why: the last
+/// break was skipped or failed, or none is ready yet; with the seconds until the next one when the service can tell.
+/// </summary>
 public sealed class OfferWatchControl : Component
 {
     public AdController? adController;
@@ -86,6 +108,15 @@ public sealed class OfferWatchControl : Component
         adController?.checkAdStatus();
         var ready = adController is { adStatus: true };
         if (watchButton is not null) watchButton.Interactable = ready;
-        if (notReadyText is not null) notReadyText.Text = ready ? "" : AdvertTexts.OfferNotReady.Current;
+        if (notReadyText is null) return;
+        var why = adController?.lastOutcome switch
+        {
+            { RewardType: 2, Result: ShowResult.Skipped } => RewardTexts.Skipped.Current,
+            { RewardType: 2, Result: ShowResult.Failed } => RewardTexts.Failed.Current,
+            _ => ready ? "" : AdvertTexts.OfferNotReady.Current,
+        };
+        var wait = !ready && adController?.SecondsUntilReady() is > 0 and var seconds ? RewardTexts.Countdown(seconds) : "";
+        var text = why.Length > 0 && wait.Length > 0 ? why + "\n" + wait : why + wait;
+        if (notReadyText.Text != text) notReadyText.Text = text;
     }
 }

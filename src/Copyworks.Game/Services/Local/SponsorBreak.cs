@@ -88,6 +88,13 @@ public sealed class SponsorBreak : Component, IVideoAds
         return null;
     }
 
+    /// <summary>The rest after a break, counted down; 0 when one is ready, null while breaks are off or one is showing.</summary>
+    public double? SecondsUntilReady()
+    {
+        if (!initialized || !SponsorSwitch.IsOn(Services.Settings) || playing is not null) return null;
+        return Math.Max(0, restUntil - Clock.RealTime);
+    }
+
     public void Show(string placementId, Action<ShowResult> resultCallback) =>
         Play(placementId, placementId != AdvertIds.VideoPlacement, resultCallback);
 
