@@ -44,6 +44,12 @@ public sealed class InputRouter
                 default: Key(runtime, e); break;
             }
         }
+        // Typed characters, as the keyboard layout makes them, for a text being entered.
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            ChangedSomething = true;
+            if (c is >= 0 and <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) runtime.TypeText(char.ConvertFromUtf32(c));
+        }
 
         var current = view.ToCanvas(Raylib.GetMousePosition());
         var under = CanvasView.IsOnCanvas(current) ? Pointer.ButtonAt(scene, current) : null;

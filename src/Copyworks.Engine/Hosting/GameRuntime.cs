@@ -103,6 +103,9 @@ public sealed class GameRuntime
         return press is { Key: Key.Escape, Repeat: false } && Pointer.PressEscape(Scene);
     }
 
+    /// <summary>Characters typed on the keyboard, for a text being entered.</summary>
+    public bool TypeText(string text) => IsStarted && text.Length > 0 && Keys.DispatchText(text);
+
     public void RaisePause(bool paused)
     {
         foreach (var c in LiveComponents()) c.RaisePause(paused);

@@ -113,6 +113,9 @@ public sealed class HeadlessHost : IDisposable
 
     public bool PressEscape() => PressKey(Key.Escape);
 
+    /// <summary>Types characters as the keyboard would.</summary>
+    public bool TypeText(string text) => Runtime.TypeText(text);
+
     /// <summary>A key press as the window hands it over, between frames.</summary>
     public bool PressKey(Key key, KeyModifiers modifiers = KeyModifiers.None, bool repeat = false) =>
         Runtime.PressKey(new KeyPress(key, modifiers, repeat));

@@ -8,15 +8,45 @@ namespace Copyworks.Engine;
 public sealed class Keyboard
 {
     private readonly List<(Component Owner, Func<KeyPress, bool> Handler)> handlers = [];
+    private readonly List<(Component Owner, Func<string, bool> Handler)> typists = [];
 
-    public void Subscribe(Component owner, Func<KeyPress, bool> handler)
+    /// <param name="first">Ahead of every handler so far: a text being typed takes its keys before any shortcut.</param>
+    public void Subscribe(Component owner, Func<KeyPress, bool> handler, bool first = false)
     {
         ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(handler);
-        handlers.Add((owner, handler));
+        if (first) handlers.Insert(0, (owner, handler));
+        else handlers.Add((owner, handler));
     }
 
-    public void Unsubscribe(Component owner) => handlers.RemoveAll(h => ReferenceEquals(h.Owner, owner));
+    /// <summary>Hears the characters typed (as the keyboard layout makes them), under the same rules as the keys.</summary>
+    public void SubscribeText(Component owner, Func<string, bool> handler)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(handler);
+        typists.Add((owner, handler));
+    }
+
+    public void Unsubscribe(Component owner)
+    {
+        handlers.RemoveAll(h => ReferenceEquals(h.Owner, owner));
+        typists.RemoveAll(h => ReferenceEquals(h.Owner, owner));
+    }
+
+    /// <summary>Offers typed characters to the subscribers; true when one of them took them.</summary>
+    public bool DispatchText(string text)
+    {
+        typists.RemoveAll(h => !h.Owner.IsAlive);
+        foreach (var (owner, handler) in typists.ToArray())
+        {
+            if (!Listens(owner)) continue;
+            if (handler(text)) return true;
+        }
+        return false;
+    }
+
+    private static bool Listens(Component owner) =>
+        owner.IsAlive && owner.Phase == ComponentPhase.Started && owner.Enabled && owner.GameObject.ActiveInHierarchy;
 
     /// <summary>Offers the key to the subscribers; true when one of them took it.</summary>
     public bool Dispatch(KeyPress press)

@@ -12,12 +12,14 @@ namespace Copyworks.Game.Persistence;
 public sealed class SaveSlotView : Component
 {
     public SaveandLoad? saveandLoad;
+    public Progression.GlobalModifiers? globalModifiers;
     public TextLabel? headerText;
     public TextLabel? messageText;
     public TextLabel[] nameTexts = [];
     public TextLabel[] lineTexts = [];
     public Button[] playButtons = [];
     public Button[] clearButtons = [];
+    public Button[] renameButtons = [];
 
     /// <summary>The clear confirmation: its overlay, its question and its two buttons.</summary>
     public SceneObject? confirmPanel;
@@ -27,6 +29,10 @@ public sealed class SaveSlotView : Component
     public TextLabel? confirmNoText;
 
     private int clearing;
+
+    /// <summary>The slot whose name is being typed, 0 for none, and what has been typed so far.</summary>
+    public int renaming;
+    public string typed = "";
     private string message = "";
     private double nextRefresh;
 
@@ -39,6 +45,22 @@ public sealed class SaveSlotView : Component
                 if (SaveSlots.FolderOf(Services.DataFolder, slot).Path == Services.SaveFolder.Path) return slot;
             return 1;
         }
+    }
+
+    protected override void OnStart()
+    {
+        // Ahead of the shortcuts and the focus keys: while a name is typed, its letters are letters.
+        Runtime.Keys.Subscribe(this, TakeKey, first: true);
+        Runtime.Keys.SubscribeText(this, TakeText);
+    }
+
+    /// <summary>The page is opened: no name is half typed, and the rows are read afresh.</summary>
+    public void Opened()
+    {
+        renaming = 0;
+        typed = "";
+        message = "";
+        Refresh();
     }
 
     protected override void OnFrame()
@@ -59,13 +81,15 @@ public sealed class SaveSlotView : Component
             var i = slot - 1;
             var look = SaveSlots.Look(Services.DataFolder, slot);
             if (i < nameTexts.Length)
-                nameTexts[i].Text = SaveSlots.NameOf(Services.Settings, slot) + (slot == current ? "  ✓ " + SaveSlotTexts.InUse.Current : "");
+                nameTexts[i].Text = slot == renaming ? typed + "_"
+                    : SaveSlots.NameOf(Services.Settings, slot) + (slot == current ? "  ✓ " + SaveSlotTexts.InUse.Current : "");
             if (i < lineTexts.Length) lineTexts[i].Text = Describe(look);
             if (i < playButtons.Length)
             {
                 playButtons[i].Interactable = slot != current;
                 Caption(playButtons[i], look is null ? SaveSlotTexts.NewGame : SaveSlotTexts.Play);
             }
+            if (i < renameButtons.Length) Caption(renameButtons[i], SaveSlotTexts.Rename);
             if (i < clearButtons.Length)
             {
                 clearButtons[i].Interactable = look is not null;
@@ -74,12 +98,12 @@ public sealed class SaveSlotView : Component
         }
     }
 
-    private static string Describe(CheckedSave? look)
+    private string Describe(CheckedSave? look)
     {
         if (look is null) return SaveSlotTexts.Empty.Current;
         if (look.Summary is not { } s) return SaveSlotTexts.Unreadable.Current;
         var cash = CashController.Format(s.Cash, CashController.instance?.languageController?.billionString ?? LanguageController.DefaultBillionString);
-        return string.Format(CultureInfo.InvariantCulture, SaveSlotTexts.Line.Current, s.CityName(), cash,
+        return string.Format(CultureInfo.InvariantCulture, SaveSlotTexts.Line.Current, s.CityName(globalModifiers), cash,
             s.Machines.ToString(CultureInfo.InvariantCulture), BackupTexts.When(s.SavedAt));
     }
 
@@ -110,6 +134,55 @@ public sealed class SaveSlotView : Component
         Services.SaveFolder = target;
         Log.Info($"Playing save slot {slot} in {target.Path}");
         Runtime.LoadScene(0);
+    }
+
+    public void BeginRename(int slot)
+    {
+        if (!SaveSlots.IsSlot(slot)) return;
+        renaming = slot;
+        typed = Services.Settings.GetString(SaveSlots.NameKey(slot), "");
+        message = SaveSlotTexts.RenameHint.Current;
+        Refresh();
+    }
+
+    /// <summary>Enter keeps the name, Escape leaves the old one, Backspace takes a character back; other keys are the typing's.</summary>
+    public bool TakeKey(KeyPress press)
+    {
+        if (renaming == 0) return false;
+        switch (press.Key)
+        {
+            case Key.Enter:
+                var name = SaveSlots.Clean(typed);
+                Services.Settings.SetString(SaveSlots.NameKey(renaming), name);
+                Log.Info($"Save slot {renaming} named \"{name}\"");
+                EndRename();
+                break;
+            case Key.Escape when !press.Repeat:
+                EndRename();
+                break;
+            case Key.Backspace when typed.Length > 0:
+                typed = typed[..^(char.IsLowSurrogate(typed[^1]) && typed.Length > 1 ? 2 : 1)];
+                Refresh();
+                break;
+        }
+        return true;
+    }
+
+    public bool TakeText(string text)
+    {
+        if (renaming == 0) return false;
+        typed += new string([.. text.Where(c => !char.IsControl(c))]);
+        if (typed.Length > SaveSlots.MaxNameLength) typed = typed[..SaveSlots.MaxNameLength];
+        Refresh();
+        return true;
+    }
+
+    private void EndRename()
+    {
+        renaming = 0;
+        typed = "";
+        message = "";
+        Refresh();
     }
 
     public void AskClear(int slot)

@@ -119,6 +119,33 @@ public sealed class SaveSlotTests : IDisposable
         Assert.Equal(1, game.Get<SaveSlotView>().Current);
     }
 
+    [Fact]
+    public void A_slot_is_renamed_by_typing_and_its_letters_reach_no_shortcut()
+    {
+        player.MakeSave();
+        using var game = Restart();
+        OpenSlots(game);
+        game.Click(SaveSlotsPanel.Key + "/Card/" + SaveSlotsPanel.RenameButton(2));
+        game.Frames(1);
+        // Backspace takes the last letter back; U and B would otherwise open the upgrades and the bonuses.
+        foreach (var c in "Ub shopx") Assert.True(game.Host.TypeText(c.ToString()));
+        Assert.True(game.Host.PressKey(Copyworks.Engine.Key.U));
+        Assert.True(game.Host.PressKey(Copyworks.Engine.Key.Backspace));
+        Assert.True(game.Host.PressKey(Copyworks.Engine.Key.Enter));
+        game.Frames(2);
+        Assert.False(game.Host.Find(UpgradesScreen.Key).ActiveSelf);
+        Assert.StartsWith("Ub shop", game.TextOf(SaveSlotsPanel.Key + "/Card/Name2"));
+        Assert.Equal("Ub shop", SaveSlots.NameOf(game.Host.Settings, 2));
+
+        // Escape leaves the old name and the page open.
+        game.Click(SaveSlotsPanel.Key + "/Card/" + SaveSlotsPanel.RenameButton(2));
+        game.Host.TypeText("zzz");
+        Assert.True(game.Host.PressEscape());
+        Assert.True(game.Host.Find(SaveSlotsPanel.Key).ActiveSelf);
+        Assert.Equal("Ub shop", SaveSlots.NameOf(game.Host.Settings, 2));
+        Assert.False(game.Host.TypeText("q"));
+    }
+
     [Theory]
     [InlineData("  Ayşe's shop  ", "Ayşe's shop")]
     [InlineData("a\u0007b\nc", "abc")]

@@ -17,6 +17,7 @@ public sealed class SaveSlotsPanel : ISceneBuilder
 
     public static string PlayButton(int slot) => "Play" + slot;
     public static string ClearButton(int slot) => "Clear" + slot;
+    public static string RenameButton(int slot) => "Rename" + slot;
 
     public void Build(SceneContext context)
     {
@@ -29,6 +30,7 @@ public sealed class SaveSlotsPanel : ISceneBuilder
         var lines = new List<TextLabel>();
         var plays = new List<Button>();
         var clears = new List<Button>();
+        var renames = new List<Button>();
         for (var slot = 1; slot <= SaveSlots.Count; slot++)
         {
             var y = RowTop + (slot - 1) * RowStep;
@@ -36,11 +38,12 @@ public sealed class SaveSlotsPanel : ISceneBuilder
             var name = Ui.Text(card, "Name" + slot, new Place(-130, y - 24, 560, 30), new FontSize(18), TextAlignment.Left);
             name.Bold = true;
             names.Add(name);
-            lines.Add(Ui.Text(card, "Line" + slot, new Place(-130, y + 16, 560, 44), new FontSize(14), TextAlignment.Left, "", Theme.SoftInk));
+            lines.Add(Ui.Text(card, "Line" + slot, new Place(-190, y + 16, 440, 44), new FontSize(14), TextAlignment.Left, "", Theme.SoftInk));
             plays.Add(Ui.Button(card, PlayButton(slot), new Place(320, y - 22, 170, 40), "", new FontSize(15), ButtonLook.Accent));
             clears.Add(Ui.Button(card, ClearButton(slot), new Place(320, y + 26, 170, 36), "", new FontSize(14)));
+            renames.Add(Ui.Button(card, RenameButton(slot), new Place(140, y + 26, 170, 36), "", new FontSize(14)));
         }
-        (view.nameTexts, view.lineTexts, view.playButtons, view.clearButtons) = ([.. names], [.. lines], [.. plays], [.. clears]);
+        (view.nameTexts, view.lineTexts, view.playButtons, view.clearButtons, view.renameButtons) = ([.. names], [.. lines], [.. plays], [.. clears], [.. renames]);
         view.messageText = Ui.Text(card, "MessageText", new Place(0, 236, 820, 30), new FontSize(14), TextAlignment.Centre, "", Theme.SoftInk);
 
         var confirm = context.AddObject(ConfirmKey, Ui.Overlay(context.Scene, ConfirmKey, 640, 340));
@@ -60,12 +63,14 @@ public sealed class SaveSlotsPanel : ISceneBuilder
     {
         var view = context.Get<SaveSlotView>();
         view.saveandLoad = context.Get<SaveandLoad>();
+        view.globalModifiers = context.Get<Progression.GlobalModifiers>();
         var card = Ui.CardOf(context.GetObject(Key));
         for (var slot = 1; slot <= SaveSlots.Count; slot++)
         {
             var chosen = slot;
             OptionsPanel.ButtonIn(card, PlayButton(slot)).AddListener(() => view.SwitchTo(chosen));
             OptionsPanel.ButtonIn(card, ClearButton(slot)).AddListener(() => view.AskClear(chosen));
+            OptionsPanel.ButtonIn(card, RenameButton(slot)).AddListener(() => view.BeginRename(chosen));
         }
         var confirmCard = Ui.CardOf(context.GetObject(ConfirmKey));
         OptionsPanel.ButtonIn(confirmCard, "ConfirmButton").AddListener(view.ConfirmClear);
@@ -74,7 +79,7 @@ public sealed class SaveSlotsPanel : ISceneBuilder
         var root = context.GetObject(Key);
         var open = OptionsPanel.ButtonIn(Ui.CardOf(context.GetObject(SaveToolsPanel.Key)), OpenButtonName);
         Ui.Caption(open).Translate(SaveSlotTexts.OpenButton.Turkish, SaveSlotTexts.OpenButton.English);
-        open.AddListener(view.Refresh);
+        open.AddListener(view.Opened);
         open.AddListener(root.Show);
     }
 }
