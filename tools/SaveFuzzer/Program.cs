@@ -5,7 +5,8 @@ namespace Copyworks.SaveFuzzer;
 
 /// <summary>
 /// Feeds mutations of the save fixtures through the reader: no exception but ours, no file slower than the
-/// limit, memory bounded. Usage: SaveFuzzer [--count N] [--seed S] [--fixtures DIR] [--findings DIR] [--limit-ms MS]
+/// limit, memory bounded; every accepted mutant is also played headless and its save read back.
+/// Usage: SaveFuzzer [--count N] [--seed S] [--fixtures DIR] [--findings DIR] [--limit-ms MS] [--play-every N]
 /// </summary>
 public static class Program
 {
@@ -14,6 +15,8 @@ public static class Program
         var count = 1_000_000L;
         var seed = 20261223;
         var limitMs = 100.0;
+        // Every accepted mutant is played unless told otherwise: --play-every N plays one in N, 0 none.
+        var playEvery = 1L;
         var fixtures = Path.Combine(RepositoryRoot(), "tests", "Copyworks.Tests", "Persistence", "Fixtures");
         var findings = Path.Combine(Path.GetTempPath(), "copyworks-save-fuzz");
         for (var i = 0; i + 1 < args.Length; i += 2)
@@ -25,6 +28,7 @@ public static class Program
                 case "--fixtures": fixtures = args[i + 1]; break;
                 case "--findings": findings = args[i + 1]; break;
                 case "--limit-ms": limitMs = double.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                case "--play-every": playEvery = long.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                 default: Console.Error.WriteLine("unknown option " + args[i]); return 2;
             }
         }
@@ -46,7 +50,7 @@ public static class Program
 
         var mutator = new SaveMutator(seeds);
         var rng = new Random(seed);
-        long accepted = 0, refused = 0, failed = 0, slow = 0;
+        long accepted = 0, refused = 0, failed = 0, slow = 0, played = 0, playFailed = 0;
         double slowestMs = 0;
         long mostAllocated = 0;
         string slowestCase = "";
@@ -75,7 +79,20 @@ public static class Program
             mostAllocated = Math.Max(mostAllocated, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             switch (outcome)
             {
-                case FuzzOutcome.Accepted: accepted++; break;
+                case FuzzOutcome.Accepted:
+                    accepted++;
+                    if (playEvery > 0 && accepted % playEvery == 0)
+                    {
+                        played++;
+                        Volatile.Write(ref caseStarted, Stopwatch.GetTimestamp());
+                        if (FuzzPlay.Play(input) is { } playFailure)
+                        {
+                            playFailed++;
+                            Keep(findings, $"play-{current}", input, description + "\n" + playFailure);
+                            Console.Error.WriteLine($"PLAY FAILURE at case {current} ({description}): {playFailure}");
+                        }
+                    }
+                    break;
                 case FuzzOutcome.Refused: refused++; break;
                 default:
                     failed++;
@@ -103,11 +120,12 @@ public static class Program
         Console.WriteLine($"accepted:             {accepted:N0}");
         Console.WriteLine($"refused:              {refused:N0}");
         Console.WriteLine($"failures:             {failed:N0}");
+        Console.WriteLine($"played ({FuzzPlay.Frames} frames):  {played:N0}, failed in play: {playFailed:N0}");
         Console.WriteLine($"over {limitMs} ms:          {slow:N0}");
         Console.WriteLine($"slowest file:         {slowestMs:F2} ms ({slowestCase})");
         Console.WriteLine($"most allocated, one:  {mostAllocated:N0} bytes");
         Console.WriteLine($"peak working set:     {self.PeakWorkingSet64 / (1024 * 1024)} MiB");
-        return failed == 0 && slow == 0 ? 0 : 1;
+        return failed == 0 && slow == 0 && playFailed == 0 ? 0 : 1;
     }
 
     private static void Keep(string folder, string name, byte[] input, string note)

@@ -27,6 +27,9 @@ public static class SaveRecordBounds
     /// <summary>A machine's own improvements stop at the local limit; twice its bound leaves room and still no overflow.</summary>
     public static int LocalImprovement => 2 * LocalLimit;
 
+    /// <summary>The first figure of a record that is not-a-number or infinite, or null: what no save may be written with.</summary>
+    public static string? NonFinite(GameData data) => SaveRecordChecks.NonFinite(data);
+
     /// <summary>The first level whose price does not fit in a Single, plus the room to spare.</summary>
     private static int Reachable(Func<int, float> price)
     {

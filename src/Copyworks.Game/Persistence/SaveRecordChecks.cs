@@ -142,6 +142,12 @@ internal static class SaveRecordChecks
                 $"kayıt dosyasındaki {member}.status değeri {(int)b.status}; böyle bir bonus durumu yok");
     }
 
+    /// <summary>
+    /// Far above any multiplier play builds (a machine's speed at its highest improvement is about 3e5), and low
+    /// enough that the products of several of them stay inside a Single.
+    /// </summary>
+    public const float LargestFactor = 1e9f;
+
     private readonly struct Repairs(IGameLog log)
     {
         /// <summary>Cash, counts, rates and timers: not-a-number becomes 0, an infinity the largest finite value.</summary>
@@ -151,9 +157,12 @@ internal static class SaveRecordChecks
         public double Amount(MemberName member, double value) =>
             double.IsFinite(value) ? value : Fixed(member, value, double.IsNaN(value) ? 0d : value > 0 ? double.MaxValue : double.MinValue);
 
-        /// <summary>Multipliers: not-a-number becomes the neutral 1.</summary>
+        /// <summary>
+        /// Multipliers: not-a-number or one below zero becomes the neutral 1 (a negative wear would mend machines
+        /// without end), one past any the game can build the largest it allows.
+        /// </summary>
         public float Factor(MemberName member, float value) =>
-            float.IsFinite(value) ? value : Fixed(member, value, float.IsNaN(value) ? 1f : value > 0 ? float.MaxValue : float.MinValue);
+            float.IsNaN(value) || value < 0 ? Fixed(member, value, 1f) : value > LargestFactor ? Fixed(member, value, LargestFactor) : value;
 
         /// <summary>
         /// A condition above 100 becomes 100 (new). A finite one below 1 stays: the game's own offline wear

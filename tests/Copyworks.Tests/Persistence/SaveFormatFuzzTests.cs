@@ -26,3 +26,26 @@ public class SaveFormatFuzzTests
             "the mutations should reach both the refusals and the records that read");
     }
 }
+
+/// <summary>A few accepted mutants played headless, as the long fuzzer plays every one.</summary>
+[Collection(Support.SceneCollection.Name)]
+public class SaveFormatFuzzPlayTests
+{
+    [Fact]
+    public void Accepted_damaged_fixtures_play_to_a_save_that_is_finite_and_needs_no_repair()
+    {
+        var mutator = new SaveMutator([.. SaveFormatFixtures.Names.Select(SaveFormatFixtures.Bytes)]);
+        var rng = new Random(18);
+        var failures = new List<string>();
+        var played = 0;
+        for (var i = 0; i < 2000 && played < 12; i++)
+        {
+            var input = mutator.Mutate(rng, out var description);
+            if (FuzzCase.Run(input, out _) != FuzzOutcome.Accepted) continue;
+            played++;
+            if (FuzzPlay.Play(input, frames: 60) is { } failure) failures.Add($"{description}: {failure}");
+        }
+        Assert.Equal(12, played);
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+}
