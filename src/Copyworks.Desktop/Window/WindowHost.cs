@@ -49,6 +49,7 @@ public sealed partial class WindowHost : IDisposable
     private bool focused = true;
     private bool minimised;
     private bool quitRaised;
+    private Task<(int Size, byte[] Pixels)[]>? icons;
     private int sceneLoads;
     private float pendingScale;
     private double pendingScaleSince;
@@ -110,6 +111,8 @@ public sealed partial class WindowHost : IDisposable
             StartupTimeline.Mark("glyphs");
             return (prepared, sound, drawing);
         });
+        // Drawn beside the start's other work and given to the window once its first frame is up.
+        var icons = Task.Run(WindowIcon.Draw);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Minimised, raylib would wait inside its event poll; the loop keeps going (slowly), so the game hears of
         // the return at once and nothing of it stalls in the window library.
@@ -137,7 +140,7 @@ public sealed partial class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         var restored = PlaceWindow(settings, runtime.Services.Settings, log);
-        using var host = new WindowHost(runtime, settings, log, audio, drawing, signals) { restoredPlace = restored };
+        using var host = new WindowHost(runtime, settings, log, audio, drawing, signals) { restoredPlace = restored, icons = icons };
         StartupTimeline.Mark("host");
         return host.Loop();
     }
@@ -223,6 +226,7 @@ public sealed partial class WindowHost : IDisposable
     private void AfterFirstFrame()
     {
         StartupTimeline.Mark("shown");
+        WindowIcon.Set(icons!.GetAwaiter().GetResult());
         var timeline = StartupTimeline.Describe(out var sinceStart);
         log.Info($"First frame done {sinceStart:0} ms after the process started ({timeline}).");
         // The device can take a moment to open; the first frame is on screen by then.
