@@ -49,6 +49,7 @@ public sealed partial class WindowHost : IDisposable
     private bool focused = true;
     private bool minimised;
     private bool quitRaised;
+    private Task<(int Size, byte[] Pixels)[]>? icons;
     private int sceneLoads;
     private float pendingScale;
     private double pendingScaleSince;
@@ -110,6 +111,8 @@ public sealed partial class WindowHost : IDisposable
             StartupTimeline.Mark("glyphs");
             return (prepared, sound, drawing);
         });
+        // Drawn beside the start's other work and given to the window once its first frame is up.
+        var icons = Task.Run(WindowIcon.Draw);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // Minimised, raylib would wait inside its event poll; the loop keeps going (slowly), so the game hears of
         // the return at once and nothing of it stalls in the window library.
@@ -137,7 +140,7 @@ public sealed partial class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
         var restored = PlaceWindow(settings, runtime.Services.Settings, log);
-        using var host = new WindowHost(runtime, settings, log, audio, drawing, signals) { restoredPlace = restored };
+        using var host = new WindowHost(runtime, settings, log, audio, drawing, signals) { restoredPlace = restored, icons = icons };
         StartupTimeline.Mark("host");
         return host.Loop();
     }
@@ -152,6 +155,7 @@ public sealed partial class WindowHost : IDisposable
         sceneLoads = runtime.SceneLoads;
         long frames = 0;
         long backgroundSteps = 0;
+        var resizes = 0;
         var exitCode = 0;
         pacer.TakeElapsed();
         while (true)
@@ -176,14 +180,17 @@ public sealed partial class WindowHost : IDisposable
             DroppedFiles.Deliver(runtime, log);
             var clicked = clicks.BeforeFrame(runtime.Scene, frames);
             var elapsed = pacer.TakeElapsed();
-            runtime.Step(settings.FixedStep ? 1.0 / FrameRate() : elapsed);
+            // A run of a set number of frames steps each by a whole frame and does not wait, as the headless loop does.
+            runtime.Step(settings.FixedStep || settings.Frames is not null ? 1.0 / FrameRate() : elapsed);
             audio.Update();
             frames++;
 
             var last = settings.Frames is { } limit && frames >= limit;
             var background = !focused || minimised;
             backgroundSteps = background ? backgroundSteps + 1 : 0;
-            var draw = !minimised && (!background || backgroundSteps % BackgroundStepsPerDraw == 1 || input.ChangedSomething || clicked || Raylib.IsWindowResized());
+            var resized = Raylib.IsWindowResized();
+            if (resized) resizes++;
+            var draw = !minimised && (!background || backgroundSteps % BackgroundStepsPerDraw == 1 || input.ChangedSomething || clicked || resized);
             if (last) draw = true;
             if (draw)
             {
@@ -197,7 +204,7 @@ public sealed partial class WindowHost : IDisposable
                 Raylib.BeginDrawing();
                 DrawFrame(drawn);
                 if (frames == 1) StartupTimeline.Mark("drawn");
-                if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file)) exitCode = 1;
+                if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file, drawn)) exitCode = 1;
                 KeptBack().ProbeBeforeSwap(drawn.WindowWidth, drawn.WindowHeight, renderer.LiveAreas);
                 Raylib.EndDrawing();
                 AfterSwap();
@@ -209,12 +216,13 @@ public sealed partial class WindowHost : IDisposable
             // to a budget sized for servers before it looks. Swept every two seconds, between frames, it stays small.
             if (frames % CollectEvery == 0) GC.Collect(0);
             if (last || runtime.QuitRequested) break;
-            pacer.Wait(minimised ? MinimisedStep : background ? BackgroundStep : 1.0 / FrameRate());
+            if (settings.Frames is null) pacer.Wait(minimised ? MinimisedStep : background ? BackgroundStep : 1.0 / FrameRate());
         }
         KeepPlace();
         RaiseQuitOnce();
         log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times and mended {layerMends} times, and copied to the window whole {wholeCopies} times and in part {partCopies} times ({piecesRestored} pieces drawn back from it).");
         log.Info($"Input: {input.ClicksTaken} clicks reached a button, {input.KeysPressed} keys were pressed, {input.EscapesThatClosed} Escapes closed a panel.");
+        log.Info($"The window was resized {resizes} times.");
         return exitCode;
     }
 
@@ -223,6 +231,7 @@ public sealed partial class WindowHost : IDisposable
     private void AfterFirstFrame()
     {
         StartupTimeline.Mark("shown");
+        WindowIcon.Set(icons!.GetAwaiter().GetResult());
         var timeline = StartupTimeline.Describe(out var sinceStart);
         log.Info($"First frame done {sinceStart:0} ms after the process started ({timeline}).");
         // The device can take a moment to open; the first frame is on screen by then.
@@ -281,17 +290,6 @@ public sealed partial class WindowHost : IDisposable
             pendingScaleSince = pacer.Now;
         }
         if (pacer.Now - pendingScaleSince >= ResizeSettle || settings.Frames is not null) text.UseFontScale(scale);
-    }
-
-    private bool WriteScreenshot(string file)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        var written = Raylib.ExportImage(image, file);
-        Raylib.UnloadImage(image);
-        if (written) log.Info($"Screenshot written to {file}");
-        else log.Error($"The screenshot {file} could not be written.");
-        return written;
     }
 
     private void RaiseQuitOnce()

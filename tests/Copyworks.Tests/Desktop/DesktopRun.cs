@@ -3,7 +3,10 @@ using System.Reflection;
 
 namespace Copyworks.Tests.Desktop;
 
-/// <summary>Runs the real desktop executable, under xvfb-run when a window is wanted and there is no display.</summary>
+/// <summary>
+/// Runs the real desktop executable. A window goes on a virtual display of its own whenever xvfb-run is there, even
+/// when DISPLAY is set: windows of tests run side by side would overlap, and a covered window's back buffer is undefined.
+/// </summary>
 public static class DesktopRun
 {
     public static (int ExitCode, string Log) Run(string workFolder, bool windowed, params string[] arguments) =>
@@ -18,7 +21,7 @@ public static class DesktopRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (!windowed || WindowRun.HasDisplay) start.FileName = "dotnet";
+        if (!windowed || !WindowRun.HasXvfb) start.FileName = "dotnet";
         else
         {
             start.FileName = WindowRun.FindOnPath("xvfb-run")!;

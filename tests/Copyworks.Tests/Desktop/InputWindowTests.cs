@@ -29,11 +29,13 @@ public sealed partial class InputWindowTests(ITestOutputHelper output)
                 xdotool search --sync --name '^Copyworks$' >/dev/null
                 sleep 2
                 for i in $(seq 20); do xdotool mousemove 640 670 click 1; xdotool key Escape; done
+                sleep 1
+                kill -TERM $game
                 wait $game
                 """;
             var data = Path.Combine(folder.FullName, "data");
             var (exitCode, log) = DesktopRun.RunScripted(folder.FullName, script,
-                "--frames", "300", "--size", "1280x720", "--data-dir", data, "--click", "OpeningPanel/Card/StartButton");
+                "--size", "1280x720", "--data-dir", data, "--click", "OpeningPanel/Card/StartButton");
             var gameLog = File.ReadAllText(Path.Combine(data, "copyworks.log"));
             output.WriteLine(log);
             output.WriteLine(gameLog);

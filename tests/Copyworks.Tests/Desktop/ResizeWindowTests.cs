@@ -22,17 +22,22 @@ public sealed class ResizeWindowTests(ITestOutputHelper output)
                   xdotool windowsize "$window" $size 2>/dev/null || true
                   sleep 0.4
                 done
+                kill -TERM $game
                 wait $game
                 """;
             var data = Path.Combine(folder.FullName, "data");
             var (exitCode, log) = DesktopRun.RunScripted(folder.FullName, script,
-                "--frames", "240", "--size", "1280x720", "--data-dir", data);
+                "--size", "1280x720", "--data-dir", data);
             var gameLog = File.ReadAllText(Path.Combine(data, "copyworks.log"));
             output.WriteLine(log);
             output.WriteLine(gameLog);
 
             Assert.Equal(0, exitCode);
-            Assert.Contains("Copyworks closed after 240 frames", gameLog);
+            Assert.Contains("quitting as the close button would", gameLog);
+            Assert.Contains("Copyworks closed after", gameLog);
+            var resizes = System.Text.RegularExpressions.Regex.Match(gameLog, @"The window was resized (\d+) times");
+            Assert.True(resizes.Success && int.Parse(resizes.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 0,
+                "the window was never resized, so the test showed nothing");
             // A resize is no reason to stop reusing the back buffer for the rest of the session.
             Assert.DoesNotContain("copied whole every frame from now on", gameLog);
         }

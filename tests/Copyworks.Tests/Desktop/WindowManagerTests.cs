@@ -32,7 +32,7 @@ public sealed partial class WindowManagerTests(ITestOutputHelper output)
             const string script = """
                 openbox >/dev/null 2>&1 & wm=$!
                 sleep 1
-                "$@" --frames 270 & game=$!
+                "$@" & game=$!
                 window=$(xdotool search --sync --name '^Copyworks$' | head -1)
                 sleep 2
                 xdotool windowsize "$window" 700 400; sleep 0.5
@@ -41,6 +41,8 @@ public sealed partial class WindowManagerTests(ITestOutputHelper output)
                 xdotool windowminimize "$window"; sleep 1.5
                 xdotool windowactivate "$window"; sleep 1
                 wmctrl -i -r "$window" -b add,maximized_vert,maximized_horz
+                sleep 1.5
+                kill -TERM $game
                 wait $game
                 "$@" --frames 30
                 kill $wm

@@ -18,14 +18,20 @@ public sealed class KillDuringSaveTests : IDisposable
     {
         Directory.CreateDirectory(folder);
         var save = Path.Combine(folder, SaveFile.FileName);
-        using (var first = Run("--frames", "200")) Assert.True(first.WaitForExit(TimeSpan.FromMinutes(1)));
+        using (var first = Run(_ => { }, "--frames", "200")) Assert.True(first.WaitForExit(TimeSpan.FromMinutes(1)));
         Assert.True(File.Exists(save));
 
         var previous = DateTime.MinValue;
-        foreach (var delay in (double[])[0.9, 1.15, 1.4])
+        // Killed as the first, second and third save of a run are written: the game saves every few game seconds,
+        // which at full speed is many times a second, so the next save is under way when the kill lands.
+        foreach (var saves in (int[])[1, 2, 3])
         {
-            using var run = Run("--frames", "1000000000");
-            Thread.Sleep(TimeSpan.FromSeconds(delay));
+            var written = new CountdownEvent(saves);
+            using var run = Run(line =>
+            {
+                if (line.Contains("Game Saved Successfully", StringComparison.Ordinal) && !written.IsSet) written.Signal();
+            }, "--frames", "1000000000");
+            Assert.True(written.Wait(TimeSpan.FromMinutes(1)), "the game never saved");
             Assert.False(run.HasExited);
             run.Kill();
             run.WaitForExit();
@@ -37,14 +43,15 @@ public sealed class KillDuringSaveTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder, SaveFile.FileName + SaveFile.UnreadableSuffix + "*"));
     }
 
-    private Process Run(params string[] more)
+    private Process Run(Action<string> onLine, params string[] more)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in (string[])[DesktopRun.DesktopProgram(), "--headless", "--data-dir", folder, .. more]) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
         var process = Process.Start(start)!;
         process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
+        // The log goes to the error stream.
+        process.ErrorDataReceived += (_, e) => { if (e.Data is { } line) onLine(line); };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;

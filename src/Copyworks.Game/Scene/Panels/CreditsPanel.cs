@@ -23,6 +23,8 @@ public sealed class CreditsPanel : ISceneBuilder
         Ui.Text(card, "CreditsBodyText", new Place(430, -90, 320, 360), new FontSize(15), TextAlignment.Top);
         Ui.Button(card, "WebsiteButton", new Place(430, 150, 260, 52), "", new FontSize(16)).Interactable = false;
         Ui.Button(card, "CreditsRateButton", new Place(430, 220, 260, 52), "", new FontSize(16), ButtonLook.Accent).Interactable = false;
+        var version = Ui.Text(card, "VersionText", new Place(430, 108, 260, 24), new FontSize(13), TextAlignment.Centre, "", Theme.SoftInk);
+        context.Add(version.GameObject.AddComponent<Shell.GameVersion>()).versionText = version;
     }
 
     public void Connect(SceneContext context)
