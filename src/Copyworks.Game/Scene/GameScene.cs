@@ -54,6 +54,7 @@ public static class GameScene
         new SaveSlotsPanel(),
         new WindowOptions(),
         new AccessibilityPanel(),
+        new KeysPanel(),
         new FocusRingLayer(),
         new KeysOverlay(),
         new InterstitialCard(),

@@ -16,7 +16,12 @@ public sealed class KeyboardShortcuts : Component
     public const int Columns = 4;
 
     /// <summary>One shortcut that opens a panel: the key, the button a player would press, and the panel it opens.</summary>
-    public sealed record PanelKey(Key Key, Button Opener, SceneObject Panel);
+    public sealed record PanelKey(KeyAction Action, Button Opener, SceneObject Panel);
+
+    /// <summary>The keys the player chose; the usual ones when not wired.</summary>
+    public KeyBindings? bindings;
+
+    private Key KeyFor(KeyAction action) => bindings?.KeyFor(action) ?? KeyBindings.Usual[(int)action];
 
     public List<PanelKey> panelKeys = [];
     public SceneObject? catalogue;
@@ -37,7 +42,7 @@ public sealed class KeyboardShortcuts : Component
     public bool Handle(KeyPress press)
     {
         if ((press.Modifiers & (KeyModifiers.Control | KeyModifiers.Alt | KeyModifiers.Super)) != 0) return false;
-        if (press.Key == Key.F1) return !press.Repeat && Toggle(keysOverlay);
+        if (press.Key == KeyFor(KeyAction.KeysList)) return !press.Repeat && Toggle(keysOverlay);
         if (openingPanel is { ActiveSelf: true })
             return press is { Key: Key.Enter, Repeat: false } && startButton is not null && startButton.Click();
         switch (press.Key)
@@ -47,11 +52,11 @@ public sealed class KeyboardShortcuts : Component
             case Key.Left: return !PanelOpen() && MoveSelection(-1, 0);
             case Key.Right: return !PanelOpen() && MoveSelection(1, 0);
             case Key.Enter: return !press.Repeat && (!PanelOpen() || catalogue is { ActiveSelf: true }) && BuyBestMachine();
-            case Key.C: return !press.Repeat && Open(catalogueOpener, catalogue);
         }
+        if (press.Key == KeyFor(KeyAction.Catalogue)) return !press.Repeat && Open(catalogueOpener, catalogue);
         if (press.Repeat) return false;
         foreach (var shortcut in panelKeys)
-            if (shortcut.Key == press.Key) return Open(shortcut.Opener, shortcut.Panel);
+            if (KeyFor(shortcut.Action) == press.Key) return Open(shortcut.Opener, shortcut.Panel);
         return false;
     }
 

@@ -73,7 +73,7 @@ public static partial class SpokenText
         var lines = text.Split('\n');
         var culture = Turkish ? CultureInfo.GetCultureInfo("tr-TR") : CultureInfo.InvariantCulture;
         for (var i = 0; i < lines.Length; i++)
-            if (lines[i].Any(char.IsLetter) && !lines[i].Any(char.IsLower)) lines[i] = lines[i].ToLower(culture);
+            if (lines[i].Count(char.IsLetter) > 1 && !lines[i].Any(char.IsLower)) lines[i] = lines[i].ToLower(culture);
         return string.Join('\n', lines);
     }
 

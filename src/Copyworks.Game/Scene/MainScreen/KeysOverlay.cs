@@ -44,10 +44,10 @@ public sealed class KeysOverlay : ISceneBuilder
         Button Bottom(string name) => bottom.GetComponentAt<Button>(name);
         keys.panelKeys =
         [
-            new(Engine.Key.U, Bottom("UpgradesButton"), context.GetObject(UpgradesScreen.Key)),
-            new(Engine.Key.B, Bottom("BonusButton"), context.GetObject(GameAreaFrame.BonusesKey)),
-            new(Engine.Key.S, Bottom("StatisticsButton"), context.GetObject(StatisticsPanel.Key)),
-            new(Engine.Key.O, Bottom("OptionsButton"), context.GetObject(OptionsPanel.Key)),
+            new(KeyAction.Upgrades, Bottom("UpgradesButton"), context.GetObject(UpgradesScreen.Key)),
+            new(KeyAction.Bonuses, Bottom("BonusButton"), context.GetObject(GameAreaFrame.BonusesKey)),
+            new(KeyAction.Statistics, Bottom("StatisticsButton"), context.GetObject(StatisticsPanel.Key)),
+            new(KeyAction.Options, Bottom("OptionsButton"), context.GetObject(OptionsPanel.Key)),
         ];
         keys.catalogue = context.GetObject(CatalogueView.Key);
         keys.catalogueOpener = context.GetObject(GameAreaFrame.SidePanelKey).GetComponentAt<Button>(SidePanel.ContentName + "/BuyMachineButton");

@@ -1,0 +1,103 @@
+using Copyworks.Engine;
+using Copyworks.Game.SceneBuilders;
+using Copyworks.Game.Shell;
+using Copyworks.Tests.Support;
+
+namespace Copyworks.Tests.Shell;
+
+[Collection(SceneCollection.Name)]
+public sealed class KeyBindingsTests
+{
+    private static (TestGame Game, KeyboardPlayer Player) Playing(string? configFolder = null, string culture = "en-US")
+    {
+        var game = new TestGame(culture, configFolder: configFolder);
+        game.Frames(2);
+        game.Click("OpeningPanel/Card/StartButton");
+        game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
+        game.Frames(1);
+        return (game, new KeyboardPlayer(game));
+    }
+
+    private static bool Shown(TestGame game, string key) => game.Host.Find(key).ActiveSelf;
+
+    [Fact]
+    public void A_key_is_chosen_from_the_keyboard_a_taken_one_asks_to_swap_and_the_choice_outlives_the_game()
+    {
+        var config = Path.Combine(Path.GetTempPath(), "copyworks-config-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(config);
+        try
+        {
+            var (game, player) = Playing(config);
+            using (game)
+            {
+                player.Press(Key.O);
+                player.Choose(OptionsPanel.Key + "/Card/" + KeysPanel.OpenerName);
+                Assert.True(Shown(game, KeysPanel.Key));
+                player.Choose(KeysPanel.RowPath(KeyAction.Upgrades));
+                Assert.Equal("Press a new key for Upgrades (Escape cancels).", game.TextOf(KeysPanel.Key + "/Card/MessageText"));
+                // Escape cancels the choice and leaves the panel open; a key with a fixed job is refused.
+                player.Press(Key.Escape);
+                Assert.True(Shown(game, KeysPanel.Key));
+                player.Enter();
+                player.Press(Key.F11);
+                Assert.Equal("F11 has a fixed job; choose another key.", game.TextOf(KeysPanel.Key + "/Card/MessageText"));
+                player.Press(Key.K);
+                Assert.Equal("K", game.TextOf(KeysPanel.RowPath(KeyAction.Upgrades) + "/Cap/KeyText"));
+
+                // B belongs to the bonuses: choosing it for the upgrades asks first, then swaps.
+                player.Enter();
+                player.Press(Key.B);
+                Assert.Equal("B is already used for Bonuses: swap the two?", game.TextOf(KeysPanel.Key + "/Card/MessageText"));
+                player.Choose(KeysPanel.Key + "/Card/SwapButton");
+                var bindings = game.Get<KeyBindings>();
+                Assert.Equal(Key.B, bindings.KeyFor(KeyAction.Upgrades));
+                Assert.Equal(Key.K, bindings.KeyFor(KeyAction.Bonuses));
+
+                player.Press(Key.Escape);
+                player.Press(Key.Escape);
+                player.Press(Key.K);
+                Assert.True(Shown(game, GameAreaFrame.BonusesKey));
+                player.Press(Key.K);
+                player.Press(Key.B);
+                Assert.True(Shown(game, UpgradesScreen.Key));
+                player.Press(Key.Escape);
+                // The F1 list shows the player's keys.
+                player.Press(Key.F1);
+                Assert.Equal("B", game.TextOf(KeysOverlay.Key + "/Card/Key0/Text"));
+                Assert.Equal("K", game.TextOf(KeysOverlay.Key + "/Card/Key1/Text"));
+            }
+
+            var (again, _) = Playing(config);
+            using (again)
+            {
+                var kept = again.Get<KeyBindings>();
+                Assert.Equal(Key.B, kept.KeyFor(KeyAction.Upgrades));
+                kept.RestoreUsual();
+                Assert.Equal(Key.U, kept.KeyFor(KeyAction.Upgrades));
+                Assert.Equal(Key.B, kept.KeyFor(KeyAction.Bonuses));
+            }
+        }
+        finally { Directory.Delete(config, recursive: true); }
+    }
+
+    [Theory]
+    [InlineData("Escape")]
+    [InlineData("NoSuchKey")]
+    [InlineData("S")]
+    public void A_stored_key_that_cannot_be_used_gives_way_to_the_usual_one(string stored)
+    {
+        var config = Path.Combine(Path.GetTempPath(), "copyworks-config-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(config);
+        try
+        {
+            File.WriteAllText(Path.Combine(config, "settings.json"), $"{{ \"KeyUpgrades\": \"{stored}\" }}");
+            var (game, _) = Playing(config);
+            using var _ = game;
+            var bindings = game.Get<KeyBindings>();
+            Assert.Equal(Key.U, bindings.KeyFor(KeyAction.Upgrades));
+            Assert.Equal(Key.S, bindings.KeyFor(KeyAction.Statistics));
+            Assert.Contains(game.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("stored key"));
+        }
+        finally { Directory.Delete(config, recursive: true); }
+    }
+}
