@@ -103,7 +103,7 @@ public sealed class SaveSlotView : Component
         if (look is null) return SaveSlotTexts.Empty.Current;
         if (look.Summary is not { } s) return SaveSlotTexts.Unreadable.Current;
         var cash = CashController.Format(s.Cash, CashController.instance?.languageController?.billionString ?? LanguageController.DefaultBillionString);
-        return string.Format(CultureInfo.InvariantCulture, SaveSlotTexts.Line.Current, s.CityName(globalModifiers), cash,
+        return string.Format(CultureInfo.InvariantCulture, (s.Machines == 1 ? SaveSlotTexts.LineOneMachine : SaveSlotTexts.Line).Current, s.CityName(globalModifiers), cash,
             s.Machines.ToString(CultureInfo.InvariantCulture), BackupTexts.When(s.SavedAt));
     }
 
