@@ -142,10 +142,12 @@ public static class SimulateCommand
         return null;
     }
 
-    private static string Money(float value) => CashController.Format(value, " Bil", NumberNotation.ShortScale, NumberFormats.Invariant);
+    internal static string Money(float value) => CashController.Format(value, " Bil", NumberNotation.ShortScale, NumberFormats.Invariant);
 
-    private static string Clock(double seconds)
+    /// <summary>Game time as h:mm:ss; "-" for a time no run reached.</summary>
+    internal static string Clock(double seconds)
     {
+        if (!double.IsFinite(seconds)) return "-";
         var span = TimeSpan.FromSeconds(Math.Round(seconds));
         return $"{(int)span.TotalHours}:{span.Minutes:00}:{span.Seconds:00}";
     }
@@ -167,6 +169,14 @@ public static class SimulateCommand
         output.WriteLine($"Purchases: {result.Purchases} ({kinds})");
         var speed = wall > 0 ? result.GameSeconds / wall : double.PositiveInfinity;
         output.WriteLine($"Played {result.GameSeconds.ToString("F0", Invariant)} game seconds in {result.Frames} frames and {wall.ToString("F2", Invariant)} s of wall time: {speed.ToString("F0", Invariant)} game seconds per wall second.");
+        if (result.MemoryAtHours is [var first, .., var last])
+        {
+            static string MiB(long bytes) => (bytes / 1048576.0).ToString("F1", Invariant);
+            var change = (last - first) * 100.0 / first;
+            var along = string.Join(", ", ((int[])[10, 100, 1000]).Where(h => h < result.MemoryAtHours.Count)
+                .Select(h => $"{MiB(result.MemoryAtHours[h - 1])} at hour {h}"));
+            output.WriteLine($"Memory: {MiB(first)} MiB at the first hour, {(along.Length > 0 ? along + ", " : "")}{MiB(last)} MiB at the last ({change.ToString("+0.0;-0.0", Invariant)} %), peak {MiB(Process.GetCurrentProcess().PeakWorkingSet64)} MiB.");
+        }
     }
 
     private static void WriteCsv(TextWriter csv, SimulationResult result)

@@ -12,6 +12,12 @@ public sealed class HeadlessOptions
     public string? DataFolder { get; init; }
     public string? ConfigFolder { get; init; }
 
+    /// <summary>
+    /// Writes the profile, the history and the analytics log on a thread of their own, as the window does,
+    /// so a long run never waits on the disk; everything is on the disk once the host is disposed.
+    /// </summary>
+    public bool WritesPlayerFilesInBackground { get; init; }
+
     /// <summary>Above 0, the log keeps only about this many latest lines (long runs); 0 keeps every line.</summary>
     public int LogCapacity { get; init; }
 
@@ -32,6 +38,7 @@ public sealed class HeadlessHost : IDisposable
 {
     private readonly List<string> temporaryFolders = [];
     private readonly Action<TimeSpan>? onFrame;
+    private readonly BackgroundPlayerFileWriter? backgroundWriter;
 
     public HeadlessHost(IReadOnlyList<Action<Scene>> sceneBuilders, HeadlessOptions? options = null)
     {
@@ -44,6 +51,7 @@ public sealed class HeadlessHost : IDisposable
         Settings = new FileSettingsStore(Path.Combine(configFolder, "settings.json"), Log, clock);
         Urls = new RecordingUrlOpener();
         onFrame = options.OnFrame;
+        if (options.WritesPlayerFilesInBackground) backgroundWriter = new BackgroundPlayerFileWriter(clock);
         Runtime = new GameRuntime(new GameServices
         {
             Settings = Settings,
@@ -55,6 +63,7 @@ public sealed class HeadlessHost : IDisposable
             UrlOpener = Urls,
             DesktopReducesMotion = options.DesktopReducesMotion,
             Speech = options.Speech ?? new NoSpeech(),
+            FileWriter = backgroundWriter ?? (IPlayerFileWriter)new ImmediatePlayerFileWriter(TimeProvider.System),
             Notifications = options.Notifications ?? new NoDesktopNotifications(),
         }, sceneBuilders);
     }
@@ -127,6 +136,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
+        backgroundWriter?.Dispose();
         foreach (var folder in temporaryFolders)
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }

@@ -27,6 +27,8 @@ public static class BalanceSimulation
             DataFolder = dataFolder,
             // Weeks of play log the same few lines over and over: the latest ones are enough.
             LogCapacity = 2000,
+            // The player files are written as the game writes them, without the run waiting on each.
+            WritesPlayerFilesInBackground = true,
         });
         host.Start();
         var runtime = host.Runtime;
@@ -36,6 +38,10 @@ public static class BalanceSimulation
         host.Find(OpeningScreen.Key).Hide();
 
         var result = new SimulationResult { Options = options };
+        // Sized once: a list doubling its way up to weeks of minutes leaves its old arrays behind, and the run's memory climbs.
+        result.Minutes.EnsureCapacity((int)Math.Min(int.MaxValue / 2, options.GameSeconds / 60) + 2);
+        result.Hours.EnsureCapacity((int)Math.Min(int.MaxValue / 2, options.GameSeconds / 3600) + 2);
+        result.MemoryAtHours.EnsureCapacity(result.Hours.Capacity);
         var player = new SimulatedPlayer(host.Scene, options.Strategy);
         var decisions = new SeededRandom(options.Seed);
         var globals = host.Get<Progression.GlobalModifiers>();
@@ -70,6 +76,7 @@ public static class BalanceSimulation
                 if (now >= nextHour)
                 {
                     result.Hours.Add(sample);
+                    result.MemoryAtHours.Add(Environment.WorkingSet);
                     nextHour += 3600;
                 }
                 if (now >= nextReport)

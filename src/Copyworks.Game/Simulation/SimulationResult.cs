@@ -14,6 +14,9 @@ public sealed class SimulationResult
     public List<CityReached> Cities { get; } = [];
     public List<SimulationSample> Minutes { get; } = [];
     public List<SimulationSample> Hours { get; } = [];
+
+    /// <summary>The process's resident memory in bytes at each hour's sample, to see that a long run stays flat.</summary>
+    public List<long> MemoryAtHours { get; } = [];
     public int Purchases { get; set; }
     public long Frames { get; set; }
     public double GameSeconds { get; set; }

@@ -41,6 +41,20 @@ public sealed class BalanceSimulationTests
     }
 
     [Fact]
+    public void A_run_into_a_folder_has_its_player_files_on_the_disk_when_it_returns()
+    {
+        using var folder = new Services.TemporaryFolder();
+        BalanceSimulation.Run(new SimulationOptions { Hours = 0.25, Seed = 2, Start = new DateTimeOffset(2026, 1, 5, 9, 0, 0, TimeSpan.Zero) }, dataFolder: folder.Path);
+        ClassWideState.Reset();
+
+        var profile = Game.Services.Local.PlayerProfile.Load(Path.Combine(folder.Path, Game.Services.Local.PlayerProfile.FileName), new Copyworks.Engine.MemoryLog(), TimeProvider.System);
+        Assert.Equal(4, profile.Leaderboards.Count);
+        // Seven rounds of posts in fifteen minutes, the last five kept.
+        Assert.All(profile.Leaderboards.Values, board => Assert.Equal(5, board.Recent.Count));
+        Assert.True(new FileInfo(Path.Combine(folder.Path, Game.Progression.IncomeHistoryFile.FileName)).Length > 0);
+    }
+
+    [Fact]
     public void The_cheapest_player_never_leaves_cash_negative()
     {
         var result = BalanceSimulation.Run(new SimulationOptions { Hours = 0.5, Seed = 5, Strategy = SimulationStrategy.Cheapest });
