@@ -54,6 +54,9 @@ public sealed partial class GlobalModifiers
         nextCityCopyperSecond = 1_000f;
     }
 
+    /// <summary>The cash a shop starts a city with: the whole cash in hand is given up for it on the move.</summary>
+    public static float StartCashIn(int city) => UpgradeFormulas.CityIncomeIndex(city) * 1500f;
+
     public void UpdateMovetoNextCity()
     {
         var c = cityLevel;
@@ -106,7 +109,7 @@ public sealed partial class GlobalModifiers
             cashController.cashPerSecond = 0;
             cashController.cashEarned = 0;
             cashController.timeSinceStart = 0;
-            cashController.cashOwned = CityIncomeIndex * 1500f;
+            cashController.cashOwned = StartCashIn(cityLevel);
         }
         arrayofCopiers?.ClearAllCopiers();
         localModifiers?.ResetAllLocals();

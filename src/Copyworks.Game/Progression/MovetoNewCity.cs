@@ -8,6 +8,10 @@ public sealed class MovetoNewCity : Component
 {
     public TextLabel? panelText;
     public TextLabel? panelText2;
+
+    /// <summary>Our line beside the panel's texts: the cash in hand is not kept, the new city starts with its own.</summary>
+    public TextLabel? cashLine;
+    public Core.CashController? cashController;
     public GlobalModifiers? globalModifiers;
     public LanguageController? languageController;
 
@@ -26,6 +30,12 @@ public sealed class MovetoNewCity : Component
         globalModifiers.MovetoNextCity();
     }
 
+    public static string CashLine(string city, string startCash, string cashNow) =>
+        System.String.Format(System.Globalization.CultureInfo.InvariantCulture, CashLineText.Current, city, startCash, cashNow);
+
+    public static readonly TwoLanguages CashLineText = new("{0} şehrine {1} ile başlarsınız (şu an {2} paranız var).",
+        "You start {0} with {1} in cash (you have {2} now).");
+
     protected override void OnFrame()
     {
         var g = globalModifiers;
@@ -38,5 +48,10 @@ public sealed class MovetoNewCity : Component
         if (panelText is not null) panelText.Text = t.moveCityString1 + currentCity + t.moveCityString2 + nextCity + " ?";
         if (panelText2 is not null)
             panelText2.Text = t.moveCityString3 + t.moveCityString4 + t.moveCityString5 + nextCity + t.moveCityString6;
+        if (cashLine is not null && cashController is { } cash)
+        {
+            var line = CashLine(nextCity, "$" + cash.CurrencyConverter(GlobalModifiers.StartCashIn(g.cityLevel + 1)), "$" + cash.CurrencyConverter(cash.cashOwned));
+            if (cashLine.Text != line) cashLine.Text = line;
+        }
     }
 }

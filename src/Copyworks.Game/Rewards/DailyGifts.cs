@@ -24,6 +24,16 @@ public sealed class DailyGifts : Component
 
     public const string CollectedMark = "✓ ";
 
+    /// <summary>Under each day, what it would pay at today's income; today's cell is tagged and tinted.</summary>
+    public TextLabel[] amountTexts = [];
+    public TextLabel[] todayTexts = [];
+    public Panel[] dayCells = [];
+    public Color todayTint = new(222, 244, 232);
+    public static readonly TwoLanguages TodayTag = new("BUGÜN", "TODAY");
+
+    /// <summary>What the gift of a streak day (1 on) pays at an income: one minute of it per day of the streak.</summary>
+    public static float PayOf(int day, float cashPerSecond) => cashPerSecond * day * 60f;
+
     /// <summary>The safe colours replace the two above when the player chose them.</summary>
     public Shell.AccessibilityOptions? accessibility;
     public Button? dailyGiftButton;
@@ -45,7 +55,7 @@ public sealed class DailyGifts : Component
     public void PrepareGift()
     {
         giftsGiven = bonus?.giftsGiven ?? 0;
-        giftAmount = (cashController?.cashPerSecond ?? 0f) * (giftsGiven + 1) * 60f;
+        giftAmount = PayOf(giftsGiven + 1, cashController?.cashPerSecond ?? 0f);
         collected = false;
         UpdateTextColors();
         UpdateButtonText();
@@ -71,7 +81,29 @@ public sealed class DailyGifts : Component
             if (label.Text != text) label.Text = text;
             var safe = accessibility is { safeColours: true } a ? a.Colours : null;
             label.Color = collected ? safe?.GiftCollected ?? givenColor : safe?.GiftToCome ?? notGivenColor;
+            MarkDay(i);
         }
+    }
+
+    /// <summary>
+    /// Today's day is the next of the streak (the last cell once the streak has passed seven days, where the gift
+    /// keeps growing to its cap); until it is collected it is tagged, and every day shows its amount at today's income.
+    /// </summary>
+    private void MarkDay(int i)
+    {
+        var today = Math.Min(giftsGiven, 6);
+        var isToday = i == today && !collected;
+        if (i < todayTexts.Length)
+        {
+            var tag = isToday ? TodayTag.Current : "";
+            if (todayTexts[i].Text != tag) todayTexts[i].Text = tag;
+        }
+        if (i < dayCells.Length) dayCells[i].Tint = isToday ? todayTint : null;
+        if (i >= amountTexts.Length || cashController is null) return;
+        // Today's cell shows what the collect button pays; past the seventh day the last cell stands for each later day.
+        var pay = isToday ? giftAmount : PayOf(i == 6 ? Math.Max(7, giftsGiven + 1) : i + 1, cashController.cashPerSecond);
+        var amount = "$" + cashController.CurrencyConverter(pay);
+        if (amountTexts[i].Text != amount) amountTexts[i].Text = amount;
     }
 
     public void UpdateButtonText()

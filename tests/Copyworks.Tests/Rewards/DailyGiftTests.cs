@@ -84,6 +84,9 @@ public sealed class DailyGiftTests
             // Collected days carry a tick besides their colour.
             Assert.Equal((day <= 3 ? DailyGifts.CollectedMark : "") + "Day " + day, label.Text);
             Assert.Equal(day <= 3 ? panel.givenColor : panel.notGivenColor, label.Color);
+            // Day 4 is today's, to collect; each day says what it pays at today's income, a minute per day of the streak.
+            Assert.Equal(day == 4 ? "TODAY" : "", game.TextOf(DailyGiftPanel.DayPath(day) + "/TodayText"));
+            Assert.Equal("$" + cash.CurrencyConverter(day * 100f * 60), game.TextOf(DailyGiftPanel.DayPath(day) + "/AmountText"));
         }
 
         var before = cash.cashOwned;
@@ -94,6 +97,7 @@ public sealed class DailyGiftTests
         Assert.Equal(4, bonus.giftsGiven);
         Assert.Equal(panel.givenColor, game.Host.Get<TextLabel>(DailyGiftPanel.DayPath(4) + "/Text").Color);
         Assert.Equal("Collected! Come back tomorrow.", game.TextOf(Collect + "/Text"));
+        Assert.All(Enumerable.Range(1, 7), day => Assert.Equal("", game.TextOf(DailyGiftPanel.DayPath(day) + "/TodayText")));
         Assert.False(game.Host.CanClick(Collect));
         Assert.False(game.Host.Find(GiftButton).ActiveSelf);
     }
@@ -108,6 +112,10 @@ public sealed class DailyGiftTests
         game.Get<Bonus>().DailyGiftsButton!.Show();
         game.Click(GiftButton);
         Assert.Equal(10f * 9 * 60, game.Get<DailyGifts>().GiftAmount);
+        // Past the seventh day the last cell is today's and shows the capped gift.
+        game.Frames(1);
+        Assert.Equal("TODAY", game.TextOf(DailyGiftPanel.DayPath(7) + "/TodayText"));
+        Assert.Equal("$" + game.Get<CashController>().CurrencyConverter(10f * 9 * 60), game.TextOf(DailyGiftPanel.DayPath(7) + "/AmountText"));
         game.Click(Collect);
         Assert.Equal(8, bonus.giftsGiven);
     }

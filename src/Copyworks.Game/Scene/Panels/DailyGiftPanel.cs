@@ -45,10 +45,14 @@ public sealed class DailyGiftPanel : ISceneBuilder
         {
             var cell = Ui.Object(scene, rows[day <= 4 ? 0 : 1], "Day" + day, 0, 0, 100, 90);
             Ui.Panel(cell, PanelLook.Card, blocksInput: false);
-            Ui.Image(cell, "Icon", 0, -14, 38, 38, Pictures.Gift);
-            var label = Ui.Text(cell, "Text", new Place(0, 28, 96, 24), new FontSize(15));
+            // Only today's cell shows its tag; every cell shows what it would pay at today's income.
+            var tag = Ui.Text(cell, "TodayText", new Place(0, -36, 96, 16), new FontSize(11), TextAlignment.Centre, "", Theme.Accent);
+            tag.Bold = true;
+            Ui.Image(cell, "Icon", 0, -14, 30, 30, Pictures.Gift);
+            var label = Ui.Text(cell, "Text", new Place(0, 13, 96, 20), new FontSize(14));
             label.Bold = true;
             label.Translate("Gün", "Day");
+            Ui.Text(cell, "AmountText", new Place(0, 32, 96, 18), new FontSize(12), TextAlignment.Centre, "", Theme.SoftInk);
         }
         var collect = Ui.Button(card, "CollectButton", new Place(0, 150, 360, 60), "", new FontSize(20), ButtonLook.Accent);
         Ui.Caption(collect).Translate("TOPLA $", "COLLECT $", ("Alındı! Yarın yine gelin.", "Collected! Come back tomorrow."));
@@ -79,6 +83,9 @@ public sealed class DailyGiftPanel : ISceneBuilder
         panel.dailyGiftPanel = root;
         panel.closePanel = toggle.HidePanel;
         panel.dailyGiftTexts = Enumerable.Range(1, 7).Select(day => context.Scene.Find(DayPath(day) + "/Text")!.GetRequiredComponent<TextLabel>()).ToArray();
+        panel.amountTexts = Enumerable.Range(1, 7).Select(day => context.Scene.Find(DayPath(day) + "/AmountText")!.GetRequiredComponent<TextLabel>()).ToArray();
+        panel.todayTexts = Enumerable.Range(1, 7).Select(day => context.Scene.Find(DayPath(day) + "/TodayText")!.GetRequiredComponent<TextLabel>()).ToArray();
+        panel.dayCells = Enumerable.Range(1, 7).Select(day => context.Scene.Find(DayPath(day))!.GetRequiredComponent<Panel>()).ToArray();
         panel.givenColor = Theme.Accent;
         panel.notGivenColor = Theme.SoftInk;
         var collect = card.GetComponentAt<Button>("CollectButton");

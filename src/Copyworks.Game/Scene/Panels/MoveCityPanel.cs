@@ -21,6 +21,8 @@ public sealed class MoveCityPanel : ISceneBuilder
         component.panelText.Bold = true;
         component.panelText2 = Ui.Text(card, "PanelText2", new Place(0, -10, 580, 120), new FontSize(16),
             TextAlignment.Centre, "", Theme.SoftInk);
+        component.cashLine = Ui.Text(card, "CashLineText", new Place(0, 64, 600, 30), new FontSize(15), TextAlignment.Centre, "", Theme.Warning);
+        component.cashLine.Bold = true;
         component.confirmButton = Ui.Button(card, "ConfirmMoveButton", new Place(-90, 115, 150, 64),
             "✓", new FontSize(30), ButtonLook.Accent);
         component.confirmButton.Interactable = false;
@@ -35,6 +37,7 @@ public sealed class MoveCityPanel : ISceneBuilder
         var globals = context.Get<GlobalModifiers>();
         component.globalModifiers = globals;
         component.languageController = context.Get<LanguageController>();
+        component.cashController = context.Get<Copyworks.Game.Core.CashController>();
         var upgrades = context.GetObject(UpgradesScreen.Key);
 
         globals.nextCityButton!.AddListener(Ui.Toggle(overlay).ShowPanel);
