@@ -108,8 +108,9 @@ public sealed class FontAndDisplayCheckTests
         Assert.Null(FontFileCheck.Problem("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"));
 
     [Theory]
-    [InlineData(":97")]
-    [InlineData("unix:96.0")]
+    // Numbers far above those xvfb-run -a hands out (99 downwards), which other window tests may hold meanwhile.
+    [InlineData(":9797")]
+    [InlineData("unix:9696.0")]
     [InlineData("not a display")]
     public void A_display_no_server_answers_is_seen_before_the_window_opens(string display) =>
         Assert.NotNull(WindowHost.XServerProblem(display));
