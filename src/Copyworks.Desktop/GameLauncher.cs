@@ -35,9 +35,6 @@ public static class GameLauncher
 
     public static int Run(LaunchSettings settings)
     {
-        LaunchOptions.DeveloperMode = settings.Developer;
-        LaunchOptions.SponsorBreaksFail = settings.SponsorBreaksFail;
-        Game.Services.OnlineServices.PortalUserInfo = settings.PortalUser;
         var folder = new DataFolder(settings.DataDirectory ?? DataFolder.DefaultPath(AppName));
         // A folder that cannot be written holds no lock, but then nothing is saved into it either.
         string? problem = null;
@@ -88,6 +85,12 @@ public static class GameLauncher
         };
         var (slot, slotProblem) = SaveSlots.Choose(services, settings.Slot);
         if (slotProblem is not null && ready) log.Error(slotProblem);
+        services.Game.Set(new LaunchOptions
+        {
+            DeveloperMode = settings.Developer,
+            SponsorBreaksFail = settings.SponsorBreaksFail,
+            PortalUser = settings.PortalUser,
+        });
         var runtime = new GameRuntime(services, GameScene.Scenes);
         if (!ready)
         {

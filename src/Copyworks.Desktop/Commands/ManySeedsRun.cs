@@ -143,15 +143,9 @@ public static class ManySeedsRun
         }
     }
 
-    private static string Clock(double seconds)
-    {
-        if (!double.IsFinite(seconds)) return "-";
-        var span = TimeSpan.FromSeconds(Math.Round(seconds));
-        return $"{(int)span.TotalHours}:{span.Minutes:00}:{span.Seconds:00}";
-    }
+    private static string Clock(double seconds) => SimulateCommand.Clock(seconds);
 
-    private static string Money(double value) =>
-        Game.Core.CashController.Format((float)value, " Bil", Game.Core.NumberNotation.ShortScale, Game.Core.NumberFormats.Invariant);
+    private static string Money(double value) => SimulateCommand.Money((float)value);
 
     private static void Print(TextWriter output, SimulationOptions o, ManySeedSummary summary, int asked, int jobs, double wall, double cpu)
     {

@@ -142,10 +142,12 @@ public static class SimulateCommand
         return null;
     }
 
-    private static string Money(float value) => CashController.Format(value, " Bil", NumberNotation.ShortScale, NumberFormats.Invariant);
+    internal static string Money(float value) => CashController.Format(value, " Bil", NumberNotation.ShortScale, NumberFormats.Invariant);
 
-    private static string Clock(double seconds)
+    /// <summary>Game time as h:mm:ss; "-" for a time no run reached.</summary>
+    internal static string Clock(double seconds)
     {
+        if (!double.IsFinite(seconds)) return "-";
         var span = TimeSpan.FromSeconds(Math.Round(seconds));
         return $"{(int)span.TotalHours}:{span.Minutes:00}:{span.Seconds:00}";
     }

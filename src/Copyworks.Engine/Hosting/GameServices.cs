@@ -37,4 +37,7 @@ public sealed class GameServices
 
     /// <summary>Writes the profile, the income history and the analytics log; the game's own runs it on a thread of its own.</summary>
     public IPlayerFileWriter FileWriter { get; init; } = new ImmediatePlayerFileWriter(TimeProvider.System);
+
+    /// <summary>The game's own seams (launch options, service factories), by type.</summary>
+    public ServiceRegistry Game { get; } = new();
 }

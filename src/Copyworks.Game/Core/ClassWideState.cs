@@ -7,7 +7,8 @@ namespace Copyworks.Game.Core;
 
 /// <summary>
 /// Class-wide members outlive a scene reload, as a real engine's statics do. A new process starts
-/// them from scratch; this is the one place that does the same for a fresh headless game.
+/// them from scratch; this is the one place that does the same for a fresh headless game. A test changes every
+/// static field of the game that can change and checks that this puts it back, so a new one cannot be forgotten here.
 /// </summary>
 public static class ClassWideState
 {
@@ -19,17 +20,15 @@ public static class ClassWideState
         BackupKeeper.ResetClassWide();
         LanguageManager.ResetClassWide();
         LanguageController.ResetClassWide();
-        LaunchOptions.ResetClassWide();
         AnalyticsController.ResetClassWide();
         OtherGamesBonusController.ResetClassWide();
         TutorialControllerInteractive.ResetClassWide();
         SaveandLoad.ResetClassWide();
-        AdServices.ResetClassWide();
         AdmobManager.ResetClassWide();
         BannerController.ResetClassWide();
         VideoAdsManager.ResetClassWide();
         GooglePlayGamesController.ResetClassWide();
         KongregateAPI.ResetClassWide();
-        OnlineServices.ResetClassWide();
+        ServiceConfiguration.ResetClassWide();
     }
 }

@@ -16,6 +16,10 @@ public static class SaveReasons
     public static readonly TwoLanguages NoBackupsFolder = new("yedek klasörü yok", "there is no backups folder");
     public static readonly TwoLanguages NotReady = new("kayıt sistemi henüz hazır değil", "the save system is not ready");
     public static readonly TwoLanguages NoSaveYet = new("henüz bir kayıt yok", "there is no save yet");
+    public static readonly TwoLanguages BackupNotWritten = new("yedek yazılamadı", "the backup could not be written");
+
+    public static TwoLanguages NotDeleted(string systemMessage) =>
+        new($"dosya silinemedi ({SystemLead} {Bare(systemMessage)})", $"the file could not be deleted ({systemMessage})");
 
     public static TwoLanguages NoFile(string path) => new($"{path} adında bir dosya yok", $"there is no file {path}");
 

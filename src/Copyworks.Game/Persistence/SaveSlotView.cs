@@ -103,7 +103,7 @@ public sealed class SaveSlotView : Component
         if (look is null) return SaveSlotTexts.Empty.Current;
         if (look.Summary is not { } s) return SaveSlotTexts.Unreadable.Current;
         var cash = CashController.Format(s.Cash, CashController.instance?.languageController?.billionString ?? LanguageController.DefaultBillionString);
-        return string.Format(CultureInfo.InvariantCulture, SaveSlotTexts.Line.Current, s.CityName(globalModifiers), cash,
+        return string.Format(CultureInfo.InvariantCulture, (s.Machines == 1 ? SaveSlotTexts.LineOneMachine : SaveSlotTexts.Line).Current, s.CityName(globalModifiers), cash,
             s.Machines.ToString(CultureInfo.InvariantCulture), BackupTexts.When(s.SavedAt));
     }
 
@@ -216,7 +216,7 @@ public sealed class SaveSlotView : Component
         var problem = Clear(Services.DataFolder, slot, LocalNow(), Log);
         message = problem is null
             ? string.Format(CultureInfo.InvariantCulture, SaveSlotTexts.Cleared.Current, name)
-            : string.Format(CultureInfo.InvariantCulture, SaveSlotTexts.NotCleared.Current, name, problem);
+            : string.Format(CultureInfo.InvariantCulture, SaveSlotTexts.NotCleared.Current, name, problem.Value.Current);
         if (problem is not null || slot != Current)
         {
             Refresh();
@@ -230,7 +230,7 @@ public sealed class SaveSlotView : Component
     /// Copies a slot's save into its backups and deletes it, with its income history; the backups stay, so the game
     /// can be restored. Returns why nothing was deleted, or null.
     /// </summary>
-    public static string? Clear(DataFolder data, int slot, DateTime now, IGameLog log)
+    public static TwoLanguages? Clear(DataFolder data, int slot, DateTime now, IGameLog log)
     {
         var folder = SaveSlots.FolderOf(data, slot);
         var savePath = folder.FilePath(SaveFile.FileName);
@@ -238,16 +238,16 @@ public sealed class SaveSlotView : Component
         var existing = CheckedSave.Read(savePath);
         byte[] bytes;
         try { bytes = existing.Bytes.Length > 0 ? existing.Bytes : File.ReadAllBytes(savePath); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return SaveReasons.NotRead(e.Message); }
         if (SaveBackups.In(folder, log).Add(bytes, now, existing.Data?.cityLevel ?? 0, BackupReason.BeforeReplacing) is null)
-            return "the backup could not be written";
+            return SaveReasons.BackupNotWritten;
         try
         {
             File.Delete(savePath);
             var history = folder.FilePath(Progression.IncomeHistoryFile.FileName);
             if (File.Exists(history)) File.Delete(history);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return e.Message; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return SaveReasons.NotDeleted(e.Message); }
         log.Info($"Save slot {slot} cleared; its last save is among the backups in {folder.Path}");
         return null;
     }

@@ -93,4 +93,5 @@ public static class SaveSlotTexts
 
     // {0} city, {1} cash, {2} machines, {3} last played.
     public static readonly TwoLanguages Line = new("{0} · ${1} · {2} makine · son oynanış {3}", "{0} · ${1} · {2} machines · last played {3}");
+    public static readonly TwoLanguages LineOneMachine = new("{0} · ${1} · {2} makine · son oynanış {3}", "{0} · ${1} · {2} machine · last played {3}");
 }

@@ -1,17 +1,7 @@
 namespace Copyworks.Game.Services;
 
 /// <summary>
-/// The advert networks the scene is built with: the local ones, unless something set its own here before
-/// the scene was built (the tests put their scriptable networks in place this way).
+/// The advert networks the scene is built with instead of the local ones, when the host's services carry them
+/// (the tests put their scriptable networks in place this way).
 /// </summary>
-public static class AdServices
-{
-    public static IVideoAds? videoAdsOverride;
-    public static IAdmobAds? admobOverride;
-
-    internal static void ResetClassWide()
-    {
-        videoAdsOverride = null;
-        admobOverride = null;
-    }
-}
+public sealed record AdServices(IVideoAds? VideoAds, IAdmobAds? Admob);

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Copyworks.Engine;
+using Copyworks.Game.Core;
 using Copyworks.Game.Services.Local;
 
 namespace Copyworks.Game.Services;
@@ -18,19 +19,15 @@ public sealed class OnlineServices
     public required IHostPage HostPage { get; init; }
     public required ServiceConfiguration Configuration { get; init; }
 
-    /// <summary>The portal user a tester gave on the command line ("id|name"), or null: then no page connects.</summary>
-    public static string? PortalUserInfo;
-
-    public static Func<GameRuntime, OnlineServices> Factory = CreateLocal;
+    /// <summary>Makes the services of a run instead of the local ones, when the host's services carry one (tests do).</summary>
+    public sealed record Maker(Func<GameRuntime, OnlineServices> Make);
 
     /// <summary>The services of this run, made on first use.</summary>
     public static OnlineServices For(GameRuntime runtime) => made.GetValue(runtime, r =>
     {
         ServiceSettings.CheckStoredValues(r.Services.Settings, r.Services.Log);
-        return Factory(r);
+        return r.Services.Game.Find<Maker>() is { } maker ? maker.Make(r) : CreateLocal(r);
     });
-
-    internal static void ResetClassWide() => Factory = CreateLocal;
 
     /// <summary>The local stand-ins: the profile in the data folder, the analytics log in the state folder, the shipped configuration.</summary>
     public static OnlineServices CreateLocal(GameRuntime runtime)
@@ -47,7 +44,7 @@ public sealed class OnlineServices
             GameServices = new LocalGameServices(profile, services.Log, services.LocalClock, configuration),
             // A state folder that cannot be written at start may be writable later: the writer keeps trying.
             Analytics = new JsonLinesAnalyticsSink(services.StateFolder.FilePath(JsonLinesAnalyticsSink.FileName), services.Log, services.LocalClock, services.FileWriter),
-            HostPage = new LocalHostPage(PortalUserInfo, profile, services.Log),
+            HostPage = new LocalHostPage(LaunchOptions.Of(services).PortalUser, profile, services.Log),
         };
     }
 }

@@ -134,7 +134,7 @@ public static class ReadyNoticeTexts
     public static readonly TwoLanguages DailyGiftDue = new("Günlük hediyeniz sizi bekliyor.", "Your daily gift is waiting.");
     public static readonly TwoLanguages MachineWorn = new(
         "Bir makine çok eskidi (%10'un altında): hızlı kopyalaması için tamir edin.",
-        "A machine is worn below 10 %: repair it to keep it copying fast.");
+        "A machine is worn below 10%: repair it to keep it copying fast.");
 
     public static readonly TwoLanguages PanelButton = new("MASAÜSTÜ BİLDİRİMLERİ", "DESKTOP NOTICES");
     public static readonly TwoLanguages Header = new("Masaüstü bildirimleri", "Desktop notices");
@@ -148,7 +148,7 @@ public static class ReadyNoticeTexts
     [
         new("Bonus hazır", "A bonus is ready"),
         new("Günlük hediye zamanı", "The daily gift is due"),
-        new("Bir makine %10'un altında", "A machine below 10 %"),
+        new("Bir makine %10'un altında", "A machine below 10%"),
     ];
 
     public static (TwoLanguages Title, TwoLanguages Body) For(ReadyNoticeKind kind) => kind switch

@@ -54,6 +54,8 @@ public sealed class ServiceConfiguration
     /// <summary>The configuration in force for the process; the built-in values until the shipped file is read.</summary>
     public static ServiceConfiguration Current { get; set; } = BuiltIn;
 
+    internal static void ResetClassWide() => Current = BuiltIn;
+
     /// <summary>Our own identifier for a constant: "copyworks." and the name without its kind.</summary>
     public static string BuiltInIdentifier(string name) =>
         "copyworks." + (name.StartsWith("achievement_", StringComparison.Ordinal) ? "achievement." + name["achievement_".Length..]

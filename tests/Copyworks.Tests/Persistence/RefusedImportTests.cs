@@ -56,6 +56,7 @@ public sealed class RefusedImportTests
             SaveReasons.NotRead("Permission denied"), SaveReasons.NotWritten("/home/ayşe/savegame.dat", "Disk full"),
             SaveReasons.System("Read-only file system"), SaveReasons.BackupUnreadable(SaveReasons.TooLarge(9)),
             SaveReasons.Of(new UnreadableSaveException("The save file is made up.")),
+            SaveReasons.BackupNotWritten, SaveReasons.NotDeleted("Device or resource busy"),
         };
         foreach (var reason in reasons)
         {

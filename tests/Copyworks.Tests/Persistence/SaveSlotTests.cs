@@ -85,7 +85,7 @@ public sealed class SaveSlotTests : IDisposable
             OpenSlots(game);
             Assert.Contains("In use", game.TextOf(SaveSlotsPanel.Key + "/Card/Name1"));
             Assert.DoesNotContain("In use", game.TextOf(SaveSlotsPanel.Key + "/Card/Name2"));
-            Assert.Contains("1 machines", game.TextOf(SaveSlotsPanel.Key + "/Card/Line2"));
+            Assert.Contains("1 machine ·", game.TextOf(SaveSlotsPanel.Key + "/Card/Line2"));
             Assert.Equal("Empty: a new game starts here.", game.TextOf(SaveSlotsPanel.Key + "/Card/Line3"));
         }
     }

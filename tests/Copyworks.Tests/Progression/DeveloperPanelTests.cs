@@ -31,21 +31,14 @@ public sealed class DeveloperPanelTests
     [Fact]
     public void In_developer_mode_the_panel_has_a_visible_button_that_opens_it_at_once()
     {
-        // Set after the fresh-process reset, as the host sets it from the command line before the scene is built.
+        // Given with the host's services, as the desktop gives the command line's choice, before the scene is built.
         using var game = new TestGame(start: false);
-        LaunchOptions.DeveloperMode = true;
-        try
-        {
-            game.Host.Start();
-            game.Frames(1);
-            Assert.Equal("DEV", game.TextOf(Opener + "/Text"));
-            game.Click(Opener);
-            Assert.True(game.Host.Find("DeveloperPanel").ActiveSelf);
-        }
-        finally
-        {
-            LaunchOptions.DeveloperMode = false;
-        }
+        game.Runtime.Services.Game.Set(new LaunchOptions { DeveloperMode = true });
+        game.Host.Start();
+        game.Frames(1);
+        Assert.Equal("DEV", game.TextOf(Opener + "/Text"));
+        game.Click(Opener);
+        Assert.True(game.Host.Find("DeveloperPanel").ActiveSelf);
     }
 
     [Fact]

@@ -12,18 +12,20 @@ namespace Copyworks.Tests.Services;
 /// </summary>
 public sealed class AdvertGame : IDisposable
 {
-    public AdvertGame(FakeVideoAds? videoAds = null, FakeAdmob? admob = null, string culture = "en-US", bool startPlaying = true)
+    public AdvertGame(FakeVideoAds? videoAds = null, FakeAdmob? admob = null, string culture = "en-US", bool startPlaying = true,
+        LaunchOptions? launch = null)
     {
         Game = new TestGame(deviceCulture: culture, start: false);
-        AdServices.videoAdsOverride = videoAds;
-        AdServices.admobOverride = admob;
-        OnlineServices.Factory = _ => new OnlineServices
+        var seams = Game.Runtime.Services.Game;
+        seams.Set(new AdServices(videoAds, admob));
+        seams.Set(new OnlineServices.Maker(_ => new OnlineServices
         {
             GameServices = new FakeGameServices(),
             Analytics = Analytics,
             HostPage = new ScriptedHostPage(),
             Configuration = ServiceConfiguration.BuiltIn,
-        };
+        }));
+        if (launch is not null) seams.Set(launch);
         Game.Host.Start();
         Video = videoAds;
         Game.Frames(1);

@@ -116,24 +116,16 @@ public sealed class AdvertSponsorBreakTests
     [Fact]
     public void When_breaks_are_made_to_fail_each_one_fails_says_so_and_leaves_the_service_ready()
     {
-        try
-        {
-            LaunchOptions.SponsorBreaksFail = true;
-            using var a = new AdvertGame();
-            Assert.True(a.SponsorBreak.IsReady());
-            var results = Watch(a);
-            Assert.Equal(AdvertTexts.Failed.English, a.Game.TextOf(Screen + "/SponsorSlogan"));
-            Assert.False(a.Game.Host.Find(Screen + "/Stage").ActiveSelf);
-            a.Game.Frames(1);
-            Assert.Equal([ShowResult.Failed], results);
-            Assert.True(a.SponsorBreak.IsReady());
-            a.Game.Seconds(3);
-            Assert.False(a.Game.Host.Find(Screen).ActiveSelf);
-        }
-        finally
-        {
-            LaunchOptions.SponsorBreaksFail = false;
-        }
+        using var a = new AdvertGame(launch: new LaunchOptions { SponsorBreaksFail = true });
+        Assert.True(a.SponsorBreak.IsReady());
+        var results = Watch(a);
+        Assert.Equal(AdvertTexts.Failed.English, a.Game.TextOf(Screen + "/SponsorSlogan"));
+        Assert.False(a.Game.Host.Find(Screen + "/Stage").ActiveSelf);
+        a.Game.Frames(1);
+        Assert.Equal([ShowResult.Failed], results);
+        Assert.True(a.SponsorBreak.IsReady());
+        a.Game.Seconds(3);
+        Assert.False(a.Game.Host.Find(Screen).ActiveSelf);
     }
 
     [Fact]

@@ -81,27 +81,21 @@ public sealed class PortalTests
     [Fact]
     public void The_desktop_page_with_a_portal_user_connects_and_keeps_the_statistic_in_the_profile()
     {
-        OnlineServices.PortalUserInfo = "12345|player1";
-        try
-        {
-            using var game = new TestGame();
-            game.Frames(1);
-            Assert.True(KongregateAPI.connected);
-            Assert.True(game.Log.Contains("Kongregate User Info: player1, userId: 12345"));
-            game.Get<CashController>().Enabled = false;
-            game.Get<CashController>().cashSinceStart = 5e9f;
-            game.Seconds(KongregateAPI.SubmitInterval + 0.1);
-            var profile = ((LocalGameServices)OnlineServices.For(game.Runtime).GameServices).Profile;
-            Assert.Equal(int.MaxValue, profile.PortalStatistics["Cash Earned"]);
-            game.Click("OpeningPanel/Card/StartButton");
-            game.Click("BottomButtons/OptionsButton");
-            game.Click("OptionsPanel/Card/ScoresButton");
-            Assert.Equal("Web portal statistic Cash Earned: 2,147,483,647", game.TextOf("ScoresScreen/Card/PortalText"));
-        }
-        finally
-        {
-            OnlineServices.PortalUserInfo = null;
-        }
+        using var game = new TestGame(start: false);
+        game.Runtime.Services.Game.Set(new LaunchOptions { PortalUser = "12345|player1" });
+        game.Host.Start();
+        game.Frames(1);
+        Assert.True(KongregateAPI.connected);
+        Assert.True(game.Log.Contains("Kongregate User Info: player1, userId: 12345"));
+        game.Get<CashController>().Enabled = false;
+        game.Get<CashController>().cashSinceStart = 5e9f;
+        game.Seconds(KongregateAPI.SubmitInterval + 0.1);
+        var profile = ((LocalGameServices)OnlineServices.For(game.Runtime).GameServices).Profile;
+        Assert.Equal(int.MaxValue, profile.PortalStatistics["Cash Earned"]);
+        game.Click("OpeningPanel/Card/StartButton");
+        game.Click("BottomButtons/OptionsButton");
+        game.Click("OptionsPanel/Card/ScoresButton");
+        Assert.Equal("Web portal statistic Cash Earned: 2,147,483,647", game.TextOf("ScoresScreen/Card/PortalText"));
     }
 
     [Fact]

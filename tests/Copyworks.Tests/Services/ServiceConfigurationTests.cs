@@ -62,7 +62,7 @@ public sealed class ServiceConfigurationTests
     {
         using var game = new TestGame(start: false);
         var services = new FakedServices();
-        OnlineServices.Factory = runtime =>
+        game.Runtime.Services.Game.Set(new OnlineServices.Maker(runtime =>
         {
             using var folder = new TemporaryFolder();
             var path = Path.Combine(folder.Path, ServiceConfiguration.FileName);
@@ -74,7 +74,7 @@ public sealed class ServiceConfigurationTests
                 HostPage = services.Page,
                 Configuration = ServiceConfiguration.Load(path, new MemoryLog(), new FakeTimeProvider()),
             };
-        };
+        }));
         game.Host.Start();
         game.Frames(1);
         game.Click("OpeningPanel/Card/StartButton");

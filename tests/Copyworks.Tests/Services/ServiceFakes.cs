@@ -86,13 +86,13 @@ public sealed class FakedServices
     {
         var game = new TestGame(start: false);
         arrange?.Invoke(this);
-        OnlineServices.Factory = _ => new OnlineServices
+        game.Runtime.Services.Game.Set(new OnlineServices.Maker(_ => new OnlineServices
         {
             GameServices = Games,
             Analytics = Analytics,
             HostPage = Page,
             Configuration = ServiceConfiguration.BuiltIn,
-        };
+        }));
         game.Host.Start();
         return game;
     }

@@ -27,8 +27,9 @@ public sealed class SponsorBreakNetworks : ISceneBuilder
         var sponsorBreak = context.Get<SponsorBreak>();
         var banner = context.Get<LocalBanner>();
         var card = context.Get<CityCard>();
-        var videoAds = AdServices.videoAdsOverride ?? sponsorBreak;
-        var admob = AdServices.admobOverride ?? new LocalAdmob(banner, banner, card, sponsorBreak);
+        var given = context.Scene.Runtime.Services.Game.Find<AdServices>();
+        var videoAds = given?.VideoAds ?? sponsorBreak;
+        var admob = given?.Admob ?? new LocalAdmob(banner, banner, card, sponsorBreak);
 
         var bonus = context.Get<Bonus>();
         var offline = context.Get<OfflineEarnings>();

@@ -55,12 +55,12 @@ public sealed class DeveloperPanel : ISceneBuilder
         }
 
         // In the top bar's far corner, clear of the cash and the gift and offer buttons.
-        var opener = LaunchOptions.DeveloperMode
+        var opener = LaunchOptions.Of(context.Scene.Runtime.Services).DeveloperMode
             ? Ui.Button(context.GetObject(TopBar.Key), OpenerName, new Place(612, -22, 48, 28), "DEV", new FontSize(12))
             : Ui.Button(context.GetObject(TopBar.Key), OpenerName, new Place(622, -22, 36, 36),
                 "", new FontSize(12), ButtonLook.Transparent);
         opener.CornerRadius = 6;
-        opener.Focusable = LaunchOptions.DeveloperMode;
+        opener.Focusable = LaunchOptions.Of(context.Scene.Runtime.Services).DeveloperMode;
     }
 
     public void Connect(SceneContext context)
@@ -76,6 +76,6 @@ public sealed class DeveloperPanel : ISceneBuilder
         foreach (var (name, press) in Controls)
             card.GetComponentAt<Button>(name).AddListener(() => press(godMode, pause));
         var button = context.GetObject(TopBar.Key).GetComponentAt<Button>(OpenerName);
-        button.AddListener(LaunchOptions.DeveloperMode ? opener.ClickedOpenly : opener.Clicked);
+        button.AddListener(LaunchOptions.Of(context.Scene.Runtime.Services).DeveloperMode ? opener.ClickedOpenly : opener.Clicked);
     }
 }

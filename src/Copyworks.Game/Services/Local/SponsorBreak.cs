@@ -59,7 +59,7 @@ public sealed class SponsorBreak : Component, IVideoAds
     /// <summary>Seconds into the break that shows, or null.</summary>
     public float? Elapsed => playing?.Elapsed;
 
-    protected override void OnCreate() => failEveryBreak |= LaunchOptions.SponsorBreaksFail;
+    protected override void OnCreate() => failEveryBreak |= LaunchOptions.Of(Services).SponsorBreaksFail;
 
     public void Initialize(string gameId, bool testMode)
     {
