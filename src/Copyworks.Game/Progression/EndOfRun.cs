@@ -32,8 +32,9 @@ public sealed class EndOfRun : Component
     protected override void OnFrame()
     {
         if (globalModifiers is not { } g) return;
-        // Only the move into the last city brings the card up; a game loaded there has seen it already.
-        if (cityWhenLooked > 0 && g.cityLevel != cityWhenLooked && g.IsLastCity) Open();
+        // Only a step into the last city brings the card up (a move, or the developer panel's one city further);
+        // a game loaded there has seen it already.
+        if (cityWhenLooked > 0 && g.cityLevel == cityWhenLooked + 1 && g.IsLastCity) Open();
         cityWhenLooked = g.cityLevel;
         if (openButton is not null && openButton.ActiveSelf != g.IsLastCity) openButton.SetActive(g.IsLastCity);
     }
