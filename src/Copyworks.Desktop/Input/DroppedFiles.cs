@@ -17,7 +17,7 @@ internal static class DroppedFiles
             {
                 var path = Marshal.PtrToStringUTF8((IntPtr)list.Paths[i]);
                 if (string.IsNullOrEmpty(path)) continue;
-                log.Info($"A file was dropped onto the window: {path}");
+                log.Info($"A file was dropped onto the window: {PrintableText.Of(path)}");
                 if (!runtime.Drops.Dispatch(path)) log.Info("Nothing in the game takes dropped files just now.");
             }
         }

@@ -81,9 +81,9 @@ public sealed partial class FontSet : IDisposable
     public static string? FirstUsableFile(string? requested)
     {
         foreach (var path in (ReadOnlySpan<string?>)[requested, Environment.GetEnvironmentVariable("COPYWORKS_FONT")])
-            if (!string.IsNullOrWhiteSpace(path) && IsUsableFile(path)) return path;
+            if (!string.IsNullOrWhiteSpace(path) && IsUsableFile(path) && FontFileCheck.Problem(path) is null) return path;
         foreach (var (regular, _) in Candidates)
-            if (IsUsableFile(regular)) return regular;
+            if (IsUsableFile(regular) && FontFileCheck.Problem(regular) is null) return regular;
         return null;
     }
 
@@ -93,11 +93,28 @@ public sealed partial class FontSet : IDisposable
         foreach (var (source, path) in (ReadOnlySpan<(string, string?)>)[("--font", requested), ("COPYWORKS_FONT", Environment.GetEnvironmentVariable("COPYWORKS_FONT"))])
         {
             if (string.IsNullOrWhiteSpace(path)) continue;
-            if (IsUsableFile(path)) return new FontSet(path, BoldSibling(path));
-            log.Warning($"The font {path} given by {source} cannot be read or is not a .ttf/.otf file; looking for another.");
+            if (!IsUsableFile(path))
+            {
+                log.Warning($"The font {path} given by {source} cannot be read or is not a .ttf/.otf file; looking for another.");
+                continue;
+            }
+            if (FontFileCheck.Problem(path) is { } damaged)
+            {
+                log.Warning($"The font {path} given by {source} cannot be used ({damaged}); looking for another.");
+                continue;
+            }
+            return new FontSet(path, Sound(BoldSibling(path), log));
         }
         foreach (var (regular, bold) in Candidates)
-            if (IsUsableFile(regular)) return new FontSet(regular, IsUsableFile(bold) ? bold : null);
+        {
+            if (!IsUsableFile(regular)) continue;
+            if (FontFileCheck.Problem(regular) is { } damaged)
+            {
+                log.Warning($"The font {regular} cannot be used ({damaged}); looking for another.");
+                continue;
+            }
+            return new FontSet(regular, Sound(IsUsableFile(bold) ? bold : null, log));
+        }
         log.Warning("No TrueType sans font was found (DejaVu Sans, Noto Sans, Liberation Sans); texts use the built-in font, without Turkish letters.");
         return new FontSet(null, null);
     }
@@ -166,6 +183,14 @@ public sealed partial class FontSet : IDisposable
     {
         Clear();
         DropPrepared();
+    }
+
+    /// <summary>The bold file when it passes the check; a damaged one is reported and bold is drawn from the regular font.</summary>
+    private static string? Sound(string? bold, IGameLog log)
+    {
+        if (bold is null || FontFileCheck.Problem(bold) is not { } damaged) return bold;
+        log.Warning($"The bold font {bold} cannot be used ({damaged}); bold texts are drawn from the regular font.");
+        return null;
     }
 
     private static bool IsUsableFile(string path) =>

@@ -58,6 +58,7 @@ public static class KeyTexts
         ("C", new("Seçili yer için katalog", "Catalogue for the selected slot")),
         ("← ↑ → ↓", new("Seçili yeri değiştir", "Move the selected slot")),
         ("Enter", new("Paranızın yettiği en iyi makineyi seçili yere al", "Buy the best machine you can afford for the selected slot")),
+        ("Tab", new("Odağı sonraki düğmeye taşı (Shift+Tab geri)", "Move the focus to the next control (Shift+Tab back)")),
         ("Esc", new("Açık paneli kapat", "Close the open panel")),
         ("F1", new("Bu listeyi göster veya gizle", "Show or hide this list")),
         ("F11", new("Tam ekran", "Full screen")),

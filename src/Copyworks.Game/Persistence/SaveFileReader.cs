@@ -109,7 +109,7 @@ public static class SaveFileReader
 
     internal static string OneLine(string text)
     {
-        var line = text.ReplaceLineEndings(" ").Trim();
+        var line = PrintableText.Of(text.ReplaceLineEndings(" ").Trim());
         return line.Length <= 200 ? line : line[..200] + "...";
     }
 }

@@ -53,6 +53,7 @@ public static partial class SpokenText
         if (string.IsNullOrWhiteSpace(shown)) return "";
         var text = LowerCapitalLines(Markup().Replace(shown, ""));
         text = PerSecondAmount().Replace(text, m => string.Format(CultureInfo.InvariantCulture, PerSecond.Current, Words(m.Groups["amount"])));
+        text = AmountThenDollar().Replace(text, m => Words(m.Groups["amount"]) + " " + Dollars.Current);
         text = DollarAmount().Replace(text, m => Words(m.Groups["amount"]) + " " + Dollars.Current);
         text = BareAmount().Replace(text, m => Words(m.Groups["amount"]));
         // A break beside a number or a price is a pause; inside words ("DAILY / GIFT") it is a space.
@@ -114,6 +115,9 @@ public static partial class SpokenText
 
     [GeneratedRegex(@"(?<amount>" + AmountPattern + @")\s?\$\s?/\s?(?:s|sn)\b", RegexOptions.IgnoreCase)]
     private static partial Regex PerSecondAmount();
+
+    [GeneratedRegex(@"(?<amount>" + AmountPattern + @")\s?\$(?!\s?/)", RegexOptions.IgnoreCase)]
+    private static partial Regex AmountThenDollar();
 
     [GeneratedRegex(@"\$\s?:?\s?(?<amount>" + AmountPattern + ")", RegexOptions.IgnoreCase)]
     private static partial Regex DollarAmount();

@@ -23,7 +23,7 @@ public sealed class LanguageAtStartTests(ITestOutputHelper output)
 
     /// <summary>Words that read the same in both languages: units, suffixes, the few shared captions and the keys' names.</summary>
     private static readonly HashSet<string> SameInBoth = ["K", "Mil", "Bil", "FPS", "St", "s", "BONUS", "DEV",
-        "U", "B", "S", "O", "C", "F", "Enter", "Esc"];
+        "U", "B", "S", "O", "C", "F", "Enter", "Esc", "Tab"];
 
     /// <summary>Labels whose text is the game services' own fixed status line, the same in both languages.</summary>
     private static readonly HashSet<string> FixedLines = ["SignInPanel/SignInText"];

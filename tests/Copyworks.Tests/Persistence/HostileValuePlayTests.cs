@@ -88,3 +88,23 @@ public sealed class HostileValuePlayTests
         Assert.Equal(before, File.ReadAllBytes(games.SavePath));
     }
 }
+
+public sealed class UntrustedNameTests
+{
+    [Fact]
+    public void A_class_name_with_terminal_controls_is_reported_with_them_replaced()
+    {
+        var bytes = SaveFormatFixtures.Bytes("mid");
+        var name = System.Text.Encoding.UTF8.GetBytes(SaveFileLayout.GameDataClass);
+        var at = bytes.AsSpan().IndexOf(name);
+        Assert.True(at > 0);
+        // ESC c resets a terminal; the name keeps its length so the stream still decodes.
+        bytes[at] = 0x1B;
+        bytes[at + 1] = (byte)'c';
+
+        var error = Assert.Throws<UnreadableSaveException>(() => SaveFileReader.Read(new MemoryStream(bytes), new MemoryLog()));
+
+        Assert.DoesNotContain(error.Message, char.IsControl);
+        Assert.Contains(PrintableText.Replacement, error.Message);
+    }
+}

@@ -11,15 +11,8 @@ namespace Copyworks.Tests.Shell;
 [Collection(SceneCollection.Name)]
 public sealed class AccessibilityOptionsTests
 {
-    private static TestGame Playing(bool desktopReducesMotion = false, string? configFolder = null)
-    {
-        var game = new TestGame(desktopReducesMotion: desktopReducesMotion, configFolder: configFolder);
-        game.Frames(2);
-        game.Click("OpeningPanel/Card/StartButton");
-        game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
-        game.Frames(1);
-        return game;
-    }
+    private static TestGame Playing(bool desktopReducesMotion = false, string? configFolder = null) =>
+        KeyboardPlayer.StartedGame(configFolder: configFolder, desktopReducesMotion: desktopReducesMotion);
 
     private static AnimationSpeed ShakeOf(TestGame game, int slot) =>
         game.Host.Get<AnimationSpeed>(FloorView.SlotButtonPath(slot) + "/Picture");
@@ -27,9 +20,8 @@ public sealed class AccessibilityOptionsTests
     [Fact]
     public void Reduced_motion_holds_the_working_machines_still_and_the_choice_outlives_the_game()
     {
-        var config = Path.Combine(Path.GetTempPath(), "copyworks-config-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(config);
-        try
+        using var folder = new KeyboardPlayer.ConfigFolder();
+        var config = folder.Path;
         {
             using (var game = Playing(configFolder: config))
             {
@@ -49,7 +41,6 @@ public sealed class AccessibilityOptionsTests
             Assert.True(again.Runtime.ReducedMotion);
             Assert.Equal(0, ShakeOf(again, 0).Cycle);
         }
-        finally { Directory.Delete(config, recursive: true); }
     }
 
     [Theory]

@@ -8,13 +8,9 @@ namespace Copyworks.Tests.Shell;
 [Collection(SceneCollection.Name)]
 public sealed class KeyBindingsTests
 {
-    private static (TestGame Game, KeyboardPlayer Player) Playing(string? configFolder = null, string culture = "en-US")
+    private static (TestGame Game, KeyboardPlayer Player) Playing(string? configFolder = null)
     {
-        var game = new TestGame(culture, configFolder: configFolder);
-        game.Frames(2);
-        game.Click("OpeningPanel/Card/StartButton");
-        game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
-        game.Frames(1);
+        var game = KeyboardPlayer.StartedGame(configFolder: configFolder);
         return (game, new KeyboardPlayer(game));
     }
 
@@ -23,9 +19,8 @@ public sealed class KeyBindingsTests
     [Fact]
     public void A_key_is_chosen_from_the_keyboard_a_taken_one_asks_to_swap_and_the_choice_outlives_the_game()
     {
-        var config = Path.Combine(Path.GetTempPath(), "copyworks-config-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(config);
-        try
+        using var folder = new KeyboardPlayer.ConfigFolder();
+        var config = folder.Path;
         {
             var (game, player) = Playing(config);
             using (game)
@@ -77,7 +72,6 @@ public sealed class KeyBindingsTests
                 Assert.Equal(Key.B, kept.KeyFor(KeyAction.Bonuses));
             }
         }
-        finally { Directory.Delete(config, recursive: true); }
     }
 
     [Theory]
@@ -86,9 +80,8 @@ public sealed class KeyBindingsTests
     [InlineData("S")]
     public void A_stored_key_that_cannot_be_used_gives_way_to_the_usual_one(string stored)
     {
-        var config = Path.Combine(Path.GetTempPath(), "copyworks-config-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(config);
-        try
+        using var folder = new KeyboardPlayer.ConfigFolder();
+        var config = folder.Path;
         {
             File.WriteAllText(Path.Combine(config, "settings.json"), $"{{ \"KeyUpgrades\": \"{stored}\" }}");
             var (game, _) = Playing(config);
@@ -98,6 +91,5 @@ public sealed class KeyBindingsTests
             Assert.Equal(Key.S, bindings.KeyFor(KeyAction.Statistics));
             Assert.Contains(game.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("stored key"));
         }
-        finally { Directory.Delete(config, recursive: true); }
     }
 }

@@ -75,11 +75,7 @@ public sealed class KeyboardFocusTests
 
     private static (TestGame Game, KeyboardPlayer Player) Playing()
     {
-        var game = new TestGame();
-        game.Frames(2);
-        game.Click("OpeningPanel/Card/StartButton");
-        game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
-        game.Frames(1);
+        var game = KeyboardPlayer.StartedGame();
         return (game, new KeyboardPlayer(game));
     }
 

@@ -8,6 +8,25 @@ public sealed class KeyboardPlayer(TestGame game)
 {
     public TestGame Game { get; } = game;
 
+    /// <summary>A fresh game past its opening card, with the rating prompt answered so it covers nothing.</summary>
+    public static TestGame StartedGame(string culture = "en-US", string? configFolder = null, bool desktopReducesMotion = false)
+    {
+        var game = new TestGame(culture, configFolder: configFolder, desktopReducesMotion: desktopReducesMotion);
+        game.Frames(2);
+        game.Click("OpeningPanel/Card/StartButton");
+        game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
+        game.Frames(1);
+        return game;
+    }
+
+    /// <summary>A config folder of its own, removed when disposed, for choices that must outlive a game.</summary>
+    public sealed class ConfigFolder : IDisposable
+    {
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "copyworks-config-" + Guid.NewGuid().ToString("N"));
+        public ConfigFolder() => Directory.CreateDirectory(Path);
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+
     public Component? Focused => Game.Runtime.Focus.Focused;
 
     public string FocusedPath => Focused?.GameObject.Path ?? "(none)";

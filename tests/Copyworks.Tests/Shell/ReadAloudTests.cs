@@ -52,6 +52,7 @@ public sealed class ReadAloudTests
     [InlineData("tr-TR", "$2,500 Mlyr", "2,5 milyar dolar")]
     [InlineData("tr-TR", "1,875 $/ s", "saniyede 1,9 dolar")]
     [InlineData("tr-TR", "BOŞ MAKİNE", "boş makine")]
+    [InlineData("tr-TR", "1,500 K$ Kazandınız", "1,5 bin dolar Kazandınız")]
     public void Screen_texts_become_texts_a_speech_engine_reads_well(string culture, string shown, string spoken)
     {
         using var game = new TestGame(culture);
@@ -99,6 +100,14 @@ public sealed class ReadAloudTests
         game.Get<ArrayofCopiers>().currentStatus[0] = 5;
         game.Frames(1);
         Assert.Contains(wornOut, speech.Last);
+
+        // A short panel such as the offline earnings is read whole as it opens.
+        game.Host.Find(OfflineEarningsPanel.Key).Show();
+        game.Frames(1);
+        var earnings = game.TextOf(OfflineEarningsPanel.Key + "/Card/EarningsText");
+        Assert.Contains("$", earnings);
+        Assert.EndsWith(SpokenText.FromScreen(earnings), speech.Last);
+        Assert.Contains(SpokenText.Dollars.Current, speech.Last);
     }
 
     [Theory]

@@ -25,12 +25,12 @@ public sealed class LocalHostPage(string? userInfo, PlayerProfile profile, IGame
     {
         if (!StatisticFunctions.Contains(functionName))
         {
-            log.Warning($"The host page has no function {functionName}; the call was ignored.");
+            log.Warning($"The host page has no function {PrintableText.Of(functionName)}; the call was ignored.");
             return;
         }
         if (arguments is not [string name, int value])
         {
-            log.Warning($"The host page's {functionName} takes a statistic name and a whole number; the call was ignored.");
+            log.Warning($"The host page's {PrintableText.Of(functionName)} takes a statistic name and a whole number; the call was ignored.");
             return;
         }
         // Both functions reach the same portal here: the second one is for a page that frames the game.
