@@ -41,7 +41,8 @@ public sealed class EndOfRunPanel : ISceneBuilder
         Ui.Button(confirmCard, "NoButton", new Place(110, 100, 180, 56), "✕", new FontSize(28));
 
         var stats = Ui.CardOf(context.GetObject(StatisticsPanel.Key));
-        Ui.Button(stats, OpenButtonName, new Place(130, StatisticsPanel.Height / 2 - 34, 240, 44), "", new FontSize(16)).GameObject.Hide();
+        // In the header's left corner: the row under the blocks is taken by the chart and the breakdown.
+        Ui.Button(stats, OpenButtonName, new Place(-StatisticsPanel.Width / 2 + 104, -StatisticsPanel.Height / 2 + 36, 176, 38), "", new FontSize(14)).GameObject.Hide();
     }
 
     public void Connect(SceneContext context)
