@@ -117,8 +117,10 @@ public static class SaveJson
     {
         w.WriteStartObject(name);
         w.WriteNumber("ticks", value.Ticks);
-        w.WriteNumber("kind", (int)value.Kind);
-        w.WriteString("kindName", value.Kind.ToString());
+        // The raw kind as the file has it: 3 is a local time in the repeated hour, the first of the two.
+        var kind = Copyworks.Game.Core.SavedTimes.RawKind(value);
+        w.WriteNumber("kind", kind);
+        w.WriteString("kindName", kind == Copyworks.Game.Core.SavedTimes.LocalRepeatedHour ? "Local (repeated hour, daylight saving)" : value.Kind.ToString());
         w.WriteString("text", value.ToString("yyyy-MM-dd'T'HH:mm:ss.fffffff", CultureInfo.InvariantCulture));
         w.WriteEndObject();
     }

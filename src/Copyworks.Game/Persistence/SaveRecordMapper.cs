@@ -89,12 +89,11 @@ internal struct SaveRecordMapper
 
     private int Int(ClassRecord r, string name) => Value<int>(r, name, "Int32");
 
-    /// <summary>The kind bits are masked off: the ticks count alone, and a local time in the repeated hour reads as local.</summary>
-    private DateTime Date(ClassRecord r, string name)
-    {
-        var value = Value<DateTime>(r, name, "DateTime");
-        return new DateTime(value.Ticks & 0x3FFF_FFFF_FFFF_FFFF, value.Kind);
-    }
+    /// <summary>
+    /// Taken with its raw kind bits: a local time in the repeated hour (kind 3) reads as local and keeps its mark,
+    /// so the time away knows which of the two hours it was, and a save written back is the file it came from.
+    /// </summary>
+    private DateTime Date(ClassRecord r, string name) => Value<DateTime>(r, name, "DateTime");
 
     /// <summary>A member that holds exactly the primitive type the file format gives it.</summary>
     private T Value<T>(ClassRecord r, string name, string typeName) where T : struct
