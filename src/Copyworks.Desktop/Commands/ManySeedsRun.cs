@@ -44,7 +44,7 @@ public static class ManySeedsRun
             var played = runs.OfType<SeedRun>().ToList();
             if (played.Count == 0) return 1;
             if (csvFile is not null && !WriteCsv(csvFile, played, options)) return 2;
-            Print(Console.Out, options, ManySeedSummary.Of(played), seeds.Count, jobs, seconds, cpu);
+            Print(Console.Out, options, ManySeedSummary.Of(played), seeds.Count, Math.Min(jobs, seeds.Count), seconds, cpu);
             if (csvFile is not null) Console.Out.WriteLine($"Rows per seed and city written to {Path.GetFullPath(csvFile)}");
             return failures.Count == 0 ? 0 : 1;
         }
@@ -156,6 +156,7 @@ public static class ManySeedsRun
             output.WriteLine($"{c.City,3}  {c.Name,-18} {c.Reached,5}   {Clock(c.Median),8}   {Clock(c.Low),8} - {Clock(c.High),-8}   {Clock(c.Earliest),8} - {Clock(c.Latest)}");
         output.WriteLine();
         output.WriteLine("Hour   runs   cash/s p10        median            p90");
+        if (summary.Hours.Count == 0) output.WriteLine("   (no run lasted a full game hour)");
         foreach (var h in summary.Hours)
             output.WriteLine($"{h.Hour,4}   {h.Runs,4}   {Money(h.Low),-16}  {Money(h.Median),-16}  {Money(h.High)}");
         output.WriteLine();

@@ -174,7 +174,7 @@ public static class SimulateCommand
             static string MiB(long bytes) => (bytes / 1048576.0).ToString("F1", Invariant);
             var change = (last - first) * 100.0 / first;
             var along = string.Join(", ", ((int[])[10, 100, 1000]).Where(h => h < result.MemoryAtHours.Count)
-                .Select(h => $"{MiB(result.MemoryAtHours[h - 1])} at hour {h}"));
+                .Select(h => $"{MiB(result.MemoryAtHours[h - 1])} MiB at hour {h}"));
             output.WriteLine($"Memory: {MiB(first)} MiB at the first hour, {(along.Length > 0 ? along + ", " : "")}{MiB(last)} MiB at the last ({change.ToString("+0.0;-0.0", Invariant)} %), peak {MiB(Process.GetCurrentProcess().PeakWorkingSet64)} MiB.");
         }
     }

@@ -8,7 +8,8 @@ namespace Copyworks.Desktop;
 /// (or the size given on the command line) times that percentage, kept inside the screen. 100 % is always the
 /// usual window exactly, and a larger size never makes the window smaller. The canvas fits the window as before
 /// and the text is drawn from the font at the new pixel size, so it stays crisp. Full screen and a maximised
-/// window are not resized; the game is told, and the option says so.
+/// window are not resized (the game is told, and the option says so); the size chosen meanwhile is taken when
+/// the window is normal again.
 /// </summary>
 internal sealed class UiScaleWindow(LaunchSettings settings, IGameLog log, Func<bool> placeRestored)
 {
@@ -24,11 +25,15 @@ internal sealed class UiScaleWindow(LaunchSettings settings, IGameLog log, Func<
         runtime.WindowGrowth = fullScreen ? WindowGrowth.FullScreen : maximised ? WindowGrowth.Maximised
             : limited ? WindowGrowth.ScreenEdge : WindowGrowth.Free;
         if (runtime.InterfaceScale is not { } scale || scale == applied) return;
-        var first = applied == 0;
-        applied = scale;
         // At start the window is already the size it was left at, or the one asked for.
-        if (first && (settings.SizeGiven || placeRestored() || scale == UsualScale)) return;
+        if (applied == 0 && (settings.SizeGiven || placeRestored() || scale == UsualScale))
+        {
+            applied = scale;
+            return;
+        }
+        // A size chosen while the window fills the screen waits until the window is normal again.
         if (fullScreen || maximised) return;
+        applied = scale;
         var monitor = WindowHost.Monitor(Raylib.GetCurrentMonitor());
         var usual = settings.SizeGiven ? (Math.Max(settings.Width, WindowPlacement.MinWidth), Math.Max(settings.Height, WindowPlacement.MinHeight))
             : WindowPlacement.UsualSize(monitor);

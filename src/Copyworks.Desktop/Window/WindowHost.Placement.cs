@@ -28,10 +28,9 @@ public sealed partial class WindowHost
             Raylib.SetWindowPosition(place.X, place.Y);
             restored = kept is not null;
             fullScreen |= place.FullScreen;
-            var scale = Raylib.GetWindowScaleDPI();
             log.Info(restored
                 ? $"The window opens where it was left: {place.Width}x{place.Height} at {place.X},{place.Y}{(place.Maximised ? ", maximised" : "")}{(place.FullScreen ? ", full screen" : "")}."
-                : $"The window opens at {place.Width}x{place.Height}, two thirds of the monitor {place.Monitor} (content scale {scale.X:0.##}).");
+                : $"The window opens at {place.Width}x{place.Height}, the usual window for the monitor {place.Monitor} (content scale {Raylib.GetWindowScaleDPI().X:0.##}).");
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             if (place.Maximised && !fullScreen) Raylib.MaximizeWindow();
             // The driver takes a new size at a swap: one empty frame, so the first real one is drawn at the new size.
@@ -59,7 +58,10 @@ public sealed partial class WindowHost
     internal static MonitorArea Monitor(int index)
     {
         var at = Raylib.GetMonitorPosition(index);
-        return new MonitorArea(Raylib.GetMonitorName_(index) ?? "", (int)at.X, (int)at.Y, Raylib.GetMonitorWidth(index), Raylib.GetMonitorHeight(index));
+        // The window library tells the content scale for the window (on X, the desktop's one setting for all monitors).
+        var scale = Raylib.GetWindowScaleDPI().X;
+        return new MonitorArea(Raylib.GetMonitorName_(index) ?? "", (int)at.X, (int)at.Y, Raylib.GetMonitorWidth(index), Raylib.GetMonitorHeight(index),
+            float.IsFinite(scale) && scale > 0 ? scale : 1);
     }
 
     private static bool FullScreenNow() => Raylib.IsWindowFullscreen() || Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);

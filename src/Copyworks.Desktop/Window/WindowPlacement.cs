@@ -2,16 +2,19 @@ using Copyworks.Engine;
 
 namespace Copyworks.Desktop;
 
-/// <summary>A monitor as the window library reports it: its name and its place on the desktop, in pixels.</summary>
-public readonly record struct MonitorArea(string Name, int X, int Y, int Width, int Height);
+/// <summary>
+/// A monitor as the window library reports it: its name, its place on the desktop in pixels, and the desktop's
+/// content scale there (1 at the usual density, 2 for a desktop drawn at 200 %).
+/// </summary>
+public readonly record struct MonitorArea(string Name, int X, int Y, int Width, int Height, float ContentScale = 1);
 
 /// <summary>A window's place: its normal (not maximised) rectangle and whether it was maximised or full screen.</summary>
 public readonly record struct WindowPlace(int X, int Y, int Width, int Height, bool Maximised, bool FullScreen, string Monitor);
 
 /// <summary>
 /// Where the window opens and how large: the one it was left in, kept in the settings, or on a first start about
-/// two thirds of the monitor at the canvas's 16:9. Two thirds of the monitor's pixels also follows a high-density
-/// screen: a 4K monitor at 200 % gets a window twice as large, so the text is as large as the desktop's own.
+/// two thirds of the monitor at the canvas's 16:9 (on a desktop drawn at a content scale above 1, at least the
+/// canvas at that scale), so the text is as large as the desktop's own.
 /// </summary>
 public static class WindowPlacement
 {
@@ -21,11 +24,21 @@ public static class WindowPlacement
     private const string XKey = "WindowX", YKey = "WindowY", WidthKey = "WindowWidth", HeightKey = "WindowHeight";
     private const string MaximisedKey = "WindowMaximised", FullScreenKey = "WindowFullScreen", MonitorKey = "WindowMonitor";
 
-    /// <summary>The game's usual window for a monitor: two thirds of it at 16:9, never below the smallest window.</summary>
+    /// <summary>
+    /// The game's usual window for a monitor: two thirds of it at 16:9, never below the smallest window. On a
+    /// desktop with a content scale above 1, at least the canvas at that scale (as far as the screen has room),
+    /// so the game's text is as large as the desktop's own.
+    /// </summary>
     public static (int Width, int Height) UsualSize(MonitorArea monitor)
     {
         if (monitor.Width <= 0 || monitor.Height <= 0) return (1280, 720);
         var width = Math.Min(monitor.Width * 2 / 3, monitor.Height * 2 / 3 * 16 / 9);
+        var scaled = (int)(Canvas.Width * Math.Clamp(monitor.ContentScale, 1, 4));
+        if (monitor.ContentScale > 1 && scaled > width)
+        {
+            var (roomWidth, roomHeight) = Room(monitor);
+            width = Math.Max(width, Math.Min(scaled, Math.Min(roomWidth, roomHeight * 16 / 9)));
+        }
         width = Math.Max(width, MinWidth);
         return (width, width * 9 / 16);
     }

@@ -45,34 +45,29 @@ public sealed class DataFolder
     }
 
     /// <summary>The usual per-user data folder: XDG on Linux, the application-data folder elsewhere.</summary>
-    public static string DefaultPath(string appName)
-    {
-        if (OperatingSystem.IsLinux())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-                ? xdg
-                : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-            return System.IO.Path.Combine(root, appName);
-        }
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
-    }
+    public static string DefaultPath(string appName) =>
+        UserFolder(appName, "XDG_DATA_HOME", [".local", "share"], Environment.SpecialFolder.ApplicationData);
 
     /// <summary>
     /// The usual per-user state folder, for what the program writes about itself (the log, the analytics):
     /// XDG_STATE_HOME on Linux, else ~/.local/state; the local application-data folder elsewhere.
     /// </summary>
-    public static string DefaultStatePath(string appName)
+    public static string DefaultStatePath(string appName) =>
+        UserFolder(appName, "XDG_STATE_HOME", [".local", "state"], Environment.SpecialFolder.LocalApplicationData);
+
+    /// <summary>The usual per-user config folder: XDG on Linux, the application-data folder elsewhere.</summary>
+    public static string DefaultConfigPath(string appName) =>
+        UserFolder(appName, "XDG_CONFIG_HOME", [".config"], Environment.SpecialFolder.ApplicationData);
+
+    /// <summary>An XDG base folder on Linux (its variable when it holds an absolute path, else its place under home).</summary>
+    private static string UserFolder(string appName, string variable, string[] underHome, Environment.SpecialFolder elsewhere)
     {
-        if (OperatingSystem.IsLinux())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_STATE_HOME");
-            var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-                ? xdg
-                : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "state");
-            return System.IO.Path.Combine(root, appName);
-        }
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), appName);
+        if (!OperatingSystem.IsLinux()) return System.IO.Path.Combine(Environment.GetFolderPath(elsewhere), appName);
+        var xdg = Environment.GetEnvironmentVariable(variable);
+        var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+            ? xdg
+            : System.IO.Path.Combine([Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), .. underHome]);
+        return System.IO.Path.Combine(root, appName);
     }
 
     /// <summary>
@@ -96,19 +91,5 @@ public sealed class DataFolder
         {
             return $"{from} could not be moved to {to} ({e.Message}); it stays where it was.";
         }
-    }
-
-    /// <summary>The usual per-user config folder: XDG on Linux, the application-data folder elsewhere.</summary>
-    public static string DefaultConfigPath(string appName)
-    {
-        if (OperatingSystem.IsLinux())
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-            var root = !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
-                ? xdg
-                : System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-            return System.IO.Path.Combine(root, appName);
-        }
-        return System.IO.Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
     }
 }

@@ -111,14 +111,8 @@ public sealed class CashController : Component
         if (value >= 1e9f) return Scaled(value / 1e9f, billionSuffix, numbers);
         if (value >= 1e6f) return Scaled(value / 1e6f, " Mil", numbers);
         if (value >= 1e3f) return Scaled(value / 1e3f, " K", numbers);
-        return value.ToString("F0", numbers);
+        return FixedDecimals.Whole(value, numbers);
     }
 
-    private static string Scaled(float number, string suffix, NumberFormatInfo numbers)
-    {
-        Span<char> digits = stackalloc char[64];
-        if (!number.TryFormat(digits, out var written, "F3", numbers))
-            return number.ToString("F3", numbers) + suffix;
-        return string.Concat(digits[..written], suffix);
-    }
+    private static string Scaled(float number, string suffix, NumberFormatInfo numbers) => FixedDecimals.Thousandths(number, suffix, numbers);
 }

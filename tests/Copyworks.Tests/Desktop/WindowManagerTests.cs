@@ -68,6 +68,41 @@ public sealed partial class WindowManagerTests(ITestOutputHelper output)
         }
     }
 
+    /// <summary>
+    /// A window as large as the screen (1280 x 720 on a 1280 x 720 display): larger interface sizes keep it and
+    /// say so, 90 % makes it smaller, and 100 % gives exactly the window it started with.
+    /// </summary>
+    [XdotoolFact]
+    public void On_a_window_as_large_as_the_screen_larger_sizes_shrink_nothing_and_100_gives_it_back()
+    {
+        var folder = Directory.CreateTempSubdirectory("copyworks-uiscale-");
+        try
+        {
+            const string scale = "SaveToolsPanel/Card/UiScaleButton";
+            var data = Path.Combine(folder.FullName, "data");
+            var screenshot = Path.Combine(folder.FullName, "back.png");
+            var (exitCode, log) = DesktopRun.RunScripted(folder.FullName, "\"$@\"",
+                "--size", "1280x720", "--frames", "90", "--screenshot", screenshot, "--data-dir", data,
+                "--click", "OpeningPanel/Card/StartButton", "--click", "BottomButtons/OptionsButton",
+                "--click", "OptionsPanel/Card/SaveToolsButton",
+                "--click", scale, "--click", scale, "--click", scale, "--click", scale, "--click", scale);
+            output.WriteLine(log);
+            var gameLog = File.ReadAllText(Path.Combine(data, "copyworks.log"));
+
+            Assert.Equal(0, exitCode);
+            foreach (var percent in (int[])[110, 125, 150])
+                Assert.Contains($"Interface size {percent} %: the window is now 1280x720, as large as the screen allows.", gameLog);
+            Assert.Contains("Interface size 90 %: the window is now 1152x648.", gameLog);
+            Assert.Contains("Interface size 100 %: the window is now 1280x720.", gameLog);
+            var png = Copyworks.Tests.Support.PngPixels.Read(screenshot);
+            Assert.Equal((1280, 720), (png.Width, png.Height));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     [GeneratedRegex(@"WIDTH=(\d+) HEIGHT=(\d+)")]
     private static partial Regex SizeLine();
 }

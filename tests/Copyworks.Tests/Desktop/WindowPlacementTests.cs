@@ -19,6 +19,16 @@ public sealed class WindowPlacementTests
         Assert.Equal((width, height), WindowPlacement.UsualSize(new MonitorArea("m", 0, 0, monitorWidth, monitorHeight)));
 
     [Theory]
+    // Monitor, the desktop's content scale, then the usual window: the canvas at that scale, inside the screen.
+    [InlineData(1920, 1080, 1.5f, 1728, 972)]
+    [InlineData(1920, 1080, 1.25f, 1600, 900)]
+    [InlineData(2560, 1440, 1.5f, 1920, 1080)]
+    // Two thirds of a 4K monitor is already the canvas at 200 %.
+    [InlineData(3840, 2160, 2f, 2560, 1440)]
+    public void On_a_scaled_desktop_the_usual_window_holds_the_canvas_at_the_desktops_scale(int monitorWidth, int monitorHeight, float scale, int width, int height) =>
+        Assert.Equal((width, height), WindowPlacement.UsualSize(new MonitorArea("m", 0, 0, monitorWidth, monitorHeight, scale)));
+
+    [Theory]
     // Usual window, percentage, then the window and whether the screen stopped it.
     [InlineData(1280, 720, 100, 1280, 720, false)]
     [InlineData(1280, 720, 110, 1408, 792, false)]
