@@ -1,5 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
+using Copyworks.Game.Language;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Services.Local;
@@ -96,7 +97,10 @@ public static class GameLauncher
         {
             // The game still runs; the player sees why nothing will be saved.
             log.Error(dataFolder.Problem!);
-            runtime.SystemNotice = dataFolder.Problem;
+            // Said before any scene exists, so in the language the start will choose.
+            var notice = SaveReasons.DataFolderNotWritable(dataFolder.Path, dataFolder.SystemMessage ?? "");
+            runtime.SystemNotice = LanguageManager.StartingLanguage(services.Settings, services.DeviceLanguage.CultureName) == Languages.Turkish
+                ? notice.Turkish : notice.English;
         }
         log.Info($"Copyworks starting; data folder {dataFolder.Path}, state folder {services.StateFolder.Path}, save slot {slot}");
         return new PreparedGame(runtime, log, writer);

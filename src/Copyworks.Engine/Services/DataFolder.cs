@@ -15,6 +15,9 @@ public sealed class DataFolder
 
     public bool IsWritable => Problem is null;
 
+    /// <summary>The system's own words for why the folder cannot be written, or null.</summary>
+    public string? SystemMessage { get; private set; }
+
     /// <summary>Creates the folder if needed and proves it can be written.</summary>
     public bool Prepare()
     {
@@ -25,11 +28,13 @@ public sealed class DataFolder
             File.WriteAllText(probe, "ok");
             File.Delete(probe);
             Problem = null;
+            SystemMessage = null;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Problem = $"The data folder {Path} cannot be written: {e.Message}";
+            SystemMessage = e.Message;
             return false;
         }
     }

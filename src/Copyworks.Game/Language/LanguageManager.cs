@@ -62,6 +62,21 @@ public sealed class LanguageManager : Component
         languageController?.FollowSelectedLanguage();
     }
 
+    /// <summary>
+    /// The language the start rule will choose, before any scene exists: for what the host must say before
+    /// the first frame. An unknown stored value keeps the class-wide default, as the start rule does.
+    /// </summary>
+    public static Languages StartingLanguage(ISettingsStore settings, string? deviceCulture)
+    {
+        if (!settings.HasKey(languageString)) return LanguageCodings.NamesTurkish(deviceCulture) ? Languages.Turkish : Languages.English;
+        return settings.GetInt(languageString, 0) switch
+        {
+            LanguageCodings.StoredEnglish => Languages.English,
+            LanguageCodings.StoredTurkish => Languages.Turkish,
+            _ => selectedLanguage,
+        };
+    }
+
     public void SetLanguagetoTurkish() => Select(Languages.Turkish, turkishImage);
 
     public void SetLanguagetoEnglish() => Select(Languages.English, englishImage);

@@ -21,6 +21,11 @@ public static class SaveReasons
     public static TwoLanguages NotDeleted(string systemMessage) =>
         new($"dosya silinemedi ({SystemLead} {Bare(systemMessage)})", $"the file could not be deleted ({systemMessage})");
 
+    /// <summary>The notice over the game when its data folder cannot be written at all.</summary>
+    public static TwoLanguages DataFolderNotWritable(string path, string systemMessage) =>
+        new($"{path} veri klasörüne yazılamıyor, bu yüzden oyun kaydedilmeyecek ({SystemLead} {Bare(systemMessage)})",
+            $"The data folder {path} cannot be written: {systemMessage}");
+
     public static TwoLanguages NoFile(string path) => new($"{path} adında bir dosya yok", $"there is no file {path}");
 
     public static TwoLanguages TooLarge(long bytes)

@@ -11,10 +11,14 @@ public sealed class LanguageSelectionTests
     private const string OpeningLanguageButton = "OpeningPanel/Card/LanguageButton";
 
     /// <summary>A game whose settings hold a stored choice (or none) before it starts.</summary>
-    private static TestGame StartWith(int? stored, string device = "en-US")
+    private static TestGame StartWith(int? stored, string device = "en-US") => StartWith(stored, device, out _);
+
+    /// <summary>Also what the host predicts before the start, for what it must say before the first frame.</summary>
+    private static TestGame StartWith(int? stored, string device, out Languages predicted)
     {
         var game = new TestGame(deviceCulture: device, start: false);
         if (stored is { } value) game.Host.Settings.SetInt(LanguageManager.languageString, value);
+        predicted = LanguageManager.StartingLanguage(game.Host.Settings, device);
         game.Host.Start();
         game.Frames(1);
         return game;
@@ -33,10 +37,11 @@ public sealed class LanguageSelectionTests
     public void The_start_takes_the_stored_choice_else_the_device_language_and_both_mechanisms_agree(
         int? stored, string device, Languages expected, int storedAfter)
     {
-        using var game = StartWith(stored, device);
+        using var game = StartWith(stored, device, out var predicted);
         var table = game.Get<LanguageController>();
 
         Assert.Equal(expected, LanguageManager.selectedLanguage);
+        Assert.Equal(expected, predicted);
         Assert.Equal(storedAfter, game.Host.Settings.GetInt(LanguageManager.languageString, -1));
         Assert.Equal(expected == Languages.Turkish ? 1 : 0, table.language);
         Assert.Equal(expected == Languages.Turkish ? "BAŞLAT" : "START", game.TextOf("OpeningPanel/Card/StartButton/Text"));

@@ -57,6 +57,7 @@ public sealed class RefusedImportTests
             SaveReasons.System("Read-only file system"), SaveReasons.BackupUnreadable(SaveReasons.TooLarge(9)),
             SaveReasons.Of(new UnreadableSaveException("The save file is made up.")),
             SaveReasons.BackupNotWritten, SaveReasons.NotDeleted("Device or resource busy"),
+            SaveReasons.DataFolderNotWritable("/home/ayşe/.local/share/copyworks", "Read-only file system"),
         };
         foreach (var reason in reasons)
         {

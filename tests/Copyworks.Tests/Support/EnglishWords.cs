@@ -4,7 +4,7 @@ namespace Copyworks.Tests.Support;
 
 /// <summary>
 /// Finds English words in a text meant to be Turkish. A system's own message in brackets after the Turkish lead
-/// is allowed, and so are names from the code and the file format (cashOwned, GameData, MS-NRBF).
+/// is allowed, and so are file paths and names from the code and the file format (cashOwned, GameData, MS-NRBF).
 /// </summary>
 public static partial class EnglishWords
 {
@@ -22,7 +22,8 @@ public static partial class EnglishWords
 
     public static IReadOnlyList<string> In(string turkish)
     {
-        var text = SystemMessage().Replace(turkish, "");
+        // A file's place is the player's, whatever words it holds.
+        var text = FilePath().Replace(SystemMessage().Replace(turkish, ""), "");
         return Word().Matches(text).Select(m => m.Value).Where(w => Words.Contains(w) && !IsCodeName(w)).Distinct().ToList();
     }
 
@@ -31,6 +32,9 @@ public static partial class EnglishWords
 
     [GeneratedRegex(@"\(sistem iletisi: [^)]*\)")]
     private static partial Regex SystemMessage();
+
+    [GeneratedRegex(@"\S*/\S*")]
+    private static partial Regex FilePath();
 
     [GeneratedRegex(@"[\p{L}']+")]
     private static partial Regex Word();
