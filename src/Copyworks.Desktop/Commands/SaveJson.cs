@@ -24,51 +24,32 @@ public static class SaveJson
             foreach (var line in repairs) w.WriteStringValue(line);
             w.WriteEndArray();
             w.WriteStartObject("GameData");
-            w.WriteNumber("cashOwned", d.cashOwned);
-            w.WriteNumber("cashPerSecond", d.cashPerSecond);
-            w.WriteNumber("cashEarned", d.cashEarned);
-            w.WriteNumber("cashSinceStart", d.cashSinceStart);
-            w.WriteNumber("timeSinceStart", d.timeSinceStart);
-            Numbers(w, "machineids", d.machineids);
-            w.WriteNumber("bossLocation", d.bossLocation);
-            w.WriteNumber("bossModifier", d.bossModifier);
-            w.WriteNumber("copyPerSecond", d.copyPerSecond);
-            w.WriteNumber("copyMade", d.copyMade);
-            w.WriteNumber("copiesSinceStart", d.copiesSinceStart);
-            Numbers(w, "currentStatus", d.currentStatus);
-            Bonus(w, "doubleValue", d.doubleValue!);
-            Bonus(w, "tripleSpeed", d.tripleSpeed!);
-            Bonus(w, "repairAll", d.repairAll!);
-            Bonus(w, "instantCash", d.instantCash!);
-            Bonus(w, "watchAd", d.watchAd!);
-            w.WriteNumber("bonusValue", d.bonusValue);
-            w.WriteNumber("bonusSpeed", d.bonusSpeed);
-            Date(w, "lastGiftGiven", d.lastGiftGiven);
-            w.WriteNumber("giftsGiven", d.giftsGiven);
-            w.WriteNumber("modifier", d.modifier);
-            w.WriteNumber("copySpeedCounter", d.copySpeedCounter);
-            w.WriteNumber("copyValueCounter", d.copyValueCounter);
-            w.WriteNumber("machineCostCounter", d.machineCostCounter);
-            w.WriteNumber("depreciationCounter", d.depreciationCounter);
-            w.WriteNumber("decreaseRepairCounter", d.decreaseRepairCounter);
-            w.WriteNumber("researchLevel", d.researchLevel);
-            w.WriteNumber("localLimit", d.localLimit);
-            w.WriteNumber("bossLevel", d.bossLevel);
-            w.WriteNumber("cityLevel", d.cityLevel);
-            w.WriteStartArray("listofCopierLocals");
-            foreach (var l in d.listofCopierLocals!) Locals(w, l);
-            w.WriteEndArray();
-            Date(w, "saveTime", d.saveTime);
-            w.WriteBoolean("tutorialEnabled", d.tutorialEnabled);
-            w.WriteNumber("seconsecondsOffline", d.seconsecondsOffline);
-            w.WriteBoolean("rateGiven", d.rateGiven);
-            w.WriteNumber("rateTime", d.rateTime);
-            w.WriteBoolean("gameLanternVisited", d.gameLanternVisited);
-            w.WriteNumber("offlineDurationUncollectedinSeconds", d.offlineDurationUncollectedinSeconds);
+            foreach (var member in SaveFileLayout.GameData) Member(w, member.Name, member.Kind, member.Get(d));
             w.WriteEndObject();
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(output.ToArray());
+    }
+
+    /// <summary>One member by its kind in the file's layout.</summary>
+    private static void Member(Utf8JsonWriter w, string name, SaveMemberKind kind, object? value)
+    {
+        switch (kind)
+        {
+            case SaveMemberKind.Single: w.WriteNumber(name, (float)value!); break;
+            case SaveMemberKind.Int32: w.WriteNumber(name, (int)value!); break;
+            case SaveMemberKind.Double: w.WriteNumber(name, (double)value!); break;
+            case SaveMemberKind.Boolean: w.WriteBoolean(name, (bool)value!); break;
+            case SaveMemberKind.DateTime: Date(w, name, (DateTime)value!); break;
+            case SaveMemberKind.Int32Array: Numbers(w, name, (int[])value!); break;
+            case SaveMemberKind.SingleArray: Numbers(w, name, (float[])value!); break;
+            case SaveMemberKind.BonusMachine: Bonus(w, name, (bonusMachine)value!); break;
+            case SaveMemberKind.LocalsArray:
+                w.WriteStartArray(name);
+                foreach (var l in (Locals[])value!) Locals(w, l);
+                w.WriteEndArray();
+                break;
+        }
     }
 
     private static void Numbers(Utf8JsonWriter w, string name, int[] values)
@@ -88,10 +69,9 @@ public static class SaveJson
     private static void Bonus(Utf8JsonWriter w, string name, bonusMachine b)
     {
         w.WriteStartObject(name);
-        w.WriteNumber("activeTime", b.activeTime);
-        w.WriteNumber("chargingTime", b.chargingTime);
-        w.WriteNumber("counter", b.counter);
-        w.WriteStartObject("status");
+        foreach (var member in SaveFileLayout.BonusMachine)
+            if (member != SaveFileLayout.BonusStatus) Member(w, member.Name, member.Kind, member.Get(b));
+        w.WriteStartObject(SaveFileLayout.BonusStatus.Name);
         w.WriteNumber("value", (int)b.status);
         w.WriteString("name", b.status.ToString());
         w.WriteEndObject();
@@ -101,15 +81,7 @@ public static class SaveJson
     private static void Locals(Utf8JsonWriter w, Locals l)
     {
         w.WriteStartObject();
-        w.WriteNumber("localCopySpeedCounter", l.localCopySpeedCounter);
-        w.WriteNumber("localCopyValueCounter", l.localCopyValueCounter);
-        w.WriteNumber("localDepreciationCounter", l.localDepreciationCounter);
-        w.WriteNumber("localCopySpeedModifier", l.localCopySpeedModifier);
-        w.WriteNumber("localCopyValueModifier", l.localCopyValueModifier);
-        w.WriteNumber("localDepreciationModifier", l.localDepreciationModifier);
-        w.WriteNumber("CostImproveCopyperSec", l.CostImproveCopyperSec);
-        w.WriteNumber("CostImproveValueperCopy", l.CostImproveValueperCopy);
-        w.WriteNumber("CostImproveDepreciation", l.CostImproveDepreciation);
+        foreach (var member in SaveFileLayout.Locals) Member(w, member.Name, member.Kind, member.Get(l));
         w.WriteEndObject();
     }
 
@@ -117,8 +89,10 @@ public static class SaveJson
     {
         w.WriteStartObject(name);
         w.WriteNumber("ticks", value.Ticks);
-        w.WriteNumber("kind", (int)value.Kind);
-        w.WriteString("kindName", value.Kind.ToString());
+        // The raw kind as the file has it: 3 is a local time in the repeated hour, the first of the two.
+        var kind = Copyworks.Game.Core.SavedTimes.RawKind(value);
+        w.WriteNumber("kind", kind);
+        w.WriteString("kindName", kind == Copyworks.Game.Core.SavedTimes.LocalRepeatedHour ? "Local (repeated hour, daylight saving)" : value.Kind.ToString());
         w.WriteString("text", value.ToString("yyyy-MM-dd'T'HH:mm:ss.fffffff", CultureInfo.InvariantCulture));
         w.WriteEndObject();
     }

@@ -54,6 +54,7 @@ public static class Glossary
         (@"\bgiriş yap", "oturum aç"),
         (@"\bmakina", "makine (TDK)"),
         (@"\bşehrinden selamlar", "the city's own ablative (a village or a galaxy is no şehir)"),
+        (@"\{\d\} şehri", "the name on its own, before a colon (a village or a galaxy is no şehir)"),
         (@"\bkablo istemez", "kablolama (KABLOLAMA LAZIM)"),
     ];
 }

@@ -87,6 +87,19 @@ public sealed class BackupKeeper : Component
         return problem;
     }
 
+    /// <summary>Saves the game as it stands and keeps a copy among the backups, as before a replacement; false when no copy was made.</summary>
+    public bool BackUpNow()
+    {
+        if (Backups is not { } backups || SavePath is not { } savePath) return false;
+        saveandLoad?.Save();
+        if (!File.Exists(savePath)) return false;
+        var current = CheckedSave.Read(savePath);
+        var made = backups.Add(current.Bytes, Now, current.Data?.cityLevel ?? 0, BackupReason.BeforeReplacing);
+        if (made is not { } name) return false;
+        Log.Info("The game was backed up before a new run: " + name.FileName);
+        return true;
+    }
+
     /// <summary>Reads a file offered for import; the caller shows its summary or its problem before anything changes.</summary>
     public static CheckedSave Inspect(string path) => CheckedSave.Read(path);
 

@@ -4,8 +4,9 @@ using Copyworks.Game.Rewards;
 namespace Copyworks.Game.Persistence;
 
 /// <summary>
-/// The one record of the save file. The member names, their order and their types are the file format:
-/// do not rename, reorder or retype them (seconsecondsOffline is spelt as the file has it).
+/// The one record of the save file, as the game holds it. The file's format is the member names, order and
+/// stream types in <see cref="SaveFileLayout"/>, each tied there to its field here; these fields keep the names
+/// the game's components use (seconsecondsOffline is spelt as the file has it).
 /// </summary>
 [Serializable]
 public sealed class GameData

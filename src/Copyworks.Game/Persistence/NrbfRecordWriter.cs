@@ -162,11 +162,11 @@ internal sealed class NrbfRecordWriter : IDisposable
         length += 8;
     }
 
-    /// <summary>The format's date-time: ticks in the low 62 bits, the kind in the top two.</summary>
+    /// <summary>The format's date-time: ticks in the low 62 bits, the raw kind (the repeated-hour mark included) in the top two.</summary>
     public void Date(DateTime value)
     {
         Ensure(8);
-        var raw = (ulong)value.Ticks | ((ulong)value.Kind << 62);
+        var raw = (ulong)value.Ticks | ((ulong)Core.SavedTimes.RawKind(value) << 62);
         BinaryPrimitives.WriteUInt64LittleEndian(buffer.AsSpan(length), raw);
         length += 8;
     }

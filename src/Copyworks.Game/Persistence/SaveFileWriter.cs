@@ -81,45 +81,7 @@ public static class SaveFileWriter
             WriteMemberTypes(w, SaveFileLayout.GameData, LibraryId);
             w.Int(LibraryId);
 
-            w.Float(d.cashOwned);
-            w.Float(d.cashPerSecond);
-            w.Float(d.cashEarned);
-            w.Float(d.cashSinceStart);
-            w.Float(d.timeSinceStart);
-            Refer(d.machineids);
-            w.Int(d.bossLocation);
-            w.Float(d.bossModifier);
-            w.Float(d.copyPerSecond);
-            w.Float(d.copyMade);
-            w.Float(d.copiesSinceStart);
-            Refer(d.currentStatus);
-            Refer(d.doubleValue);
-            Refer(d.tripleSpeed);
-            Refer(d.repairAll);
-            Refer(d.instantCash);
-            Refer(d.watchAd);
-            w.Int(d.bonusValue);
-            w.Int(d.bonusSpeed);
-            w.Date(d.lastGiftGiven);
-            w.Int(d.giftsGiven);
-            w.Float(d.modifier);
-            w.Int(d.copySpeedCounter);
-            w.Int(d.copyValueCounter);
-            w.Int(d.machineCostCounter);
-            w.Int(d.depreciationCounter);
-            w.Int(d.decreaseRepairCounter);
-            w.Int(d.researchLevel);
-            w.Int(d.localLimit);
-            w.Int(d.bossLevel);
-            w.Int(d.cityLevel);
-            Refer(d.listofCopierLocals);
-            w.Date(d.saveTime);
-            w.Bool(d.tutorialEnabled);
-            w.Double(d.seconsecondsOffline);
-            w.Bool(d.rateGiven);
-            w.Float(d.rateTime);
-            w.Bool(d.gameLanternVisited);
-            w.Double(d.offlineDurationUncollectedinSeconds);
+            foreach (var member in SaveFileLayout.GameData) Value(member.Kind, member.Get(d));
 
             // Objects referred to are written after the one that refers to them, first met first written.
             while (queueHead < seenCount)
@@ -135,6 +97,20 @@ public static class SaveFileWriter
                 }
             }
             w.End();
+        }
+
+        /// <summary>A member's value in place, or a reference to the object it holds.</summary>
+        private void Value(SaveMemberKind kind, object? value)
+        {
+            switch (kind)
+            {
+                case SaveMemberKind.Single: w.Float((float)value!); break;
+                case SaveMemberKind.Int32: w.Int((int)value!); break;
+                case SaveMemberKind.Double: w.Double((double)value!); break;
+                case SaveMemberKind.Boolean: w.Bool((bool)value!); break;
+                case SaveMemberKind.DateTime: w.Date((DateTime)value!); break;
+                default: Refer(value); break;
+            }
         }
 
         private void Refer(object? target)
@@ -162,9 +138,8 @@ public static class SaveFileWriter
                 w.Int(LibraryId);
             }
             else w.ClassById(id, bonusMetadataId);
-            w.Float(b.activeTime);
-            w.Float(b.chargingTime);
-            w.Float(b.counter);
+            foreach (var member in SaveFileLayout.BonusMachine)
+                if (member != SaveFileLayout.BonusStatus) Value(member.Kind, member.Get(b));
 
             var stateId = -nextId++;
             if (stateMetadataId == 0)
@@ -176,7 +151,7 @@ public static class SaveFileWriter
                 w.Int(LibraryId);
             }
             else w.ClassById(stateId, stateMetadataId);
-            w.Int((int)b.status);
+            w.Int((int)SaveFileLayout.BonusStatus.Get(b)!);
         }
 
         private void WriteLocalsArray(int id, Locals[] all)
@@ -202,15 +177,7 @@ public static class SaveFileWriter
                 w.Int(LibraryId);
             }
             else w.ClassById(id, localsMetadataId);
-            w.Int(l.localCopySpeedCounter);
-            w.Int(l.localCopyValueCounter);
-            w.Int(l.localDepreciationCounter);
-            w.Float(l.localCopySpeedModifier);
-            w.Float(l.localCopyValueModifier);
-            w.Float(l.localDepreciationModifier);
-            w.Float(l.CostImproveCopyperSec);
-            w.Float(l.CostImproveValueperCopy);
-            w.Float(l.CostImproveDepreciation);
+            foreach (var member in SaveFileLayout.Locals) Value(member.Kind, member.Get(l));
         }
     }
 }

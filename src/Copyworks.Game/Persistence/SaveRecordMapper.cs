@@ -42,59 +42,37 @@ internal struct SaveRecordMapper
         }
     }
 
-    private GameData MapRoot(ClassRecord r) => new()
+    private GameData MapRoot(ClassRecord r)
     {
-        cashOwned = Single(r, "cashOwned"),
-        cashPerSecond = Single(r, "cashPerSecond"),
-        cashEarned = Single(r, "cashEarned"),
-        cashSinceStart = Single(r, "cashSinceStart"),
-        timeSinceStart = Single(r, "timeSinceStart"),
-        machineids = Slots<int>(r, "machineids"),
-        bossLocation = Int(r, "bossLocation"),
-        bossModifier = Single(r, "bossModifier"),
-        copyPerSecond = Single(r, "copyPerSecond"),
-        copyMade = Single(r, "copyMade"),
-        copiesSinceStart = Single(r, "copiesSinceStart"),
-        currentStatus = Slots<float>(r, "currentStatus"),
-        doubleValue = Bonus(r, "doubleValue"),
-        tripleSpeed = Bonus(r, "tripleSpeed"),
-        repairAll = Bonus(r, "repairAll"),
-        instantCash = Bonus(r, "instantCash"),
-        watchAd = Bonus(r, "watchAd"),
-        bonusValue = Int(r, "bonusValue"),
-        bonusSpeed = Int(r, "bonusSpeed"),
-        lastGiftGiven = Date(r, "lastGiftGiven"),
-        giftsGiven = Int(r, "giftsGiven"),
-        modifier = Single(r, "modifier"),
-        copySpeedCounter = Int(r, "copySpeedCounter"),
-        copyValueCounter = Int(r, "copyValueCounter"),
-        machineCostCounter = Int(r, "machineCostCounter"),
-        depreciationCounter = Int(r, "depreciationCounter"),
-        decreaseRepairCounter = Int(r, "decreaseRepairCounter"),
-        researchLevel = Int(r, "researchLevel"),
-        localLimit = Int(r, "localLimit"),
-        bossLevel = Int(r, "bossLevel"),
-        cityLevel = Int(r, "cityLevel"),
-        listofCopierLocals = LocalsArray(r, "listofCopierLocals"),
-        saveTime = Date(r, "saveTime"),
-        tutorialEnabled = Value<bool>(r, "tutorialEnabled", "Boolean"),
-        seconsecondsOffline = Value<double>(r, "seconsecondsOffline", "Double"),
-        rateGiven = Value<bool>(r, "rateGiven", "Boolean"),
-        rateTime = Single(r, "rateTime"),
-        gameLanternVisited = Value<bool>(r, "gameLanternVisited", "Boolean"),
-        offlineDurationUncollectedinSeconds = Value<double>(r, "offlineDurationUncollectedinSeconds", "Double"),
+        var data = new GameData();
+        foreach (var m in L.GameData) m.Set(data, Read(r, m));
+        return data;
+    }
+
+    /// <summary>A member's value by its name and kind in the layout.</summary>
+    private object? Read(ClassRecord r, SaveMember m) => m.Kind switch
+    {
+        SaveMemberKind.Single => Single(r, m.Name),
+        SaveMemberKind.Int32 => Int(r, m.Name),
+        SaveMemberKind.Double => Value<double>(r, m.Name, "Double"),
+        SaveMemberKind.Boolean => Value<bool>(r, m.Name, "Boolean"),
+        SaveMemberKind.DateTime => Date(r, m.Name),
+        SaveMemberKind.Int32Array => Slots<int>(r, m.Name),
+        SaveMemberKind.SingleArray => Slots<float>(r, m.Name),
+        SaveMemberKind.BonusMachine => Bonus(r, m.Name),
+        SaveMemberKind.LocalsArray => LocalsArray(r, m.Name),
+        _ => Int(Class(r, m.Name, L.StateClass), L.StateValue),
     };
 
     private float Single(ClassRecord r, string name) => Value<float>(r, name, "Single");
 
     private int Int(ClassRecord r, string name) => Value<int>(r, name, "Int32");
 
-    /// <summary>The kind bits are masked off: the ticks count alone, and a local time in the repeated hour reads as local.</summary>
-    private DateTime Date(ClassRecord r, string name)
-    {
-        var value = Value<DateTime>(r, name, "DateTime");
-        return new DateTime(value.Ticks & 0x3FFF_FFFF_FFFF_FFFF, value.Kind);
-    }
+    /// <summary>
+    /// Taken with its raw kind bits: a local time in the repeated hour (kind 3) reads as local and keeps its mark,
+    /// so the time away knows which of the two hours it was, and a save written back is the file it came from.
+    /// </summary>
+    private DateTime Date(ClassRecord r, string name) => Value<DateTime>(r, name, "DateTime");
 
     /// <summary>A member that holds exactly the primitive type the file format gives it.</summary>
     private T Value<T>(ClassRecord r, string name, string typeName) where T : struct
@@ -128,14 +106,9 @@ internal struct SaveRecordMapper
     private bonusMachine Bonus(ClassRecord r, string name)
     {
         var b = Class(r, name, L.BonusMachineClass);
-        var state = Class(b, "status", L.StateClass);
-        return new bonusMachine
-        {
-            activeTime = Single(b, "activeTime"),
-            chargingTime = Single(b, "chargingTime"),
-            counter = Single(b, "counter"),
-            status = (bonusMachine.State)Int(state, L.StateValue),
-        };
+        var bonus = new bonusMachine();
+        foreach (var m in L.BonusMachine) m.Set(bonus, Read(b, m));
+        return bonus;
     }
 
     /// <summary>
@@ -156,18 +129,9 @@ internal struct SaveRecordMapper
             if (entries[i] is not ClassRecord l || l.TypeName.FullName != L.LocalsClass)
                 throw new UnreadableSaveException($"The save file's {name}[{i}] is {Describe(entries[i])}, not a {L.LocalsClass} record.",
                     entries[i] is null ? $"kayıt dosyasında {name}[{i}] eksik" : $"kayıt dosyasındaki {name}[{i}] bir {L.LocalsClass} kaydı değil");
-            result[i] = new Locals
-            {
-                localCopySpeedCounter = Int(l, "localCopySpeedCounter"),
-                localCopyValueCounter = Int(l, "localCopyValueCounter"),
-                localDepreciationCounter = Int(l, "localDepreciationCounter"),
-                localCopySpeedModifier = Single(l, "localCopySpeedModifier"),
-                localCopyValueModifier = Single(l, "localCopyValueModifier"),
-                localDepreciationModifier = Single(l, "localDepreciationModifier"),
-                CostImproveCopyperSec = Single(l, "CostImproveCopyperSec"),
-                CostImproveValueperCopy = Single(l, "CostImproveValueperCopy"),
-                CostImproveDepreciation = Single(l, "CostImproveDepreciation"),
-            };
+            var locals = new Locals();
+            foreach (var m in L.Locals) m.Set(locals, Read(l, m));
+            result[i] = locals;
         }
         return result;
     }

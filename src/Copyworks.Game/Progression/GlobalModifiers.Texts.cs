@@ -18,7 +18,7 @@ public sealed partial class GlobalModifiers
 
     private TextInputs builtFor;
     private bool textsBuilt;
-    private (int City, string[] Names) cityNameShown = (-1, []);
+    private string? cityNameShown;
 
     /// <summary>Builds the texts of a shown screen whose figures, language or notation changed since they were last built.</summary>
     private void UpdateTextsIfChanged()
@@ -34,9 +34,11 @@ public sealed partial class GlobalModifiers
 
     private void UpdateCityName()
     {
-        if (cityNameShown.City == cityLevel && ReferenceEquals(cityNameShown.Names, cityNames)) return;
-        SetText(cityNameText, CityName(cityLevel));
-        cityNameShown = (cityLevel, cityNames);
+        // The language controller copies the names into the same array, so the name itself is what to compare.
+        var name = CityName(cityLevel);
+        if (ReferenceEquals(name, cityNameShown)) return;
+        SetText(cityNameText, name);
+        cityNameShown = name;
     }
 
     public void UpdateAllTexts()

@@ -33,8 +33,9 @@ public sealed class MovetoNewCity : Component
     public static string CashLine(string city, string startCash, string cashNow) =>
         System.String.Format(System.Globalization.CultureInfo.InvariantCulture, CashLineText.Current, city, startCash, cashNow);
 
-    public static readonly TwoLanguages CashLineText = new("{0} şehrine {1} ile başlarsınız (şu an {2} paranız var).",
-        "You start {0} with {1} in cash (you have {2} now).");
+    // The name before a colon: a suffix glued to it would not suit every city ("KÖY şehrine", "MARS şehrine").
+    public static readonly TwoLanguages CashLineText = new("{0}: {1} ile başlarsınız (şu anda {2} paranız var).",
+        "You start in {0} with {1} in cash (you have {2} now).");
 
     protected override void OnFrame()
     {

@@ -52,6 +52,7 @@ public static class GameScene
         new SaveNoticeBar(),
         new SaveToolsScreens(),
         new SaveSlotsPanel(),
+        new EndOfRunPanel(),
         new WindowOptions(),
         new AccessibilityPanel(),
         new KeysPanel(),

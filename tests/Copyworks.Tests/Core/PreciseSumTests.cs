@@ -65,9 +65,19 @@ public sealed class SavedTimesTests
         { "end of daylight saving", new DateTime(2026, 10, 25, 1, 30, 0, DateTimeKind.Local), Berlin, new DateTimeOffset(2026, 10, 25, 2, 0, 0, TimeSpan.FromHours(1)), 90 * 60 },
         // Saved at noon in UTC, started a second later in Tokyo: one second, not nine hours.
         { "a move east", new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc), Tokyo, new DateTimeOffset(2026, 3, 1, 21, 0, 1, TimeSpan.FromHours(9)), 1 },
+        // 02:30 comes twice that night: the repeated-hour mark says it was the first pass, in summer time.
+        { "repeated hour, summer pass", RepeatedHour(new DateTime(2026, 10, 25, 2, 30, 0)), Berlin, new DateTimeOffset(2026, 10, 25, 3, 0, 0, TimeSpan.FromHours(1)), 90 * 60 },
+        { "repeated hour, winter pass", new DateTime(2026, 10, 25, 2, 30, 0, DateTimeKind.Local), Berlin, new DateTimeOffset(2026, 10, 25, 3, 0, 0, TimeSpan.FromHours(1)), 30 * 60 },
         // A save dated a year ahead: the clock went back; no debt, no pay.
         { "clock set back", new DateTime(2027, 3, 1, 12, 0, 0, DateTimeKind.Local), TimeZoneInfo.Utc, new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.Zero), 0 },
     };
+
+    /// <summary>A local time with the raw kind 3 that .NET's serializer writes for the first pass of the repeated hour.</summary>
+    private static DateTime RepeatedHour(DateTime wall)
+    {
+        var raw = (ulong)wall.Ticks | (3UL << 62);
+        return System.Runtime.CompilerServices.Unsafe.As<ulong, DateTime>(ref raw);
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -103,6 +103,7 @@ public sealed class TurkishTextFitTests
             data.Add(language, "SaveNotice/NoticeText", "save failed");
             data.Add(language, "SaveNotice/NoticeText", "unreadable stuck");
             data.Add(language, "AchievementNoticePanel/NoticeText", "three achievements");
+            data.Add(language, "MoveCityPanel/Card/CashLineText", "cash line");
             for (var city = 1; city <= 14; city++) data.Add(language, "CityCard/Screen/Card/GreetingText", "greeting " + city);
             for (var tip = 0; tip < AdvertTexts.Tips.Length; tip++) data.Add(language, "SponsorTips/TipText", "tip " + tip);
         }
@@ -133,6 +134,8 @@ public sealed class TurkishTextFitTests
             "unreadable stuck" => string.Format(System.Globalization.CultureInfo.InvariantCulture, SaveNoticeTexts.UnreadableStuck(turkish), LongPath),
             "three achievements" => string.Format(System.Globalization.CultureInfo.InvariantCulture, ServiceTexts.NoticeMany.Current, 3)
                 + string.Join(" · ", AchievementTexts.Achievements.Skip(6).Take(3).Select(a => a.Title.Current)),
+            "cash line" => string.Format(System.Globalization.CultureInfo.InvariantCulture, MovetoNewCity.CashLineText.Current,
+                names.CityName(8), "$" + CashController.ShortScale(1.23456e15f, "Bil"), "$" + CashController.ShortScale(1.23456e18f, "Bil")),
             _ => throw new ArgumentException(what),
         };
     }

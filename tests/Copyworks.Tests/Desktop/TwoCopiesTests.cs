@@ -108,9 +108,16 @@ public sealed class FontAndDisplayCheckTests
         Assert.Null(FontFileCheck.Problem("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"));
 
     [Theory]
-    [InlineData(":97")]
-    [InlineData("unix:96.0")]
+    [InlineData(":{0}")]
+    [InlineData("unix:{0}.0")]
     [InlineData("not a display")]
     public void A_display_no_server_answers_is_seen_before_the_window_opens(string display) =>
-        Assert.NotNull(WindowHost.XServerProblem(display));
+        Assert.NotNull(WindowHost.XServerProblem(string.Format(System.Globalization.CultureInfo.InvariantCulture, display, FreeDisplay())));
+
+    /// <summary>A display number no server holds now (virtual displays of other test runs take the low ones).</summary>
+    private static int FreeDisplay()
+    {
+        for (var n = 4321; ; n++)
+            if (!File.Exists($"/tmp/.X11-unix/X{n}") && !File.Exists($"/tmp/.X{n}-lock")) return n;
+    }
 }

@@ -66,6 +66,7 @@ public sealed class StaticLabelTests
         Assert.Equal("Milyar Kopyanın", RichText.Parse(table.sloganText!.Text)[0].Text);
         Assert.Equal("KÖY", game.Get<GlobalModifiers>().cityNames[0]);
         Assert.Equal("BİLİNMEYEN SİSTEM", game.Get<GlobalModifiers>().cityNames[13]);
+        Assert.Equal("KÖY", game.TextOf("TopTexts/CityNameText"));
         Assert.EndsWith("/sn", game.TextOf("TopTexts/CashPerSecondText"));
         var catalogue = game.Get<CreateCopierList>();
         Assert.Equal(table.catalogName2, catalogue.catalogName);

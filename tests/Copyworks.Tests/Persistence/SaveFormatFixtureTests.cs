@@ -71,7 +71,7 @@ public class SaveFormatFixtureTests
     }
 
     [Fact]
-    public void A_local_time_in_the_repeated_hour_reads_as_local_with_its_ticks()
+    public void A_local_time_in_the_repeated_hour_reads_as_local_with_its_ticks_and_is_written_back_with_its_mark()
     {
         // .NET writes kind 3 for a local time in the hour the clocks go back; the ticks are the same.
         var bytes = SaveFormatFixtures.Bytes("mid");
@@ -82,9 +82,10 @@ public class SaveFormatFixtureTests
 
         Assert.Equal(638_845_332_723_456_789, read.saveTime.Ticks);
         Assert.Equal(DateTimeKind.Local, read.saveTime.Kind);
+        Assert.Equal(Copyworks.Game.Core.SavedTimes.LocalRepeatedHour, Copyworks.Game.Core.SavedTimes.RawKind(read.saveTime));
         var rewritten = new MemoryStream();
         SaveFileWriter.Write(rewritten, read, SaveFormatFixtures.Library("mid"));
-        Assert.Equal(SaveFormatFixtures.Bytes("mid"), rewritten.ToArray());
+        Assert.Equal(bytes, rewritten.ToArray());
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class CityMoveTests
         Assert.Equal("MOVE FROM VILLAGE TO TOWN ?", game.TextOf("MoveCityPanel/Card/PanelText"));
         // Our line beside the panel's texts says the cash in hand goes and what the new city starts with.
         var line = game.TextOf("MoveCityPanel/Card/CashLineText");
-        Assert.Equal("You start TOWN with $" + cash.CurrencyConverter(1500f * 2.4903f) + " in cash (you have $" + cash.CurrencyConverter(cash.cashOwned) + " now).", line);
+        Assert.Equal("You start in TOWN with $" + cash.CurrencyConverter(1500f * 2.4903f) + " in cash (you have $" + cash.CurrencyConverter(cash.cashOwned) + " now).", line);
         var lifetimeCash = cash.cashSinceStart;
         var lifetimeCopies = floor.copiesSinceStart;
         game.Click("MoveCityPanel/Card/ConfirmMoveButton");
