@@ -110,15 +110,30 @@ public sealed class CashController : Component
 
     public static string ShortScale(float value, string billionSuffix, NumberFormatInfo numbers)
     {
-        if (value >= 1e21f) return Scaled(value / 1e21f, " Sxt", numbers);
-        if (value >= 1e18f) return Scaled(value / 1e18f, " Quin", numbers);
-        if (value >= 1e15f) return Scaled(value / 1e15f, " Quad", numbers);
-        if (value >= 1e12f) return Scaled(value / 1e12f, " Tril", numbers);
-        if (value >= 1e9f) return Scaled(value / 1e9f, billionSuffix, numbers);
-        if (value >= 1e6f) return Scaled(value / 1e6f, " Mil", numbers);
-        if (value >= 1e3f) return Scaled(value / 1e3f, " K", numbers);
-        return FixedDecimals.Whole(value, numbers);
+        var (number, suffix) = Scale(value, billionSuffix);
+        return suffix is null ? FixedDecimals.Whole(number, numbers) : FixedDecimals.Thousandths(number, suffix, numbers);
     }
 
-    private static string Scaled(float number, string suffix, NumberFormatInfo numbers) => FixedDecimals.Thousandths(number, suffix, numbers);
+    /// <summary>The short scale written into a span, for a text that is rebuilt only when what it shows changed; false when it cannot be.</summary>
+    public static bool TryWriteShortScale(Span<char> span, float value, string billionSuffix, NumberFormatInfo numbers, out int written)
+    {
+        var (number, suffix) = Scale(value, billionSuffix);
+        return suffix is null
+            ? FixedDecimals.TryWriteWhole(span, number, out written)
+            : FixedDecimals.TryWriteThousandths(span, number, suffix, numbers, out written);
+    }
+
+    /// <summary>The number to write and its suffix; no suffix below a thousand, where the whole number is written.</summary>
+    private static (float Number, string? Suffix) Scale(float value, string billionSuffix)
+    {
+        if (value >= 1e21f) return (value / 1e21f, " Sxt");
+        if (value >= 1e18f) return (value / 1e18f, " Quin");
+        if (value >= 1e15f) return (value / 1e15f, " Quad");
+        if (value >= 1e12f) return (value / 1e12f, " Tril");
+        if (value >= 1e9f) return (value / 1e9f, billionSuffix);
+        if (value >= 1e6f) return (value / 1e6f, " Mil");
+        if (value >= 1e3f) return (value / 1e3f, " K");
+        return (value, null);
+    }
+
 }

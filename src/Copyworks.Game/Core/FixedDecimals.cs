@@ -15,30 +15,53 @@ public static class FixedDecimals
     /// <summary>The number with three decimals and a suffix, as number.ToString("F3") + suffix would write it.</summary>
     public static string Thousandths(float number, string suffix, NumberFormatInfo numbers)
     {
-        if (!(number >= 0) || number >= FastLimit)
-            return number.ToString("F3", numbers) + suffix;
+        if (!Fast(number)) return number.ToString("F3", numbers) + suffix;
+        Span<char> text = stackalloc char[64];
+        return TryWriteThousandths(text, number, suffix, numbers, out var written)
+            ? new string(text[..written])
+            : number.ToString("F3", numbers) + suffix;
+    }
+
+    /// <summary>What <see cref="Thousandths"/> returns, written into a span; false when it does not fit or the runtime must write it.</summary>
+    public static bool TryWriteThousandths(Span<char> span, float number, string suffix, NumberFormatInfo numbers, out int written)
+    {
+        written = 0;
+        if (!Fast(number)) return false;
         var thousandths = (long)Math.Round(number * 1000.0, MidpointRounding.ToEven);
         var whole = thousandths / 1000;
         var fraction = (int)(thousandths % 1000);
         var separator = numbers.NumberDecimalSeparator;
         var length = Digits(whole) + separator.Length + 3 + suffix.Length;
-        return string.Create(length, (whole, fraction, separator, suffix), static (span, s) =>
-        {
-            var at = WriteWhole(span, s.whole);
-            s.separator.CopyTo(span[at..]);
-            at += s.separator.Length;
-            span[at] = (char)('0' + s.fraction / 100);
-            span[at + 1] = (char)('0' + s.fraction / 10 % 10);
-            span[at + 2] = (char)('0' + s.fraction % 10);
-            s.suffix.CopyTo(span[(at + 3)..]);
-        });
+        if (length > span.Length) return false;
+        var at = WriteWhole(span, whole);
+        separator.CopyTo(span[at..]);
+        at += separator.Length;
+        span[at] = (char)('0' + fraction / 100);
+        span[at + 1] = (char)('0' + fraction / 10 % 10);
+        span[at + 2] = (char)('0' + fraction % 10);
+        suffix.CopyTo(span[(at + 3)..]);
+        written = length;
+        return true;
     }
+
+    /// <summary>What <see cref="Whole"/> returns, written into a span; false when it does not fit or the runtime must write it.</summary>
+    public static bool TryWriteWhole(Span<char> span, float number, out int written)
+    {
+        written = 0;
+        if (!Fast(number)) return false;
+        var whole = (long)Math.Round((double)number, MidpointRounding.ToEven);
+        if (Digits(whole) > span.Length) return false;
+        written = WriteWhole(span, whole);
+        return true;
+    }
+
+    // Negative amounts (and "-0"), non-finite ones and very large ones keep the runtime's own writing.
+    private static bool Fast(float number) => number >= 0 && number < FastLimit;
 
     /// <summary>The number rounded to a whole one, as number.ToString("F0") would write it.</summary>
     public static string Whole(float number, NumberFormatInfo numbers)
     {
-        // Negative amounts (and "-0") keep the runtime's own signs.
-        if (!(number >= 0) || number >= FastLimit) return number.ToString("F0", numbers);
+        if (!Fast(number)) return number.ToString("F0", numbers);
         var whole = (long)Math.Round((double)number, MidpointRounding.ToEven);
         if (whole < 10) return SmallNumbers[whole];
         return string.Create(Digits(whole), whole, static (span, w) => WriteWhole(span, w));

@@ -37,6 +37,20 @@ public sealed class ComposedText
         second = separator;
         amount = value;
         suffix = billionSuffix;
+        // An amount that moves a little each frame mostly reads the same: written into a buffer first, it
+        // becomes a new string only when the text shown changes.
+        Span<char> text = stackalloc char[128];
+        if (NumberNotations.Current == NumberNotation.ShortScale && lead.Length + separator.Length < text.Length)
+        {
+            lead.CopyTo(text);
+            separator.CopyTo(text[lead.Length..]);
+            var at = lead.Length + separator.Length;
+            if (CashController.TryWriteShortScale(text[at..], value, billionSuffix, NumberFormats.Current, out var written))
+            {
+                var composed = text[..(at + written)];
+                return composed.SequenceEqual(result) ? result : result = new string(composed);
+            }
+        }
         return result = string.Concat(lead, separator, CashController.Format(value, billionSuffix));
     }
 

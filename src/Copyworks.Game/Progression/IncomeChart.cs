@@ -54,6 +54,17 @@ public sealed class IncomeChart : Component
     public static readonly TimeSpan HourGap = TimeSpan.FromHours(2.5);
 
     public void ShowRange(ChartRange chosen) { range = chosen; shown = int.MinValue; }
+
+    /// <summary>The shortest range that holds all the history there is, so a young shop's line fills the chart.</summary>
+    public static ChartRange FittingRange(IReadOnlyList<IncomeHistoryPoint> points, DateTimeOffset now)
+    {
+        if (points.Count == 0) return ChartRange.LastHour;
+        var held = now - points[0].Time;
+        return held <= TimeSpan.FromHours(1) ? ChartRange.LastHour : held <= TimeSpan.FromDays(1) ? ChartRange.LastDay : ChartRange.AllTime;
+    }
+
+    /// <summary>The chart opens on the range that fits its history.</summary>
+    public void ShowFittingRange() => ShowRange(FittingRange(history?.Points ?? [], Services.LocalClock.GetUtcNow()));
     public void ShowSeries(ChartSeries chosen) { series = chosen; shown = int.MinValue; }
 
     protected override void OnFrame()

@@ -30,7 +30,8 @@ public sealed partial class Bonus
         if (cashController is not { } cash) return;
         var amount = cash.cashPerSecond * 60f;
         cash.cashOwned += amount;
-        bonusCashGiven = cash.CurrencyConverter(amount) + "\n";
+        // With its sign and currency in every notation: "+$4.215e3", never a bare number.
+        bonusCashGiven = "+$" + cash.CurrencyConverter(amount) + "\n";
     }
 
     /// <summary>A rewarded video has finished: the watch-ad machine charges and the charging bonuses are ready again.</summary>

@@ -8,7 +8,7 @@ namespace Copyworks.Game.Services;
 /// <summary>
 /// The outside services one run of the game talks to. They belong to the run, not to the scene: a
 /// reloaded scene finds the same profile and the same sign-in. The game uses the local ones; tests
-/// put their fakes in <see cref="Factory"/> before the scene is built.
+/// hand their fakes in through a <see cref="Maker"/> among the host's services before the scene is built.
 /// </summary>
 public sealed class OnlineServices
 {

@@ -1,3 +1,4 @@
+using Copyworks.Game.Core;
 using Copyworks.Engine;
 using Copyworks.Game.Rewards;
 using Copyworks.Game.Services.Local;
@@ -118,21 +119,25 @@ public sealed class BonusMachineTests
 
     private const float ExactStep = BonusGame.ExactFrame;
 
-    [Fact]
-    public void Instant_cash_adds_a_minute_of_income_without_counting_it_as_earned_and_shows_it_for_two_seconds()
+    [Theory]
+    [InlineData(NumberNotation.ShortScale, "+$60.000 K\n")]
+    [InlineData(NumberNotation.Scientific, "+$6.000e4\n")]
+    [InlineData(NumberNotation.Engineering, "+$60.00e3\n")]
+    public void Instant_cash_adds_a_minute_of_income_without_counting_it_as_earned_and_shows_it_for_two_seconds(NumberNotation notation, string shown)
     {
         using var b = new BonusGame();
+        NumberNotations.Set(notation);
         b.Cash.cashPerSecond = 1000;
         var (owned, earned, lifetime) = (b.Cash.cashOwned, b.Cash.cashEarned, b.Cash.cashSinceStart);
         b.Press(InstantCash);
         Assert.Equal(owned + 60_000f, b.Cash.cashOwned);
         Assert.Equal((earned, lifetime), (b.Cash.cashEarned, b.Cash.cashSinceStart));
-        Assert.Equal("60.000 K\n", b.Bonus.bonusCashGiven);
+        Assert.Equal(shown, b.Bonus.bonusCashGiven);
 
         b.Frames(1);
-        Assert.Equal("60.000 K\n", b.Summary.Text);
+        Assert.Equal(shown, b.Summary.Text);
         b.Frames(7);
-        Assert.Equal("60.000 K\n", b.Summary.Text);
+        Assert.Equal(shown, b.Summary.Text);
         b.Frames(1);
         Assert.Equal("", b.Summary.Text);
     }

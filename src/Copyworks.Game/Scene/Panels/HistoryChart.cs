@@ -82,6 +82,7 @@ public sealed class HistoryChart : ISceneBuilder
 
         var open = OptionsPanel.ButtonIn(Ui.CardOf(context.GetObject(StatisticsPanel.Key)), "IncomeChartButton");
         Translate(open, ChartTexts.OpenButton);
+        open.AddListener(chart.ShowFittingRange);
         open.AddListener(root.Show);
     }
 
