@@ -53,6 +53,8 @@ public static class Glossary
         (@"\bkayıt almak", "kaydı içe aktarmak"),
         (@"\bgiriş yap", "oturum aç"),
         (@"\bmakina", "makine (TDK)"),
+        (@"\bbaşarım", "ödül (ÖDÜLLER)"),
+        (@"\btüm zamanların", "tümü (the chart's range)"),
         (@"\bşehrinden selamlar", "the city's own ablative (a village or a galaxy is no şehir)"),
         (@"\{\d\} şehri", "the name on its own, before a colon (a village or a galaxy is no şehir)"),
         (@"\bkablo istemez", "kablolama (KABLOLAMA LAZIM)"),

@@ -92,12 +92,12 @@ public sealed class EndOfRun : Component
 public static class EndTexts
 {
     public static readonly TwoLanguages Title = new("Son şehre ulaştınız!", "You reached the last city!");
-    public static readonly TwoLanguages Began = new("Başlangıç: {0} ({1} önce)", "Begun: {0} ({1} ago)");
+    public static readonly TwoLanguages Began = new("Başlangıç: {0} ({1} önce)", "Started: {0} ({1} ago)");
     public static readonly TwoLanguages Earned = new("Tüm şehirlerde kazanılan: {0}, yapılan kopya: {1}", "Earned in all cities: {0}; copies made: {1}");
     public static readonly TwoLanguages Cities = new("Şehirler: ", "Cities: ");
-    public static readonly TwoLanguages Achievements = new("Açılan başarımlar: {0}", "Achievements unlocked: {0}");
+    public static readonly TwoLanguages Achievements = new("Kazanılan ödüller: {0}", "Achievements unlocked: {0}");
     public static readonly TwoLanguages KeepPlaying = new("Oynamaya devam", "Keep playing");
-    public static readonly TwoLanguages Chart = new("Tüm zamanların grafiği", "Income chart, all time");
+    public static readonly TwoLanguages Chart = new("Kazanç grafiği: tümü", "Income chart, all time");
     public static readonly TwoLanguages NewRun = new("Yeni oyun", "New run");
     public static readonly TwoLanguages OpenAgain = new("Tüm oyun", "The whole run");
     public static readonly TwoLanguages NewRunQuestion = new("Yeni bir oyun başlasın mı? Bu oyun önce yedeklenir; yedeklerden geri yüklenebilir.",
