@@ -18,6 +18,7 @@ public static class ReadAloudTexts
     public static readonly TwoLanguages Percent = new("yüzde {0}", "{0} percent");
     public static readonly TwoLanguages Selected = new("seçili", "selected");
     public static readonly TwoLanguages Close = new("kapat", "close");
+    public static readonly TwoLanguages Level = new("seviye {0}", "level {0}");
     public static readonly TwoLanguages BonusReady = new("{0} bonusu hazır", "The {0} bonus is ready");
     public static readonly TwoLanguages WornOut = new("{0}. yerdeki makine eskidi, tamir edin", "The machine in slot {0} is worn out: repair it");
 
@@ -166,11 +167,23 @@ public sealed class ReadAloud : Component
             return SpokenText.Join(SpokenText.FromScreen(SliderName(slider)),
                 ReadAloudTexts.Format(ReadAloudTexts.Percent, (int)MathF.Round(slider.Value * 100)));
         if (obj.Name == ControlFocus.CloseControlName) return ReadAloudTexts.Close.Current;
+        if (obj.Find("LevelText")?.GetComponent<TextLabel>() is { } level && obj.Find("Text")?.GetComponent<TextLabel>() is { } track)
+            return DescribeTrack(track.Text, level.Text, have);
         var caption = SpokenText.FromScreen(LabelsIn(obj, insideButtons: true));
         // A price wants the cash beside it.
         return LabelsIn(obj, insideButtons: true).Contains('$') && have.Length > 0
             ? SpokenText.Join(caption, ReadAloudTexts.Format(ReadAloudTexts.YouHave, have))
             : caption;
+    }
+
+    /// <summary>An upgrade track: what it does, its price (the card's last line, written without the dollar sign), its level.</summary>
+    private static string DescribeTrack(string caption, string level, string have)
+    {
+        var lines = caption.Split('\n');
+        var price = lines.Length > 1 ? SpokenText.FromScreen("$" + lines[^1]) : "";
+        var what = SpokenText.FromScreen(string.Join('\n', lines.Length > 1 ? lines[..^1] : lines));
+        return SpokenText.Join(what, price, ReadAloudTexts.Format(ReadAloudTexts.Level, level),
+            have.Length > 0 ? ReadAloudTexts.Format(ReadAloudTexts.YouHave, have) : null);
     }
 
     private string DescribeSlot(int slot)

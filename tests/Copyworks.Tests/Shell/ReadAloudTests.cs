@@ -126,6 +126,22 @@ public sealed class ReadAloudTests
         Assert.Contains(name, opened);
     }
 
+    [Theory]
+    [InlineData("en-US", "inc speed 15%, now: +0%, ", " dollars, level 0, you have ")]
+    [InlineData("tr-TR", "hızı art. 15%, şimdi: +0%, ", " dolar, seviye 0, elinizde ")]
+    public void An_upgrade_track_says_what_it_does_its_price_and_its_level(string culture, string start, string middle)
+    {
+        var (game, speech, player) = Reading(culture);
+        using var _ = game;
+        game.Click("OpeningPanel/Card/StartButton");
+        game.Get<Copyworks.Game.Services.Rate>().rateGiven = true;
+        game.Get<Copyworks.Game.Core.CashController>().cashOwned = 1e6f;
+        player.Press(Key.U);
+        player.TabTo(UpgradesScreen.TrackCards[0]);
+        Assert.StartsWith(start, speech.Last);
+        Assert.Contains(middle, speech.Last);
+    }
+
     [Fact]
     public void Nothing_is_said_with_the_option_off_or_without_a_speech_service_and_the_option_says_why()
     {
