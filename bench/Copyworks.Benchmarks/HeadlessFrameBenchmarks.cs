@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.SceneBuilders;
+using Copyworks.Game.Simulation;
 
 namespace Copyworks.Benchmarks;
 
@@ -9,7 +10,14 @@ namespace Copyworks.Benchmarks;
 [MemoryDiagnoser]
 public class HeadlessFrameBenchmarks
 {
+    private static readonly TimeSpan Frame = TimeSpan.FromSeconds(1.0 / 30);
+
     private HeadlessHost host = null!;
+
+    // The local clock keeps pace with the frames, as the window's does: with the system clock, minutes of game
+    // time would pass in a fraction of a real second, and the income history would see its points dated in the
+    // future and rewrite its whole file every minute.
+    private SimulatedClock clock = null!;
 
     [Params(false, true)]
     public bool FullFloor { get; set; }
@@ -18,7 +26,8 @@ public class HeadlessFrameBenchmarks
     public void Setup()
     {
         ClassWideState.Reset();
-        host = new HeadlessHost(GameScene.Scenes).Start();
+        clock = new SimulatedClock(new DateTimeOffset(2026, 3, 14, 10, 0, 0, TimeSpan.Zero));
+        host = new HeadlessHost(GameScene.Scenes, new HeadlessOptions { LocalClock = clock, OnFrame = clock.Advance }).Start();
         host.Find("OpeningPanel").Hide();
         if (FullFloor) FloorFiller.FillAllSlots(host);
         host.StepFrames(60);
@@ -28,5 +37,9 @@ public class HeadlessFrameBenchmarks
     public void Cleanup() => host.Dispose();
 
     [Benchmark]
-    public void OneFrame() => host.Runtime.Step(1.0 / 30);
+    public void OneFrame()
+    {
+        host.Runtime.Step(1.0 / 30);
+        clock.Advance(Frame);
+    }
 }
