@@ -41,7 +41,7 @@ public static class SaveImportCommand
         var incoming = CheckedSave.Read(file);
         if (incoming.Summary is not { } summary)
         {
-            errors.WriteLine($"{file} was not imported: {incoming.Problem?.English}. Nothing was changed.");
+            errors.WriteLine($"{file} was not imported: {SaveFileReader.ForPlayer(incoming.Problem?.English ?? "")}. Nothing was changed.");
             return 1;
         }
         var folder = new DataFolder(dataDirectory ?? DataFolder.DefaultPath("copyworks"));

@@ -4,7 +4,7 @@ namespace Copyworks.Desktop;
 
 /// <summary>
 /// Moments of the start, written to the log with the first frame so a slow start shows where it went.
-/// Times are taken with the cheap monotonic clock; the process's start time is read only once, at the end.
+/// Times are taken with the cheap monotonic clock; the process's start time is read only once, at the end, from clocks the wall clock does not move.
 /// </summary>
 public static class StartupTimeline
 {
@@ -19,13 +19,37 @@ public static class StartupTimeline
     public static string Describe(out double nowMs)
     {
         var now = Stopwatch.GetTimestamp();
-        nowMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        nowMs = SinceProcessStartMs() ?? (marks.Count > 0 ? Stopwatch.GetElapsedTime(marks[0].Stamp, now).TotalMilliseconds : 0);
         lock (marks)
         {
             var parts = new List<string>(marks.Count);
             foreach (var (name, stamp) in marks)
                 parts.Add($"{name} {nowMs - Stopwatch.GetElapsedTime(stamp, now).TotalMilliseconds:0}");
             return string.Join(", ", parts);
+        }
+    }
+
+    /// <summary>
+    /// Milliseconds since the process started, from clocks that run on from boot (the kernel's start time of
+    /// the process and the uptime), so a wall clock set forward or back during the start changes nothing.
+    /// Null where they cannot be read; the start then counts from the first mark.
+    /// </summary>
+    private static double? SinceProcessStartMs()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/self/stat");
+            // The command name in brackets may hold spaces; the fields after it are plain.
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            var startTicks = long.Parse(fields[19], System.Globalization.CultureInfo.InvariantCulture);
+            var uptime = double.Parse(File.ReadAllText("/proc/uptime").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+            // The kernel counts the start in clock ticks of 1/100 s on every platform .NET runs on Linux.
+            var ms = (uptime - startTicks / 100.0) * 1000;
+            return ms >= 0 ? ms : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException or IndexOutOfRangeException or ArgumentOutOfRangeException)
+        {
+            return null;
         }
     }
 }

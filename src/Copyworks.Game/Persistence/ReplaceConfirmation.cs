@@ -92,7 +92,7 @@ public sealed class ReplaceConfirmation : Component
                     current is { } now ? BackupTexts.Describe(now, globalModifiers) : BackupTexts.NoCurrentGame.Current,
                     BackupTexts.Describe(with, globalModifiers))
                 : "";
-        if (problemText is not null) problemText.Text = problem?.Current ?? "";
+        if (problemText is not null) problemText.Text = SaveFileReader.ForPlayer(problem?.Current ?? "");
         if (confirmButton is not null)
         {
             confirmButton.Interactable = action is not null;

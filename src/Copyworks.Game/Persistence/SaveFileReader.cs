@@ -11,6 +11,14 @@ namespace Copyworks.Game.Persistence;
 /// </summary>
 public static class SaveFileReader
 {
+    private static readonly Language.TwoLanguages NotASave = new("bu dosya bir Copyworks kaydı değil.", "This file is not a Copyworks save.");
+
+    /// <summary>Between the plain words and the technical reason; shown to a player it starts a new line (see <see cref="ForPlayer"/>).</summary>
+    public const string TechnicalMark = " — ";
+
+    /// <summary>A reason as a player reads it: the technical part on a line of its own.</summary>
+    public static string ForPlayer(string reason) => reason.Replace(TechnicalMark, "\n", StringComparison.Ordinal);
+
     /// <summary>
     /// A save is about 2 KB, and under 10 KB however a writer arranges it; anything far larger is not one and is
     /// refused before decoding, which also bounds what a hostile file can make the decoder build.
@@ -59,8 +67,9 @@ public static class SaveFileReader
         }
         catch (Exception e) when (e is not UnreadableSaveException)
         {
-            throw new UnreadableSaveException("The save file is not a valid MS-NRBF stream: " + OneLine(e.Message),
-                "kayıt dosyası geçerli bir MS-NRBF akışı değil (sistem iletisi: " + OneLine(e.Message).TrimEnd('.') + ")", e);
+            // Plain words first (a player who picked the wrong file needs no more), then the technical reason; one line for the log.
+            throw new UnreadableSaveException(NotASave.English + TechnicalMark + "The save file is not a valid MS-NRBF stream: " + OneLine(e.Message),
+                NotASave.Turkish + TechnicalMark + "kayıt dosyası geçerli bir MS-NRBF akışı değil (sistem iletisi: " + OneLine(e.Message).TrimEnd('.') + ")", e);
         }
         if (input.Position != input.Length)
             throw new UnreadableSaveException($"The save file has {input.Length - input.Position} bytes after its end record.",
