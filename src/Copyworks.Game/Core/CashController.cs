@@ -66,6 +66,12 @@ public sealed class CashController : Component
         }
     }
 
+    /// <summary>
+    /// Takes a price through the same double sum the income goes into: late in the game a repair is below half a
+    /// step of the cash, and a Single subtraction would give it away.
+    /// </summary>
+    public void Spend(double price) => cashOwned = ownedSum.Add(cashOwned, -price);
+
     public void CleanStart()
     {
         cashPerSecond = 0;

@@ -187,7 +187,7 @@ public sealed class ArrayofCopiers : Component
         actualCablingCost = CablingPrice(selected);
         listofCopiers[selected] = purchasedMachine;
         currentStatus[selected] = 100;
-        if (cashController is not null) cashController.cashOwned -= purchasedMachine.currentCost + actualCablingCost;
+        if (cashController is not null) cashController.Spend(purchasedMachine.currentCost + actualCablingCost);
         WritePurchaseText(selected, purchasedMachine);
         localModifiers?.ResetLocals(selected);
         soundPlayer?.playCoinSound();

@@ -284,6 +284,6 @@ public sealed class LocalModifiers : Component
 
     private void Charge(float price)
     {
-        if (cashController is not null) cashController.cashOwned -= price;
+        if (cashController is not null) cashController.Spend(price);
     }
 }

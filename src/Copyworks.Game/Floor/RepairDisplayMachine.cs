@@ -91,13 +91,13 @@ public sealed class RepairDisplayMachine : Component
 
     public void RepairMachine()
     {
-        if (cashController is not null) cashController.cashOwned -= repairCost;
+        if (cashController is not null) cashController.Spend(repairCost);
         if (arrayofCopiers is { } floor) floor.currentStatus[floor.selected] = 100;
     }
 
     public void RepairAllMachine()
     {
-        if (cashController is not null) cashController.cashOwned -= repairAllCost;
+        if (cashController is not null) cashController.Spend(repairAllCost);
         if (arrayofCopiers is not { } floor) return;
         for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
             if (floor.MachineIdIn(i) != 0) floor.currentStatus[i] = 100;

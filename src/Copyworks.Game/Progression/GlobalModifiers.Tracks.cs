@@ -95,7 +95,7 @@ public sealed partial class GlobalModifiers
 
     private void Pay(float price)
     {
-        if (cashController is not null) cashController.cashOwned -= price;
+        if (cashController is not null) cashController.Spend(price);
     }
 
     // Before the catalogue has started it has nothing to refresh; its own start step fills its texts.

@@ -146,7 +146,8 @@ public sealed class CatalogueTests
         OpenCatalogue(f, 6);
         before = f.Cash.cashOwned;
         f.Game.Click(CatalogueView.EntryPath(3));
-        Assert.Equal(before - (6000f + 0), f.Cash.cashOwned);
+        // The machine bought above has earned since: the purse holds what its Single rounded away, one step at most.
+        Assert.Equal(before - (6000f + 0), f.Cash.cashOwned, MathF.BitIncrement(before) - before);
         Assert.Equal(0, f.Floor.actualCablingCost);
         Assert.Equal(100f, f.Floor.currentStatus[6]);
     }

@@ -37,7 +37,8 @@ public sealed class RepairTests
 
         var before = f.Cash.cashOwned;
         f.Game.Click(Side + "RepairButton");
-        Assert.Equal(before - expected, f.Cash.cashOwned);
+        // The purse also holds the income its Single rounded away, so the balance may be one step off a Single subtraction.
+        Assert.Equal(before - expected, f.Cash.cashOwned, MathF.BitIncrement(before) - before);
         Assert.Equal(100f, f.Floor.currentStatus[2]);
     }
 
