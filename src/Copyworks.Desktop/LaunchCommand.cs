@@ -18,7 +18,7 @@ public static class LaunchCommand
         var developer = new Option<bool>("--developer") { Description = "Show the developer controls." };
         var clicks = new Option<string[]>("--click")
         {
-            Description = "Click the button at this scene path, as the mouse would (repeat for more; from frame 10, one every 5 frames); drop:FILE drops a file onto the window.",
+            Description = "Click the button at this scene path, as the mouse would (repeat for more; from frame 10, one every 5 frames); drop:FILE drops a file onto the window, key:NAME presses a key.",
             AllowMultipleArgumentsPerToken = false,
         };
         var breaksFail = new Option<bool>("--sponsor-breaks-fail") { Description = "Make every sponsor break fail to show, to test what the game does then." };

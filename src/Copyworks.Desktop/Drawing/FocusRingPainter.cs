@@ -25,6 +25,12 @@ internal sealed class FocusRingPainter : WidgetPainter<FocusRing>
             Raylib.DrawRectangleLinesEx(r, thickness, colour);
             return;
         }
-        Raylib.DrawRectangleRoundedLinesEx(r, Math.Clamp(2 * radius / min, 0, 1), Math.Clamp((int)(radius / 2) + 3, 5, 10), thickness, colour);
+        // Raylib lays rounded lines outside the rectangle it is given; the ring stays inside its own, which is
+        // all the window mends when the ring moves on.
+        var inside = new Rectangle(r.X + thickness, r.Y + thickness, r.Width - 2 * thickness, r.Height - 2 * thickness);
+        var innerMin = Math.Min(inside.Width, inside.Height);
+        if (innerMin <= 0) return;
+        var innerRadius = Math.Max(0, radius - thickness);
+        Raylib.DrawRectangleRoundedLinesEx(inside, Math.Clamp(2 * innerRadius / innerMin, 0, 1), Math.Clamp((int)(radius / 2) + 3, 5, 10), thickness, colour);
     }
 }

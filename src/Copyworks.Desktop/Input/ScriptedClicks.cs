@@ -6,7 +6,8 @@ namespace Copyworks.Desktop;
 /// Clicks from the command line, for testers and screenshots: once the game has run its first frames,
 /// one button by scene path every few frames, under the same rule a mouse click follows (shown,
 /// interactable, and the topmost button at its centre). A click that cannot be made is logged and skipped.
-/// A step written "drop:FILE" drops that file onto the window instead, as a file manager would.
+/// A step written "drop:FILE" drops that file onto the window instead, as a file manager would, and "key:NAME"
+/// presses that key (Tab, Enter, U, ...).
 /// </summary>
 public sealed class ScriptedClicks(IReadOnlyList<string> paths, IGameLog log)
 {
@@ -14,6 +15,7 @@ public sealed class ScriptedClicks(IReadOnlyList<string> paths, IGameLog log)
     public const int FramesApart = 5;
 
     public const string DropPrefix = "drop:";
+    public const string KeyPrefix = "key:";
 
     private int next;
 
@@ -39,6 +41,12 @@ public sealed class ScriptedClicks(IReadOnlyList<string> paths, IGameLog log)
     {
         if (path.StartsWith(DropPrefix, StringComparison.Ordinal))
             return scene.Runtime.Drops.Dispatch(path[DropPrefix.Length..]) ? null : "nothing in the game takes dropped files just now";
+        if (path.StartsWith(KeyPrefix, StringComparison.Ordinal))
+        {
+            if (!Enum.TryParse<Key>(path[KeyPrefix.Length..], ignoreCase: false, out var key) || !Enum.IsDefined(key) || key == Key.Unknown)
+                return "there is no such key";
+            return scene.Runtime.PressKey(new KeyPress(key)) ? null : "nothing in the game took the key";
+        }
         if (scene.Find(path) is not { } obj) return "there is no such object in the scene";
         if (obj.GetComponent<Button>() is not { } button) return "it is not a button";
         if (!button.CanBeClicked) return button.GameObject.ActiveInHierarchy ? "the button is not interactable" : "the button is not shown";

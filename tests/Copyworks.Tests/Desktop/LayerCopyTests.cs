@@ -1,3 +1,4 @@
+using Copyworks.Engine;
 using Copyworks.Tests.Support;
 using Xunit.Abstractions;
 
@@ -74,6 +75,50 @@ public sealed class LayerCopyTests(ITestOutputHelper output)
             // On a renderer that keeps its back buffer, most frames copied only a part.
             if (logs[1].Contains("the layer is copied only where things changed", StringComparison.Ordinal))
                 Assert.Matches(@"in part [1-9][0-9]+ times", logs[1]);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [WindowFact]
+    public void The_focus_ring_draws_inside_the_place_it_is_given()
+    {
+        // Where the ring is laid out (what the window mends when it moves on): round the first control Tab reaches.
+        Rect control;
+        using (var game = Shell.KeyboardPlayer.StartedGame())
+        {
+            game.Click("NewTutorialSystem/Cards/SkipTutorialButton");
+            game.Frames(1);
+            game.Runtime.PressKey(new Copyworks.Engine.KeyPress(Key.Tab));
+            control = game.Runtime.Focus.Focused!.GameObject.WorldRect;
+        }
+        var reach = Copyworks.Game.Shell.KeyboardFocus.Gap + 2 * new FocusRing().Band;
+
+        var folder = Directory.CreateTempSubdirectory("copyworks-ring-");
+        try
+        {
+            var shots = new List<PngPixels>();
+            foreach (var step in (string[])["key:Tab", "Wait"])
+            {
+                var screenshot = Path.Combine(folder.FullName, shots.Count + ".png");
+                var (exitCode, log) = DesktopRun.Run(folder.FullName, windowed: true, new Dictionary<string, string>(),
+                    ["--fixed-step", "--size", "1280x720", "--frames", "40", "--screenshot", screenshot, "--data-dir", Path.Combine(folder.FullName, step),
+                     "--click", "OpeningPanel/Card/StartButton", "--click", "NewTutorialSystem/Cards/SkipTutorialButton", "--click", step]);
+                output.WriteLine(log);
+                Assert.Equal(0, exitCode);
+                shots.Add(PngPixels.Read(screenshot));
+            }
+
+            // The two frames differ only by the ring, so every pixel it drew must lie in its place.
+            var outside = 0;
+            for (var y = 0; y < shots[0].Height; y++)
+                for (var x = 0; x < shots[0].Width; x++)
+                    if (shots[0][x, y] != shots[1][x, y]
+                        && (x < control.X - reach || x >= control.Right + reach || y < control.Y - reach || y >= control.Bottom + reach))
+                        outside++;
+            Assert.True(outside == 0, $"{outside} pixels of the ring round {control} lie outside its place");
         }
         finally
         {

@@ -61,7 +61,7 @@ public sealed class SaveToolsScreens : ISceneBuilder
         view.header.Bold = true;
         view.notationText = Ui.Text(card, "NotationText", new Place(-340, -240, 180, 40), new FontSize(16), TextAlignment.Left);
         view.notationButton = Ui.Button(card, "NotationButton", new Place(-90, -240, 300, 44), "", new FontSize(15));
-        view.uiScaleText = Ui.Text(card, "UiScaleText", new Place(150, -240, 180, 40), new FontSize(16), TextAlignment.Left);
+        view.uiScaleText = Ui.Text(card, "UiScaleText", new Place(165, -240, 170, 40), new FontSize(16), TextAlignment.Left);
         view.uiScaleButton = Ui.Button(card, "UiScaleButton", new Place(340, -240, 140, 44), "", new FontSize(15));
         view.backupsHeader = Ui.Text(card, "BackupsText", new Place(-310, -180, 280, 36), new FontSize(20), TextAlignment.Left);
         view.backupsHeader.Bold = true;

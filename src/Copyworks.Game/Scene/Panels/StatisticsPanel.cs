@@ -27,7 +27,7 @@ public sealed class StatisticsPanel : ISceneBuilder
         stats.statsTextTop = Ui.Text(card, "StatsTextTop", new Place(0, -178, 620, 56), new FontSize(18));
         stats.statsTextMiddle = Ui.Text(card, "StatsTextMiddle", new Place(0, -96, 620, 84), new FontSize(18));
         stats.statsTextBottom = Ui.Text(card, "StatsTextBottom", new Place(0, 46, 620, 170), new FontSize(18));
-        stats.statsTextLast = Ui.Text(card, "StatsTextLast", new Place(0, 200, 620, 56), new FontSize(18),
+        stats.statsTextLast = Ui.Text(card, "StatsTextLast", new Place(0, 188, 620, 56), new FontSize(18),
             TextAlignment.Centre, "", Theme.SoftInk);
     }
 
