@@ -21,6 +21,34 @@ public static class SaveImportCommand
             root.Subcommands.Add(save);
         }
         save.Subcommands.Add(Create(dataDir, slot));
+        save.Subcommands.Add(CreateExport(dataDir, slot));
+    }
+
+    /// <summary>`save export --text`: the save as one line of text on the standard output, to paste where saves are shared.</summary>
+    public static Command CreateExport(Option<string?> dataDir, Option<int?> slot)
+    {
+        var text = new Option<bool>("--text") { Description = "Write the save as one line of text (our prefix, the version, the file in Base64)." };
+        var command = new Command("export", "Write the current save as one line of text on the standard output.");
+        command.Options.Add(text);
+        command.SetAction(parse => Export(parse.GetValue(text), SaveCommands.DefaultFile(parse.GetValue(dataDir), parse.GetValue(slot)), Console.Out, Console.Error));
+        return command;
+    }
+
+    public static int Export(bool asText, string savePath, TextWriter output, TextWriter errors)
+    {
+        if (!asText)
+        {
+            errors.WriteLine("Only --text is written here; the game's options export the file itself.");
+            return 1;
+        }
+        var current = CheckedSave.Read(savePath);
+        if (!current.IsReadable)
+        {
+            errors.WriteLine($"{savePath} was not exported: {SaveFileReader.ForPlayer(current.Problem?.English ?? "")}.");
+            return 1;
+        }
+        output.WriteLine(SaveText.Encode(current.Bytes));
+        return 0;
     }
 
     /// <param name="dataDir">The root's --data-dir: the data folder whose save is replaced.</param>
@@ -28,17 +56,20 @@ public static class SaveImportCommand
     {
         var file = new Argument<string>("FILE") { Description = "The save file to import (savegame.dat from another computer, or an exported copy)." };
         var yes = new Option<bool>("--yes") { Description = "Replace without asking." };
+        var asText = new Option<bool>("--text") { Description = "FILE holds a save as one line of text (from save export --text or the game's copy); - reads it from the standard input." };
         var command = new Command("import", "Check a save file and put it in place of the current one; the current one is backed up first.");
         command.Arguments.Add(file);
         command.Options.Add(yes);
+        command.Options.Add(asText);
         command.SetAction(parse => Run(parse.GetValue(file)!, parse.GetValue(dataDir), parse.GetValue(yes), Console.In, Console.Out, Console.Error,
-            parse.GetValue(slot) ?? GameLauncher.RememberedSlot()));
+            parse.GetValue(slot) ?? GameLauncher.RememberedSlot(), parse.GetValue(asText)));
         return command;
     }
 
-    public static int Run(string file, string? dataDirectory, bool yes, TextReader input, TextWriter output, TextWriter errors, int slot = 1)
+    public static int Run(string file, string? dataDirectory, bool yes, TextReader input, TextWriter output, TextWriter errors, int slot = 1,
+        bool asText = false)
     {
-        var incoming = CheckedSave.Read(file);
+        var incoming = asText ? ReadText(file, input) : CheckedSave.Read(file);
         if (incoming.Summary is not { } summary)
         {
             errors.WriteLine($"{file} was not imported: {SaveFileReader.ForPlayer(incoming.Problem?.English ?? "")}. Nothing was changed.");
@@ -91,6 +122,23 @@ public static class SaveImportCommand
         }
         output.WriteLine(current is null ? "Imported." : $"Imported. The save it replaced is in {backups.Folder}.");
         return 0;
+    }
+
+    /// <summary>A pasted save: the first line of the file (or of the standard input for "-"), at most a save's length.</summary>
+    private static CheckedSave ReadText(string file, TextReader input)
+    {
+        try
+        {
+            using var reader = file == "-" ? null : new StreamReader(file);
+            // Read no further than a save can reach: a line longer than that is refused as too long.
+            var buffer = new char[SaveText.MaxLength + 1024];
+            var read = (reader ?? input).ReadBlock(buffer, 0, buffer.Length);
+            return SaveText.Decode(new string(buffer, 0, read));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new CheckedSave([], null, new Copyworks.Game.Language.TwoLanguages(e.Message, e.Message));
+        }
     }
 
     private static string Describe(SaveSummary s) =>

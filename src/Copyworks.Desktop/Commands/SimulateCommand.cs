@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Text;
 using Copyworks.Engine;
 using Copyworks.Game.Core;
+using Copyworks.Game.Language;
 using Copyworks.Game.Simulation;
 
 namespace Copyworks.Desktop;
@@ -142,7 +143,9 @@ public static class SimulateCommand
         return null;
     }
 
-    internal static string Money(float value) => CashController.Format(value, " Bil", NumberNotation.ShortScale, NumberFormats.Invariant);
+    /// <summary>An amount as the game writes it ("$1.286Bil"), in the invariant culture so runs compare across machines.</summary>
+    internal static string Money(float value) =>
+        "$" + CashController.Format(value, LanguageController.DefaultBillionString, NumberNotation.ShortScale, NumberFormats.Invariant);
 
     /// <summary>Game time as h:mm:ss; "-" for a time no run reached.</summary>
     internal static string Clock(double seconds)
@@ -199,7 +202,7 @@ public static class SimulateCommand
         public void Show(double fraction, SimulationSample sample)
         {
             var filled = (int)Math.Round(fraction * Width);
-            var line = $"[{new string('#', filled)}{new string('.', Width - filled)}] {(fraction * 100).ToString("F0", Invariant),3} %  {Clock(sample.GameSeconds)}  city {sample.City}  ${Money(sample.CashPerSecond)}/s";
+            var line = $"[{new string('#', filled)}{new string('.', Width - filled)}] {(fraction * 100).ToString("F0", Invariant),3} %  {Clock(sample.GameSeconds)}  city {sample.City}  {Money(sample.CashPerSecond)}/s";
             if (inPlace) output.Write("\r" + line.PadRight(100));
             else if ((int)(fraction * 10) != lastTenth)
             {
