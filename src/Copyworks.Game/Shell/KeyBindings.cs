@@ -106,12 +106,20 @@ public sealed class KeyBindings : Component
 
     private void Store(KeyAction action) => Services.Settings.SetString(SettingsKey(action), keys[(int)action].ToString());
 
-    /// <summary>How a key is written on screen and in the list.</summary>
+    private static readonly TwoLanguages SpaceName = new("Boşluk", "Space");
+
+    /// <summary>How a key is written on screen and in the list: as the F1 list writes it, a word in the language in use.</summary>
     public static string NameOf(Key key) => key switch
     {
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(System.Globalization.CultureInfo.InvariantCulture),
         Key.Plus => "+",
         Key.Minus => "-",
+        Key.Space => SpaceName.Current,
+        Key.Escape => "Esc",
+        Key.Left => "←",
+        Key.Up => "↑",
+        Key.Right => "→",
+        Key.Down => "↓",
         Key.PageUp => "Page Up",
         Key.PageDown => "Page Down",
         _ => key.ToString(),

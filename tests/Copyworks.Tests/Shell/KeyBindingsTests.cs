@@ -75,6 +75,22 @@ public sealed class KeyBindingsTests
     }
 
     [Theory]
+    [InlineData("en-US", Key.Space, "Space has a fixed job; choose another key.")]
+    [InlineData("tr-TR", Key.Space, "Boşluk tuşunun sabit bir işi var; başka bir tuş seçin.")]
+    [InlineData("tr-TR", Key.Left, "← tuşunun sabit bir işi var; başka bir tuş seçin.")]
+    [InlineData("en-US", Key.Tab, "Tab has a fixed job; choose another key.")]
+    public void A_refused_key_is_named_in_the_language_in_use_as_the_key_list_writes_it(string culture, Key key, string said)
+    {
+        using var game = KeyboardPlayer.StartedGame(culture);
+        var player = new KeyboardPlayer(game);
+        player.Press(Key.O);
+        player.Choose(OptionsPanel.Key + "/Card/" + KeysPanel.OpenerName);
+        player.Choose(KeysPanel.RowPath(KeyAction.Upgrades));
+        player.Press(key);
+        Assert.Equal(said, game.TextOf(KeysPanel.Key + "/Card/MessageText"));
+    }
+
+    [Theory]
     [InlineData("Escape")]
     [InlineData("NoSuchKey")]
     [InlineData("S")]
