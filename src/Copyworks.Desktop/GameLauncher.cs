@@ -85,6 +85,7 @@ public static class GameLauncher
             Speech = settings.Headless ? new NoSpeech() : new SpdSaySpeech(log),
             FileWriter = writer,
             Notifications = settings.Headless ? new NoDesktopNotifications() : new NotifySendNotifications(log),
+            Clipboard = settings.Headless ? new ProcessClipboard() : new RaylibClipboard(log),
         };
         var (slot, slotProblem) = SaveSlots.Choose(services, settings.Slot);
         if (slotProblem is not null && ready) log.Error(slotProblem);
