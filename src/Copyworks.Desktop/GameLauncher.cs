@@ -43,7 +43,9 @@ public static class GameLauncher
         if (problem is not null)
         {
             Console.Error.WriteLine(problem);
-            if (!settings.Headless && WindowHost.CanOpenWindow(out _)) AlreadyRunningWindow.Show(settings.FontFile);
+            if (!settings.Headless && WindowHost.CanOpenWindow(out _))
+                AlreadyRunningWindow.Show(settings.FontFile, AlreadyRunningWindow.Lines(
+                    new FileSettingsStore(SettingsPath, new MemoryLog(), TimeProvider.System), new SystemDeviceLanguage().CultureName));
             return AlreadyRunningExitCode;
         }
         using var signals = new QuitSignals();
@@ -83,6 +85,7 @@ public static class GameLauncher
             Speech = settings.Headless ? new NoSpeech() : new SpdSaySpeech(log),
             FileWriter = writer,
             Notifications = settings.Headless ? new NoDesktopNotifications() : new NotifySendNotifications(log),
+            Clipboard = settings.Headless ? new ProcessClipboard() : new RaylibClipboard(log),
         };
         var (slot, slotProblem) = SaveSlots.Choose(services, settings.Slot);
         if (slotProblem is not null && ready) log.Error(slotProblem);

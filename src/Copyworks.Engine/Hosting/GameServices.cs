@@ -32,6 +32,9 @@ public sealed class GameServices
     /// <summary>Notices shown by the desktop while the window is in the background, when the player switched them on.</summary>
     public IDesktopNotifications Notifications { get; init; } = new NoDesktopNotifications();
 
+    /// <summary>The system clipboard in a window; the process's own in a run without one.</summary>
+    public IClipboard Clipboard { get; init; } = new ProcessClipboard();
+
     /// <summary>True when the desktop asks programs for fewer animations: the first default of the game's reduced motion.</summary>
     public bool DesktopReducesMotion { get; init; }
 

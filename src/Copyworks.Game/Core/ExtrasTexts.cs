@@ -72,6 +72,11 @@ public static class BackupTexts
     public static readonly TwoLanguages Export = Glossary.ExportSave;
     public static readonly TwoLanguages Exported = new("Kayıt buraya yazıldı: {0}", "The save was written to {0}");
     public static readonly TwoLanguages ExportFailed = new("Kayıt dışa aktarılamadı: {0}", "The save could not be exported: {0}");
+    public static readonly TwoLanguages CopyText = new("Panoya kopyala", "Copy to clipboard");
+    public static readonly TwoLanguages PasteText = new("Panodan yapıştır", "Paste from clipboard");
+    public static readonly TwoLanguages Copied = new("Kayıt panoya tek satır metin olarak kopyalandı.", "The save was copied to the clipboard as one line of text.");
+    public static readonly TwoLanguages CopyFailed = new("Kayıt panoya kopyalanamadı.", "The save could not be copied to the clipboard.");
+    public static readonly TwoLanguages ClipboardName = new("pano", "the clipboard");
     public static readonly TwoLanguages DropHint = new(
         "Başka bir bilgisayardaki kaydı içe aktarmak için kayıt dosyasını bu pencereye sürükleyip bırakın.",
         "To bring a save from another computer, drop its file onto this window.");

@@ -87,6 +87,15 @@ public sealed class BackupKeeper : Component
         return problem;
     }
 
+    /// <summary>The save as it stands now, as one line of text; null when there is no readable save to copy.</summary>
+    public string? AsText()
+    {
+        if (SavePath is not { } savePath) return null;
+        saveandLoad?.Save();
+        var current = CheckedSave.Read(savePath);
+        return current.IsReadable ? SaveText.Encode(current.Bytes) : null;
+    }
+
     /// <summary>Saves the game as it stands and keeps a copy among the backups, as before a replacement; false when no copy was made.</summary>
     public bool BackUpNow()
     {

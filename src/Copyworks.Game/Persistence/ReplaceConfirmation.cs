@@ -43,10 +43,19 @@ public sealed class ReplaceConfirmation : Component
     }
 
     /// <summary>A file dropped onto the window: read and checked first; a file that does not read is refused and nothing changes.</summary>
-    public bool OfferImport(string path)
+    public bool OfferImport(string path) => OfferImport(BackupKeeper.Inspect(path), path);
+
+    /// <summary>A save pasted as text: the same checks, summary and backup as a dropped file.</summary>
+    public void OfferPaste()
+    {
+        var text = Services.Clipboard.GetText() ?? "";
+        OfferImport(SaveText.Decode(text), BackupTexts.ClipboardName.English);
+    }
+
+    /// <summary>A save read and checked already, from a file or the clipboard; a save that does not read is refused and nothing changes.</summary>
+    public bool OfferImport(CheckedSave file, string path)
     {
         if (keeper is null) return false;
-        var file = BackupKeeper.Inspect(path);
         if (file.Summary is not { } summary)
         {
             Log.Warning($"The dropped file {path} was not imported: {file.Problem?.English}");

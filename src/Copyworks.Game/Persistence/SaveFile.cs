@@ -80,12 +80,24 @@ public sealed class SaveFile
         {
             PlayerFileAccess.WriteAtomically(Path, bytes);
             known = bytes;
+            WriteInstant(data.saveTime);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             return e.Message;
         }
+    }
+
+    private string? lastInstantProblem;
+
+    // Without the instant the next start counts from the wall time, as before: worth a warning, not a failed save.
+    private void WriteInstant(DateTime savedWall)
+    {
+        var problem = SavedInstant.Write(Path, savedWall, clock.GetUtcNow().UtcDateTime);
+        if (problem is not null && problem != lastInstantProblem)
+            log.Warning($"{SavedInstant.PathBeside(Path)} could not be written ({problem}); the next start counts the time away from the save's local time.");
+        lastInstantProblem = problem;
     }
 
     /// <summary>

@@ -25,6 +25,8 @@ public sealed class SaveToolsView : Component
     public Button? uiScaleButton;
     public TextLabel? backupsHeader;
     public Button? exportButton;
+    public Button? copyButton;
+    public Button? pasteButton;
     public TextLabel? messageText;
     public TextLabel? pageText;
     public Button? newerButton;
@@ -78,6 +80,15 @@ public sealed class SaveToolsView : Component
             : BackupTexts.FillBoth(BackupTexts.ExportFailed, problem ?? SaveReasons.NotReady);
     }
 
+    /// <summary>Puts the save on the clipboard as one line of text, to paste where saves are shared.</summary>
+    public void CopyAsText()
+    {
+        var text = keeper?.AsText();
+        var copied = text is not null && Services.Clipboard.SetText(text);
+        message = copied ? BackupTexts.Copied : BackupTexts.CopyFailed;
+        Log.Info(copied ? "The save was copied to the clipboard as text." : "The save could not be copied to the clipboard.");
+    }
+
     private (int Scale, int Version, string Text) scaleCaption = (-1, -1, "");
 
     // Written each frame while the panel is open; composed only when the scale or the language changes.
@@ -100,6 +111,8 @@ public sealed class SaveToolsView : Component
             if (uiScaleButton is not null) Caption(uiScaleButton).Text = ScaleCaption(preferences.uiScale);
         }
         if (exportButton is not null) Caption(exportButton).Text = BackupTexts.Export.Current;
+        if (copyButton is not null) Caption(copyButton).Text = BackupTexts.CopyText.Current;
+        if (pasteButton is not null) Caption(pasteButton).Text = BackupTexts.PasteText.Current;
         if (messageText is not null) messageText.Text = message?.Current ?? (entries.Count == 0 ? BackupTexts.NoBackups.Current : BackupTexts.DropHint.Current);
         if (pageText is not null) pageText.Text = BackupTexts.Fill(BackupTexts.Page, page + 1, PageCount);
         if (newerButton is not null) newerButton.Interactable = page > 0;

@@ -127,7 +127,8 @@ public sealed partial class SaveandLoad : Component
         {
             case SaveReadResult.Loaded { Data: var data }:
                 ReadGameData(data);
-                offlineDuration = SavedTimes.Since(data.saveTime, Services.LocalClock, out var clockWentBack);
+                var instant = SavedInstant.Read(file.Path, data.saveTime, Log);
+                offlineDuration = SavedTimes.Since(instant ?? data.saveTime, Services.LocalClock, out var clockWentBack);
                 if (clockWentBack)
                     Log.Warning($"The save was made at {data.saveTime:yyyy-MM-dd HH:mm:ss}, after the clock's time now: the clock was set back since; no time away is counted.");
                 // A negative amount left from a clock that was wrong would block the offline pay for as long: it heals to none.

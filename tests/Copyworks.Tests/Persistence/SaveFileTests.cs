@@ -47,7 +47,7 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.NotNull(problem);
         Assert.Equal(before, System.IO.File.ReadAllBytes(SavePath));
-        Assert.Equal([SaveFile.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal([SaveFile.FileName, SavedInstant.FileName], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         var read = Assert.IsType<SaveReadResult.Loaded>(File().Read());
         Assert.True(read.Data.cashOwned == 100f, what);
     }
@@ -68,7 +68,7 @@ public sealed class SaveFileTests : IDisposable
         Assert.Null(File().Write(Record(1)));
         Assert.Null(File().Write(Record(2)));
         Assert.Equal(2f, Assert.IsType<SaveReadResult.Loaded>(File().Read()).Data.cashOwned);
-        Assert.Equal([SaveFile.FileName], Directory.GetFiles(folder).Select(Path.GetFileName));
+        Assert.Equal([SaveFile.FileName, SavedInstant.FileName], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
     }
 
     [Fact]

@@ -24,9 +24,11 @@ public sealed class SaveGames : IDisposable
     public string SavePath => Path.Combine(DataFolder, SaveFile.FileName);
 
     /// <summary>Starts the game and runs it until the load has happened; the opening screen is closed.</summary>
-    public TestGame Start(DateTimeOffset? now = null)
+    public TestGame Start(DateTimeOffset? now = null, TimeZoneInfo? zone = null)
     {
         var game = new TestGame(now: now ?? TestGame.DefaultStart, dataFolder: DataFolder, configFolder: ConfigFolder);
+        // The load waits a moment of game time, so a zone set here is the one it sees.
+        if (zone is not null) game.LocalClock.SetLocalTimeZone(zone);
         game.Frames(4);
         Assert.True(game.Get<SaveandLoad>().HasLoaded);
         // The offline panel may open over the opening screen; the start button is pressed when it can be.
@@ -35,9 +37,9 @@ public sealed class SaveGames : IDisposable
     }
 
     /// <summary>A first run that leaves a save behind: the tutorial is skipped, the game played a little, then quit.</summary>
-    public DateTimeOffset MakeSave(Action<TestGame>? play = null, DateTimeOffset? now = null)
+    public DateTimeOffset MakeSave(Action<TestGame>? play = null, DateTimeOffset? now = null, TimeZoneInfo? zone = null)
     {
-        using var game = Start(now);
+        using var game = Start(now, zone);
         game.Get<SaveandLoad>().StartAutosave();
         play?.Invoke(game);
         game.Runtime.RaiseQuit();

@@ -37,3 +37,43 @@ public sealed class SaveTextTests
     public void A_text_longer_than_any_save_is_refused_before_it_is_decoded() =>
         Assert.Contains("too long", SaveText.Decode("COPYWORKS-SAVE:1:" + new string('A', SaveText.MaxLength)).Problem!.Value.English);
 }
+
+[Xunit.Collection(Copyworks.Tests.Support.SceneCollection.Name)]
+public sealed class SaveTextInTheGameTests
+{
+    [Fact]
+    public void A_save_copied_to_the_clipboard_and_pasted_is_offered_with_the_same_summary_as_its_file()
+    {
+        using var games = new SaveGames();
+        games.MakeSave(g => g.Seconds(6));
+        var file = Path.Combine(games.Root, "shared.dat");
+        File.WriteAllBytes(file, SaveFormatFixtures.Bytes("mid"));
+        using var game = games.Start();
+        const string body = Copyworks.Game.SceneBuilders.SaveToolsPanel.ConfirmKey + "/Card/BodyText";
+
+        Assert.True(game.Host.DropFile(file));
+        game.Frames(1);
+        var fromFile = game.TextOf(body).Split("replaced by")[^1];
+        game.Click(Copyworks.Game.SceneBuilders.SaveToolsPanel.ConfirmKey + "/Card/CancelButton");
+        game.Frames(1);
+
+        // The shared line comes from another player's copy; here, the fixture's bytes as the copy button writes them.
+        game.Host.Runtime.Services.Clipboard.SetText(SaveText.Encode(SaveFormatFixtures.Bytes("mid")));
+        game.Click("BottomButtons/OptionsButton");
+        game.Frames(1);
+        game.Click("OptionsPanel/Card/SaveToolsButton");
+        game.Frames(1);
+        game.Click("SaveToolsPanel/Card/PasteTextButton");
+        game.Frames(1);
+        Assert.Equal(fromFile, game.TextOf(body).Split("replaced by")[^1]);
+        game.Click(Copyworks.Game.SceneBuilders.SaveToolsPanel.ConfirmKey + "/Card/CancelButton");
+        game.Frames(1);
+
+        // Copying the game's own save puts a line on the clipboard that reads back as that save.
+        game.Click("SaveToolsPanel/Card/CopyTextButton");
+        game.Frames(1);
+        var copied = SaveText.Decode(game.Host.Runtime.Services.Clipboard.GetText()!);
+        Assert.True(copied.IsReadable);
+        Assert.Equal("The save was copied to the clipboard as one line of text.", game.TextOf("SaveToolsPanel/Card/MessageText"));
+    }
+}

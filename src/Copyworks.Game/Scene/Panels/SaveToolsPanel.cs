@@ -66,6 +66,9 @@ public sealed class SaveToolsScreens : ISceneBuilder
         view.backupsHeader = Ui.Text(card, "BackupsText", new Place(-310, -180, 280, 36), new FontSize(20), TextAlignment.Left);
         view.backupsHeader.Bold = true;
         view.exportButton = Ui.Button(card, "ExportButton", new Place(300, -180, 220, 42), "", new FontSize(15), ButtonLook.Accent);
+        // The save as text, in the corners of the bottom row: the row under the backups is taken.
+        view.copyButton = Ui.Button(card, "CopyTextButton", new Place(-345, 288, 190, 38), "", new FontSize(14));
+        view.pasteButton = Ui.Button(card, "PasteTextButton", new Place(345, 288, 190, 38), "", new FontSize(14));
         for (var i = 0; i < SaveToolsView.RowsPerPage; i++)
         {
             var rowY = -125 + i * 50;
@@ -116,6 +119,8 @@ public sealed class SaveToolsScreens : ISceneBuilder
         view.notationButton!.AddListener(preferences.NextNotation);
         view.uiScaleButton!.AddListener(preferences.NextUiScale);
         view.exportButton!.AddListener(view.Export);
+        view.copyButton!.AddListener(view.CopyAsText);
+        view.pasteButton!.AddListener(question.OfferPaste);
         view.newerButton!.AddListener(view.NewerPage);
         view.olderButton!.AddListener(view.OlderPage);
         for (var i = 0; i < view.rows.Count; i++)
