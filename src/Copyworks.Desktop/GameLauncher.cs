@@ -43,7 +43,9 @@ public static class GameLauncher
         if (problem is not null)
         {
             Console.Error.WriteLine(problem);
-            if (!settings.Headless && WindowHost.CanOpenWindow(out _)) AlreadyRunningWindow.Show(settings.FontFile);
+            if (!settings.Headless && WindowHost.CanOpenWindow(out _))
+                AlreadyRunningWindow.Show(settings.FontFile, AlreadyRunningWindow.Lines(
+                    new FileSettingsStore(SettingsPath, new MemoryLog(), TimeProvider.System), new SystemDeviceLanguage().CultureName));
             return AlreadyRunningExitCode;
         }
         using var signals = new QuitSignals();

@@ -66,14 +66,18 @@ public sealed class LanguageManager : Component
     /// The language the start rule will choose, before any scene exists: for what the host must say before
     /// the first frame. An unknown stored value keeps the class-wide default, as the start rule does.
     /// </summary>
-    public static Languages StartingLanguage(ISettingsStore settings, string? deviceCulture)
+    public static Languages StartingLanguage(ISettingsStore settings, string? deviceCulture) =>
+        KnownStartingLanguage(settings, deviceCulture) ?? selectedLanguage;
+
+    /// <summary>The same, or null for a stored value the game does not know: for a copy that has no scene to ask.</summary>
+    public static Languages? KnownStartingLanguage(ISettingsStore settings, string? deviceCulture)
     {
         if (!settings.HasKey(languageString)) return LanguageCodings.NamesTurkish(deviceCulture) ? Languages.Turkish : Languages.English;
         return settings.GetInt(languageString, 0) switch
         {
             LanguageCodings.StoredEnglish => Languages.English,
             LanguageCodings.StoredTurkish => Languages.Turkish,
-            _ => selectedLanguage,
+            _ => null,
         };
     }
 
