@@ -3,7 +3,6 @@ using System.Runtime.Serialization;
 using System.Runtime.Serialization.Formatters.Binary;
 using BenchmarkDotNet.Attributes;
 using Copyworks.Engine;
-using Copyworks.Game.Floor;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Rewards;
 

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using static Copyworks.Desktop.Sketch;
 
 namespace Copyworks.Desktop;

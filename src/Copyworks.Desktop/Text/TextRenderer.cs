@@ -1,6 +1,5 @@
 using Copyworks.Engine;
 using Raylib_cs;
-using Color = Raylib_cs.Color;
 
 namespace Copyworks.Desktop;
 

@@ -1,5 +1,4 @@
 using Copyworks.Engine;
-using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;

@@ -11,7 +11,7 @@ namespace Copyworks.Game.Persistence;
 /// </summary>
 public static class SaveFileReader
 {
-    private static readonly Language.TwoLanguages NotASave = new("bu dosya bir Copyworks kaydı değil.", "This file is not a Copyworks save.");
+    private static readonly Language.TwoLanguages NotASave = new("bir Copyworks kaydı değil.", "This file is not a Copyworks save.");
 
     /// <summary>Between the plain words and the technical reason; shown to a player it starts a new line (see <see cref="ForPlayer"/>).</summary>
     public const string TechnicalMark = " — ";
@@ -69,7 +69,7 @@ public static class SaveFileReader
         {
             // Plain words first (a player who picked the wrong file needs no more), then the technical reason; one line for the log.
             throw new UnreadableSaveException(NotASave.English + TechnicalMark + "The save file is not a valid MS-NRBF stream: " + OneLine(e.Message),
-                NotASave.Turkish + TechnicalMark + "kayıt dosyası geçerli bir MS-NRBF akışı değil (sistem iletisi: " + OneLine(e.Message).TrimEnd('.') + ")", e);
+                NotASave.Turkish + TechnicalMark + "Ayrıntı: kayıt dosyası geçerli bir MS-NRBF akışı değil (sistem iletisi: " + OneLine(e.Message).TrimEnd('.') + ")", e);
         }
         if (input.Position != input.Length)
             throw new UnreadableSaveException($"The save file has {input.Length - input.Position} bytes after its end record.",

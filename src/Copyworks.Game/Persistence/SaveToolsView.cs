@@ -1,4 +1,3 @@
-using System.Globalization;
 using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Language;

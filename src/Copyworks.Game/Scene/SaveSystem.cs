@@ -1,4 +1,3 @@
-using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Guidance;

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Copyworks.Desktop;
-using Copyworks.Engine;
 using Copyworks.Game.Persistence;
 
 namespace Copyworks.Tests.Desktop;

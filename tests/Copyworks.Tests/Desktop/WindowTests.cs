@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Reflection;
 using Copyworks.Tests.Support;
 using Xunit.Abstractions;
 

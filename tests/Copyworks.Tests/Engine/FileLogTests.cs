@@ -1,6 +1,5 @@
 using Copyworks.Engine;
 using Copyworks.Tests.Services;
-using Copyworks.Tests.Support;
 using Microsoft.Extensions.Time.Testing;
 
 namespace Copyworks.Tests.Engine;

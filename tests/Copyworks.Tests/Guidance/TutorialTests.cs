@@ -1,4 +1,3 @@
-using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Guidance;
 using Copyworks.Game.Persistence;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Copyworks.Engine;
-using Copyworks.Game.Core;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;

@@ -17,7 +17,7 @@ public sealed class RefusedImportTests
         { "too large", false, "This file was not imported: it is 70000 bytes long, far larger than any save. Nothing was changed." },
         { "cut short", true, "Bu dosya içe aktarılmadı: kayıt dosyası yarıda kesilmiş, bitiş kaydına varmadan bitiyor. Hiçbir şey değişmedi." },
         { "cut short", false, "This file was not imported: the save file ends before its end record: it is cut short. Nothing was changed." },
-        { "not a save", true, "Bu dosya içe aktarılmadı: bu dosya bir Copyworks kaydı değil.\nkayıt dosyası geçerli bir MS-NRBF akışı değil (sistem iletisi: " },
+        { "not a save", true, "Bu dosya içe aktarılmadı: bir Copyworks kaydı değil.\nAyrıntı: kayıt dosyası geçerli bir MS-NRBF akışı değil (sistem iletisi: " },
     };
 
     [Theory]

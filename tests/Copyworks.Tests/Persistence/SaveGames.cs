@@ -1,6 +1,5 @@
 using Copyworks.Game.Core;
 using Copyworks.Game.Persistence;
-using Copyworks.Game.SceneBuilders;
 using Copyworks.Tests.Support;
 
 namespace Copyworks.Tests.Persistence;

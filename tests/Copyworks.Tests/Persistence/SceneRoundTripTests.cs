@@ -4,7 +4,6 @@ using Copyworks.Game.Guidance;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;
-using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Services;
 using Copyworks.Tests.Support;
 

@@ -1,10 +1,5 @@
-using Copyworks.Engine;
-using Copyworks.Game.Core;
-using Copyworks.Game.Floor;
 using Copyworks.Game.Language;
 using Copyworks.Game.Planning;
-using Copyworks.Game.Progression;
-using Copyworks.Game.Rewards;
 using Copyworks.Tests.Floor;
 using Copyworks.Tests.Support;
 

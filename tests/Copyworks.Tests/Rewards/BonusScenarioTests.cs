@@ -1,4 +1,3 @@
-using Copyworks.Engine;
 using Copyworks.Game.Floor;
 using Copyworks.Game.Rewards;
 using Copyworks.Game.SceneBuilders;

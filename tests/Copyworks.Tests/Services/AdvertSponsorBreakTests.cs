@@ -1,7 +1,6 @@
 using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Persistence;
-using Copyworks.Game.Rewards;
 using Copyworks.Game.SceneBuilders;
 using Copyworks.Game.Services;
 using Copyworks.Game.Services.Local;

@@ -1,4 +1,3 @@
-using Copyworks.Engine;
 using Copyworks.Game.Core;
 using Copyworks.Game.Language;
 using Copyworks.Game.Progression;

@@ -43,9 +43,9 @@ public sealed class CashOfferPanel : ISceneBuilder
         card.AddComponent<OfferWatchControl>();
 
         // What each break gave, under the top bar and over the panel it was watched from.
-        var notice = Ui.OnCanvas(context.Scene, null, RewardNoticeKey, new Rect(320, 150, 640, 64));
+        var notice = Ui.OnCanvas(context.Scene, null, RewardNoticeKey, new Rect(320, 144, 640, 60));
         Ui.Panel(notice, PanelLook.Card, blocksInput: false).Tint = Theme.DarkPanel;
-        Ui.Text(notice, "NoticeText", new Place(0, 0, 610, 56), new FontSize(16), TextAlignment.Centre, "", Color.White).Bold = true;
+        Ui.Text(notice, "NoticeText", new Place(0, 0, 610, 52), new FontSize(16), TextAlignment.Centre, "", Color.White).Bold = true;
         var rewardNotice = context.Add(notice.AddComponent<RewardNotice>());
         rewardNotice.notice = notice;
         rewardNotice.noticeText = notice.GetComponentAt<TextLabel>("NoticeText");

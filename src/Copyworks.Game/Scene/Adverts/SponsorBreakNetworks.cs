@@ -1,4 +1,3 @@
-using Copyworks.Engine;
 using Copyworks.Game.Persistence;
 using Copyworks.Game.Progression;
 using Copyworks.Game.Rewards;

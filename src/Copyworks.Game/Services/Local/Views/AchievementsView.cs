@@ -1,6 +1,5 @@
 using System.Globalization;
 using Copyworks.Engine;
-using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Services.Local;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Copyworks.Engine;
-using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Services.Local;
 
