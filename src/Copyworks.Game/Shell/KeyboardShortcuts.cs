@@ -67,14 +67,16 @@ public sealed class KeyboardShortcuts : Component
     private bool PanelOpen() => Pointer.TopmostClosablePanel(GameObject.Scene) is not null;
 
     /// <summary>
-    /// Opens a panel through its button, as a click would; pressed while that panel is open, closes it. Another
+    /// Opens a panel through its button, as a click would; pressed while that panel is open in front, closes it. Another
     /// panel a key opened is closed first; a panel of any other kind (a confirmation, say) keeps the key from acting.
     /// </summary>
     private bool Open(Button? opener, SceneObject? panel)
     {
         if (opener is null || panel is null) return false;
-        if (panel.ActiveSelf) return ClosePanel(panel);
         var top = Pointer.TopmostClosablePanel(GameObject.Scene);
+        // Only in front: behind a page opened from it (the income breakdown, a part of the options) closing it
+        // would leave that page alone on screen.
+        if (panel.ActiveSelf) return top?.GameObject == panel && ClosePanel(panel);
         if (top is not null)
         {
             if (!IsKeyPanel(top.GameObject)) return false;

@@ -58,6 +58,30 @@ public sealed class KeyboardShortcutsTests
         Assert.False(game.Host.PressKey(Key.U, KeyModifiers.Control));
     }
 
+    [Theory]
+    [InlineData(Key.S, StatisticsPanel.Key, "StatisticsPanel/Card/" + IncomeBreakdownPanel.OpenButtonName, IncomeBreakdownPanel.Key)]
+    [InlineData(Key.O, OptionsPanel.Key, "OptionsPanel/Card/SaveToolsButton", SaveToolsPanel.Key)]
+    public void A_key_leaves_its_panel_open_while_a_page_opened_from_it_is_in_front(Key key, string panel, string pageButton, string page)
+    {
+        using var game = Playing();
+        game.Click("NewTutorialSystem/Cards/SkipTutorialButton");
+        game.Host.PressKey(key);
+        game.Frames(1);
+        game.Click(pageButton);
+        game.Frames(1);
+        Assert.True(game.Host.Find(page).ActiveSelf);
+
+        // Closing the panel behind would leave the page alone on screen, and Escape would then skip back past it.
+        game.Host.PressKey(key);
+        game.Frames(1);
+        Assert.True(game.Host.Find(panel).ActiveSelf);
+        Assert.True(game.Host.Find(page).ActiveSelf);
+        game.Host.PressKey(Key.Escape);
+        game.Frames(1);
+        Assert.True(game.Host.Find(panel).ActiveSelf);
+        Assert.False(game.Host.Find(page).ActiveSelf);
+    }
+
     [Fact]
     public void Arrow_keys_move_the_selection_on_the_four_by_three_floor_and_stop_at_its_edges()
     {
