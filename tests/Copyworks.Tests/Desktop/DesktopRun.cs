@@ -12,9 +12,12 @@ public static class DesktopRun
     public static (int ExitCode, string Log) Run(string workFolder, bool windowed, params string[] arguments) =>
         Run(workFolder, windowed, new Dictionary<string, string>(), arguments);
 
-    public static (int ExitCode, string Log) Run(string workFolder, bool windowed, IReadOnlyDictionary<string, string> environment, params string[] arguments)
+    public static (int ExitCode, string Log) Run(string workFolder, bool windowed, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        RunProgram(DesktopProgram(), workFolder, windowed, environment, arguments);
+
+    /// <summary>Runs a given copy of the program, for a test that must change what lies beside the executable.</summary>
+    public static (int ExitCode, string Log) RunProgram(string program, string workFolder, bool windowed, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
-        var program = DesktopProgram();
         var start = new ProcessStartInfo
         {
             RedirectStandardOutput = true,
