@@ -9,7 +9,7 @@ public static class LaunchCommand
     public static RootCommand Create()
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for the save file, the log and the game's other files (default: the per-user data folder, the log in the state folder)." };
-        var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1600x900 (default 1280x720)." };
+        var size = new Option<string?>("--size") { Description = "Window size as WIDTHxHEIGHT, e.g. 1600x900, at least 960x540 (default: where the window was left, or two thirds of the monitor)." };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start in full screen (F11 toggles it)." };
         var font = new Option<string?>("--font") { Description = "A TrueType font file to draw the texts with (also COPYWORKS_FONT)." };
         var frames = new Option<int?>("--frames") { Description = "Quit cleanly after this many frames." };
