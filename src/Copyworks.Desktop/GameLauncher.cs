@@ -65,8 +65,9 @@ public static class GameLauncher
         string?[] moved = stateReady && ready
             ? [stateFolder.TakeOver(dataFolder, LogFileName), stateFolder.TakeOver(dataFolder, JsonLinesAnalyticsSink.FileName)]
             : [];
-        var logFolder = stateReady ? stateFolder : ready ? dataFolder : null;
-        var log = new FileLog(logFolder?.FilePath(LogFileName), clock, echoToConsole: true);
+        // With neither folder writable now, the log still names the state folder's file: it is tried again later.
+        var logFolder = stateReady ? stateFolder : ready ? dataFolder : stateFolder;
+        var log = new FileLog(logFolder.FilePath(LogFileName), clock, echoToConsole: true);
         foreach (var line in moved) if (line is not null) log.Info(line);
         if (!stateReady && stateFolder != dataFolder) log.Warning(stateFolder.Problem!);
         var writer = new BackgroundPlayerFileWriter(clock);

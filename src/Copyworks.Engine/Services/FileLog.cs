@@ -6,7 +6,8 @@ namespace Copyworks.Engine;
 /// Appends lines to the log file and, when asked, echoes them to the console. A line that comes again
 /// straight after itself is written once and then counted; the count follows as one line when another
 /// line comes or the log closes. Past <see cref="MaxBytes"/> the file is moved to "name.1" (the older ones
-/// to .2, .3, ...) and a new one begins, so the log never takes more than a few megabytes.
+/// to .2, .3, ...) and a new one begins, so the log never takes more than a few megabytes. A file that cannot be
+/// opened or written (a full disk) is tried again every <see cref="RetryAfter"/>, so the log comes back with the space.
 /// </summary>
 public sealed class FileLog : IGameLog, IDisposable
 {
@@ -22,6 +23,11 @@ public sealed class FileLog : IGameLog, IDisposable
     private (LogLevel Level, string Message)? last;
     private int repeats;
     private DateTimeOffset lastRepeat;
+    private DateTimeOffset? failedSince;
+    private DateTimeOffset lastTry;
+
+    /// <summary>How long a log file that failed is left before it is tried again.</summary>
+    public static readonly TimeSpan RetryAfter = TimeSpan.FromSeconds(10);
 
     public FileLog(string? path, TimeProvider clock, bool echoToConsole, long maxBytes = DefaultMaxBytes, int keptFiles = DefaultKeptFiles)
     {
@@ -83,7 +89,7 @@ public sealed class FileLog : IGameLog, IDisposable
     private void Emit(LogLevel level, string line)
     {
         if (echo || level != LogLevel.Info) Console.Error.WriteLine(line);
-        if (writer is null) return;
+        if (writer is null && !TryAgain()) return;
         var bytes = Encoding.UTF8.GetByteCount(line) + 1;
         if (written > 0 && written + bytes > MaxBytes) Rotate();
         try
@@ -91,7 +97,42 @@ public sealed class FileLog : IGameLog, IDisposable
             writer?.WriteLine(line);
             written += bytes;
         }
-        catch (IOException) { writer = null; }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"[warning] the log file {path} cannot be written: {e.Message.TrimEnd('.')}; it is tried again in {RetryAfter.TotalSeconds:0} s.");
+            Drop();
+        }
+    }
+
+    private void Drop()
+    {
+        try { writer?.Dispose(); }
+        catch (IOException) { }
+        writer = null;
+        failedSince ??= clock.GetLocalNow();
+        lastTry = clock.GetLocalNow();
+    }
+
+    // Meanwhile the warnings and errors went to the console; the file says where its gap is.
+    private bool TryAgain()
+    {
+        if (path is null || failedSince is not { } since || clock.GetLocalNow() - lastTry < RetryAfter) return false;
+        Open(quiet: true);
+        if (writer is null) return false;
+        failedSince = null;
+        var note = Line(clock.GetLocalNow(), LogLevel.Warning, $"The log file could not be written from {since:yyyy-MM-dd HH:mm:ss} until now; the lines of that time went to the console only.");
+        try
+        {
+            writer.WriteLine(note);
+            written += Encoding.UTF8.GetByteCount(note) + 1;
+            return true;
+        }
+        catch (IOException)
+        {
+            failedSince = since;
+            Drop();
+            return false;
+        }
     }
 
     /// <summary>Moves the full file aside as .1 (and the older ones one further, the oldest dropped) and begins a new one.</summary>
@@ -117,7 +158,7 @@ public sealed class FileLog : IGameLog, IDisposable
         Open();
     }
 
-    private void Open()
+    private void Open(bool quiet = false)
     {
         try
         {
@@ -127,8 +168,8 @@ public sealed class FileLog : IGameLog, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"[warning] the log file {path} cannot be written: {e.Message}");
-            writer = null;
+            if (!quiet) Console.Error.WriteLine($"[warning] the log file {path} cannot be written: {e.Message.TrimEnd('.')}; it is tried again every {RetryAfter.TotalSeconds:0} s.");
+            Drop();
         }
     }
 }

@@ -22,7 +22,7 @@ public sealed class FileLogTests
             log.Info("achievement checked");
             for (var i = 0; i < 3; i++)
             {
-                clock.Advance(TimeSpan.FromSeconds(10));
+                clock.Advance(FileLog.RetryAfter);
                 log.Info("achievement checked");
             }
             log.Warning("achievement checked");
@@ -66,6 +66,30 @@ public sealed class FileLogTests
             log.Info("a line that no longer fits");
         Assert.Equal(["a line that no longer fits"], Messages(file));
         Assert.Equal(4071, new FileInfo(file + ".1").Length);
+    }
+
+    [Fact]
+    public void A_log_file_that_could_not_be_opened_is_tried_again_and_marks_its_gap()
+    {
+        using var folder = new TemporaryFolder();
+        var file = Path.Combine(folder.Path, "game.log");
+        // A folder in the file's place: nothing can be opened there, as on a full disk.
+        Directory.CreateDirectory(file);
+        var clock = new FakeTimeProvider(Start);
+        using var log = new FileLog(file, clock, echoToConsole: false);
+        log.Info("while it failed");
+        Assert.False(log.HasFile);
+        Directory.Delete(file);
+        clock.Advance(TimeSpan.FromSeconds(2));
+        log.Info("too soon to try again");
+        Assert.False(log.HasFile);
+        clock.Advance(FileLog.RetryAfter);
+        log.Info("back");
+        Assert.True(log.HasFile);
+        var lines = Messages(file);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("The log file could not be written from 2026-03-14 10:00:00 until now", lines[0]);
+        Assert.Equal("back", lines[1]);
     }
 
     [Fact]
