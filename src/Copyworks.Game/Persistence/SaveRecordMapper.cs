@@ -49,36 +49,32 @@ internal struct SaveRecordMapper
         return data;
     }
 
-    /// <summary>A member's value by its name and kind in the layout.</summary>
+    /// <summary>
+    /// A member's value by its name and kind in the layout. A primitive comes back in the decoder's own box,
+    /// which the field's setter unboxes: boxing each again cost an allocation per member.
+    /// </summary>
     private object? Read(ClassRecord r, SaveMember m) => m.Kind switch
     {
-        SaveMemberKind.Single => Single(r, m.Name),
-        SaveMemberKind.Int32 => Int(r, m.Name),
+        SaveMemberKind.Single => Value<float>(r, m.Name, "Single"),
+        SaveMemberKind.Int32 => Value<int>(r, m.Name, "Int32"),
         SaveMemberKind.Double => Value<double>(r, m.Name, "Double"),
         SaveMemberKind.Boolean => Value<bool>(r, m.Name, "Boolean"),
-        SaveMemberKind.DateTime => Date(r, m.Name),
+        // Taken with its raw kind bits: a local time in the repeated hour (kind 3) reads as local and keeps its
+        // mark, so the time away knows which of the two hours it was, and a save written back is the file it came from.
+        SaveMemberKind.DateTime => Value<DateTime>(r, m.Name, "DateTime"),
         SaveMemberKind.Int32Array => Slots<int>(r, m.Name),
         SaveMemberKind.SingleArray => Slots<float>(r, m.Name),
         SaveMemberKind.BonusMachine => Bonus(r, m.Name),
         SaveMemberKind.LocalsArray => LocalsArray(r, m.Name),
-        _ => Int(Class(r, m.Name, L.StateClass), L.StateValue),
+        _ => Value<int>(Class(r, m.Name, L.StateClass), L.StateValue, "Int32"),
     };
 
-    private float Single(ClassRecord r, string name) => Value<float>(r, name, "Single");
-
-    private int Int(ClassRecord r, string name) => Value<int>(r, name, "Int32");
-
-    /// <summary>
-    /// Taken with its raw kind bits: a local time in the repeated hour (kind 3) reads as local and keeps its mark,
-    /// so the time away knows which of the two hours it was, and a save written back is the file it came from.
-    /// </summary>
-    private DateTime Date(ClassRecord r, string name) => Value<DateTime>(r, name, "DateTime");
-
-    /// <summary>A member that holds exactly the primitive type the file format gives it.</summary>
-    private T Value<T>(ClassRecord r, string name, string typeName) where T : struct
+    /// <summary>A member that holds exactly the primitive type the file format gives it, boxed as the decoder holds it.</summary>
+    private object Value<T>(ClassRecord r, string name, string typeName) where T : struct
     {
         Point(r, name, typeName);
-        return r.GetRawValue(name) is T value ? value : throw WrongType();
+        var value = r.GetRawValue(name);
+        return value is T ? value : throw WrongType();
     }
 
     /// <summary>The record a member refers to; null for a null reference; refused for a primitive held in place.</summary>
