@@ -42,7 +42,7 @@ public sealed class NotifySendNotifications(IGameLog log) : IDesktopNotification
             UseShellExecute = false,
         };
         // "--" ends the options: a title is never taken for one.
-        foreach (var argument in (string[])["--app-name=Copyworks", "--icon=copyworks", "--", title, body]) start.ArgumentList.Add(argument);
+        foreach (var argument in (string[])["--app-name=Copyworks", "--icon=io.github.copyworks.Copyworks", "--", title, body]) start.ArgumentList.Add(argument);
         try
         {
             var process = Process.Start(start);

@@ -132,8 +132,7 @@ public sealed class TurkishTextFitTests
             "refused import" => BackupTexts.FillBoth(BackupTexts.ImportRefused, SaveReasons.NotWritten(LongPath, "No space left on device")).Current,
             "save failed" => string.Format(System.Globalization.CultureInfo.InvariantCulture, SaveNoticeTexts.SaveFailed(turkish), "No space left on device : '" + LongPath + "'"),
             "unreadable stuck" => string.Format(System.Globalization.CultureInfo.InvariantCulture, SaveNoticeTexts.UnreadableStuck(turkish), LongPath),
-            "three achievements" => string.Format(System.Globalization.CultureInfo.InvariantCulture, ServiceTexts.NoticeMany.Current, 3)
-                + string.Join(" · ", AchievementTexts.Achievements.Skip(6).Take(3).Select(a => a.Title.Current)),
+            "three achievements" => Announced(game, 3),
             "cash line" => string.Format(System.Globalization.CultureInfo.InvariantCulture, MovetoNewCity.CashLineText.Current,
                 names.CityName(8), "$" + CashController.ShortScale(1.23456e15f, "Bil"), "$" + CashController.ShortScale(1.23456e18f, "Bil")),
             _ => throw new ArgumentException(what),
@@ -150,6 +149,35 @@ public sealed class TurkishTextFitTests
         for (var obj = label.GameObject; obj is not null; obj = obj.Parent) obj.Show();
         label.Text = Compose(what, game);
         Assert.Null(Misfit(label));
+    }
+
+    /// <summary>The notice's text after the achievements with the longest titles are unlocked together; the notice grows to it.</summary>
+    private static string Announced(TestGame game, int count)
+    {
+        var notice = game.Get<AchievementNotice>();
+        foreach (var entry in AchievementTexts.Achievements.OrderByDescending(a => a.Title.Current.Length).Take(count))
+            notice.Announce(ServiceConfiguration.Current.Identifier(entry.Constant));
+        return notice.noticeText!.Text;
+    }
+
+    [WithFontTheory]
+    [InlineData("tr-TR", 2)]
+    [InlineData("tr-TR", 3)]
+    [InlineData("en-US", 3)]
+    [InlineData("tr-TR", 5)]
+    [InlineData("en-US", 5)]
+    public void Achievements_unlocked_together_hold_in_the_notice_one_title_a_line(string culture, int count)
+    {
+        using var game = new TestGame(culture);
+        game.Frames(2);
+        game.Click("OpeningPanel/Card/StartButton");
+        Announced(game, count);
+        var label = Find(game, "AchievementNoticePanel/NoticeText");
+        Assert.Null(Misfit(label));
+        // No title wraps onto a second line, so each line is one title.
+        var box = label.GameObject.WorldRect;
+        Assert.Equal(label.Text.Split('\n').Length, Text.Arrange(label, box.Width, box.Height).Arrangement.Lines.Length);
+        Assert.Equal(Math.Min(count, AchievementNotice.MostTitles) + (count > AchievementNotice.MostTitles ? 2 : 1), label.Text.Split('\n').Length);
     }
 
     private static TextLabel Find(TestGame game, string path)

@@ -35,9 +35,9 @@ public sealed class IncomeBreakdownTests
         g.UpdateAllModifiers();
         game.Floor.ClearAllCopiers();
         game.Floor.listofCopiers[0] = game.Floor.emptyMachine!;
-        foreach (var spec in machines.Split(' '))
+        foreach (var machine in machines.Split(' '))
         {
-            var p = spec.Split(':');
+            var p = machine.Split(':');
             var slot = int.Parse(p[0]);
             game.Place(slot, int.Parse(p[1]));
             game.Floor.currentStatus[slot] = float.Parse(p[2], System.Globalization.CultureInfo.InvariantCulture);

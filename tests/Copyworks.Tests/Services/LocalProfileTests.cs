@@ -144,6 +144,52 @@ public sealed class LocalProfileTests
         game.Get<LanguageManager>().SwitchLanguage();
         Assert.Equal(scoresTitle == "SKORLAR" ? "SCORES" : "SKORLAR", game.TextOf("ScoresScreen/Card/TitleText"));
     }
+
+    [Theory]
+    [InlineData("tr-TR", 1500f, 1)]
+    [InlineData("en-US", 1500f, 1)]
+    [InlineData("tr-TR", 2e6f, 2)]
+    [InlineData("en-US", 2e9f, 3)]
+    [InlineData("tr-TR", 2e21f, 7)]
+    [InlineData("en-US", 2e21f, 7)]
+    public void Achievements_unlocked_together_are_listed_one_title_a_line_in_a_notice_grown_downwards(string culture, float cash, int unlocked)
+    {
+        using var game = new TestGame(culture);
+        game.Frames(2);
+        game.Click("OpeningPanel/Card/StartButton");
+        var panel = game.Host.Find("AchievementNoticePanel");
+        var built = panel.WorldRect;
+        game.Get<CashController>().Enabled = false;
+        game.Get<CashController>().cashSinceStart = cash;
+        // The checks run every ten seconds.
+        game.Seconds(10.2);
+
+        var titles = AchievementTexts.Achievements.Take(unlocked).Select(a => a.Title.Current).ToList();
+        var lines = game.TextOf("AchievementNoticePanel/NoticeText").Split('\n');
+        if (unlocked == 1)
+            Assert.Equal([ServiceTexts.NoticeOne.Current + titles[0]], lines);
+        else
+        {
+            var listed = unlocked <= AchievementNotice.MostTitles ? titles : [.. titles.Take(AchievementNotice.MostTitles), "…"];
+            Assert.Equal([string.Format(System.Globalization.CultureInfo.InvariantCulture, ServiceTexts.NoticeMany.Current, unlocked).TrimEnd(), .. listed], lines);
+        }
+        // Under the top bar as built, taller by a line for each line past the first, the text inside it.
+        var grown = panel.WorldRect;
+        Assert.Equal((built.X, built.Y, built.Width), (grown.X, grown.Y, grown.Width));
+        Assert.True(grown.Height >= built.Height + (lines.Length - 1) * 16 * 1.18f, $"{grown.Height} high for {lines.Length} lines");
+        var text = game.Host.Find("AchievementNoticePanel/NoticeText").WorldRect;
+        Assert.True(text.Y >= grown.Y && text.Bottom <= grown.Bottom, $"text {text} in {grown}");
+        var marker = game.Host.Find("AchievementNoticePanel/Marker").WorldRect;
+        Assert.True(marker.Y >= grown.Y && marker.Bottom <= built.Bottom, $"marker {marker} beside the first line of {grown}");
+
+        // Gone and back for a single unlock, it is its built size again.
+        game.Seconds(AchievementNotice.ShownFor + 0.1);
+        Assert.False(panel.ActiveSelf);
+        game.Get<Game.Progression.GlobalModifiers>().researchLevel = 10;
+        game.Seconds(6);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(built, panel.WorldRect);
+    }
 }
 
 [Collection(SceneCollection.Name)]

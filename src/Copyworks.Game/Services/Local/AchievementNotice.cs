@@ -5,11 +5,17 @@ namespace Copyworks.Game.Services.Local;
 
 /// <summary>
 /// A short notice on the main screen when an achievement is unlocked. Unlocks that come while it is
-/// shown join it, and it stays a little longer.
+/// shown join it, one title a line under a header, and it grows downwards to hold them and stays a little longer.
 /// </summary>
 public sealed class AchievementNotice : Component
 {
     public const float ShownFor = 4;
+
+    /// <summary>Titles listed before the rest are left to "…".</summary>
+    public const int MostTitles = 3;
+
+    /// <summary>What one more line of the notice's 16-unit text takes.</summary>
+    public const float LineHeight = 19;
 
     public SceneObject? notice;
     public TextLabel? noticeText;
@@ -17,6 +23,8 @@ public sealed class AchievementNotice : Component
     private readonly List<string> shown = [];
     private LocalGameServices? local;
     private float left;
+    private Vector2 oneLineSize, oneLineTextSize, markerPlace;
+    private SceneObject? marker;
 
     protected override void OnStart()
     {
@@ -35,9 +43,12 @@ public sealed class AchievementNotice : Component
         if (!IsAlive) return;
         shown.Add(AchievementTexts.TitleOf(achievementId));
         if (noticeText is not null)
+        {
             noticeText.Text = shown.Count == 1
                 ? ServiceTexts.NoticeOne.Current + shown[0]
-                : string.Format(CultureInfo.InvariantCulture, ServiceTexts.NoticeMany.Current, shown.Count) + Joined();
+                : string.Format(CultureInfo.InvariantCulture, ServiceTexts.NoticeMany.Current, shown.Count).TrimEnd() + "\n" + Listed();
+            Fit(noticeText.Text.Split('\n').Length);
+        }
         notice?.Show();
         left = ShownFor;
     }
@@ -51,9 +62,26 @@ public sealed class AchievementNotice : Component
         shown.Clear();
     }
 
-    // Titles may hold commas of their own ("Copy, Copy"), so a middle dot joins them.
-    private const string Between = " · ";
+    // Titles may hold commas of their own ("Copy, Copy"), so no separator on one line would read right.
+    private string Listed() => string.Join("\n", shown.Count <= MostTitles ? shown : shown.Take(MostTitles).Append("…"));
 
-    /// <summary>The titles, the first few when there are many.</summary>
-    private string Joined() => shown.Count <= 3 ? string.Join(Between, shown) : string.Join(Between, shown.Take(3)) + Between + "…";
+    /// <summary>Grows the notice downwards from its top edge, the marker staying beside the first line.</summary>
+    private void Fit(int lines)
+    {
+        if (notice is null || noticeText is null) return;
+        if (oneLineSize == default)
+        {
+            // The one-line shape as built, before any growing.
+            oneLineSize = notice.Size;
+            oneLineTextSize = noticeText.GameObject.Size;
+            marker = notice.Find("Marker");
+            if (marker is not null) markerPlace = marker.LocalPosition;
+        }
+        var extra = (lines - 1) * LineHeight;
+        var top = notice.WorldPosition.Y - notice.Size.Y / 2;
+        notice.Size = oneLineSize with { Y = oneLineSize.Y + extra };
+        notice.WorldPosition = notice.WorldPosition with { Y = top + notice.Size.Y / 2 };
+        noticeText.GameObject.Size = oneLineTextSize with { Y = oneLineTextSize.Y + extra };
+        if (marker is not null) marker.LocalPosition = markerPlace with { Y = markerPlace.Y - extra / 2 };
+    }
 }
