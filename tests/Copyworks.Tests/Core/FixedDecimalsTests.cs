@@ -7,7 +7,7 @@ public sealed class FixedDecimalsTests
 {
     public static TheoryData<float> Edges => new()
     {
-        0f, 0.0004f, 0.0005f, 0.0625f, 2.0625f, 2.1875f, 3.3125f, 0.5f, 1.5f, 2.5f, 999.9995f, 999.99951f, 1000f,
+        0f, 0.0004f, 0.0005f, 0.0625f, 2.0625f, 2.1875f, 3.3125f, 0.5f, 1.5f, 2.5f, 999.9995f, 999.99945f, 1000f,
         123.4565f, 1.0005f, 16777215f, 16777216f, 999_999.9f, 1e11f, 9.99e11f, 1e12f, 3.4e38f,
         -0.4f, -1.5f, -1234.5f, float.NaN, float.PositiveInfinity, float.NegativeInfinity, float.Epsilon,
     };
