@@ -218,6 +218,7 @@ public sealed partial class WindowHost : IDisposable
                 Raylib.BeginDrawing();
                 DrawFrame(drawn);
                 if (frames == 1) StartupTimeline.Mark("drawn");
+                if (last && settings.WindowShotFile is { } windowShot && !WriteWindowShot(windowShot)) exitCode = 1;
                 if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file, drawn)) exitCode = 1;
                 KeptBack().ProbeBeforeSwap(drawn.WindowWidth, drawn.WindowHeight, renderer.LiveAreas);
                 Raylib.EndDrawing();
