@@ -14,6 +14,9 @@ public static class LaunchCommand
         var font = new Option<string?>("--font") { Description = "A TrueType font file to draw the texts with (also COPYWORKS_FONT)." };
         var frames = new Option<int?>("--frames") { Description = "Quit cleanly after this many frames." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window at the last frame (use with --frames)." };
+        // The window's own pixels, read back: defined only where nothing covers the window. The tests compare
+        // the window's drawing with the screenshot through it; a player has no use for it.
+        var windowShot = new Option<string?>("--window-shot") { Hidden = true };
         var headless = new Option<bool>("--headless") { Description = "Run the game without a window." };
         var developer = new Option<bool>("--developer") { Description = "Show the developer controls." };
         var clicks = new Option<string[]>("--click")
@@ -52,14 +55,15 @@ public static class LaunchCommand
             if (result.GetValueOrDefault<int?>() is <= 0)
                 result.AddError("--frames must be a positive number.");
         });
-        screenshot.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<string?>() is { } file && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                result.AddError("--screenshot must name a .png file.");
-        });
+        foreach (var shot in (Option<string?>[])[screenshot, windowShot])
+            shot.Validators.Add(result =>
+            {
+                if (result.GetValueOrDefault<string?>() is { } file && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    result.AddError($"{shot.Name} must name a .png file.");
+            });
 
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
-        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, breaksFail, portalUser, unfocused, fixedStep, slot])
+        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, windowShot, headless, developer, clicks, breaksFail, portalUser, unfocused, fixedStep, slot])
             root.Options.Add(option);
         // The save verbs read the same data folder, wherever --data-dir is written.
         dataDir.Recursive = true;
@@ -68,10 +72,13 @@ public static class LaunchCommand
         SaveImportCommand.AddTo(root, dataDir, slot);
         root.Validators.Add(result =>
         {
-            if (result.GetResult(screenshot) is null) return;
-            // The picture is taken at the last frame, so there must be one.
-            if (result.GetResult(frames) is null) result.AddError("--screenshot needs --frames: the screenshot is taken at the last frame.");
-            if (result.GetResult(headless) is not null) result.AddError("--screenshot needs a window; it cannot be used with --headless.");
+            foreach (var shot in (Option<string?>[])[screenshot, windowShot])
+            {
+                if (result.GetResult(shot) is null) continue;
+                // The picture is taken at the last frame, so there must be one.
+                if (result.GetResult(frames) is null) result.AddError($"{shot.Name} needs --frames: the screenshot is taken at the last frame.");
+                if (result.GetResult(headless) is not null) result.AddError($"{shot.Name} needs a window; it cannot be used with --headless.");
+            }
         });
 
         root.SetAction(parseResult =>
@@ -83,6 +90,7 @@ public static class LaunchCommand
                 FontFile = parseResult.GetValue(font),
                 Frames = parseResult.GetValue(frames),
                 ScreenshotFile = parseResult.GetValue(screenshot),
+                WindowShotFile = parseResult.GetValue(windowShot),
                 Headless = parseResult.GetValue(headless),
                 Developer = parseResult.GetValue(developer),
                 SponsorBreaksFail = parseResult.GetValue(breaksFail),

@@ -19,6 +19,9 @@ public sealed record LaunchSettings
     public int? Frames { get; init; }
 
     public string? ScreenshotFile { get; init; }
+
+    /// <summary>A PNG of the last frame as the window holds it, read back: for the tests that compare it with the screenshot.</summary>
+    public string? WindowShotFile { get; init; }
     public bool Headless { get; init; }
     public bool Developer { get; init; }
 
