@@ -27,6 +27,8 @@ public static class LaunchCommand
             Description = "Play the web portal's part with this user, as \"id|name\" (e.g. \"12345|player1\"): the portal connects and its statistic goes to the local profile.",
         };
         var unfocused = new Option<bool>("--simulate-unfocused") { Hidden = true };
+        // For the window tests: what reached the screen, to compare with --screenshot's picture of the same frame.
+        var windowShot = new Option<string?>("--window-shot") { Hidden = true };
         var slot = new Option<int?>("--slot")
         {
             Description = "Play (or, for the save verbs, read) save slot 1, 2 or 3 instead of the one in use; the one in use stays as it is.",
@@ -59,7 +61,7 @@ public static class LaunchCommand
         });
 
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
-        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, headless, developer, clicks, breaksFail, portalUser, unfocused, fixedStep, slot])
+        foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, windowShot, headless, developer, clicks, breaksFail, portalUser, unfocused, fixedStep, slot])
             root.Options.Add(option);
         // The save verbs read the same data folder, wherever --data-dir is written.
         dataDir.Recursive = true;
@@ -83,6 +85,7 @@ public static class LaunchCommand
                 FontFile = parseResult.GetValue(font),
                 Frames = parseResult.GetValue(frames),
                 ScreenshotFile = parseResult.GetValue(screenshot),
+                WindowShotFile = parseResult.GetValue(windowShot),
                 Headless = parseResult.GetValue(headless),
                 Developer = parseResult.GetValue(developer),
                 SponsorBreaksFail = parseResult.GetValue(breaksFail),

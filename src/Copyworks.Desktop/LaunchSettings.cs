@@ -19,6 +19,9 @@ public sealed record LaunchSettings
     public int? Frames { get; init; }
 
     public string? ScreenshotFile { get; init; }
+
+    /// <summary>A PNG of what the display shows in the window's place after the last frame: for checking what reached the screen.</summary>
+    public string? WindowShotFile { get; init; }
     public bool Headless { get; init; }
     public bool Developer { get; init; }
 

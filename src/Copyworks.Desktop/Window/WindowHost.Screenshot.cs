@@ -44,4 +44,15 @@ public sealed partial class WindowHost
         else log.Error($"The screenshot {file} could not be written.");
         return written;
     }
+
+    private bool WriteWindowShot(string file, CanvasView view)
+    {
+        if (WindowReadBack.Write(file, view.WindowWidth, view.WindowHeight, out var problem))
+        {
+            log.Info($"What the window shows written to {file}");
+            return true;
+        }
+        log.Error($"What the window shows could not be written to {file}: {problem}.");
+        return false;
+    }
 }
