@@ -14,6 +14,9 @@ public static class LaunchCommand
         var font = new Option<string?>("--font") { Description = "A TrueType font file to draw the texts with (also COPYWORKS_FONT)." };
         var frames = new Option<int?>("--frames") { Description = "Quit cleanly after this many frames." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window at the last frame (use with --frames)." };
+        // What the display shows in the window's place after the last frame went up, read back from it (another
+        // window over it shows too). The tests compare what reached the screen with the screenshot; a player has no use for it.
+        var windowShot = new Option<string?>("--window-shot") { Hidden = true };
         var headless = new Option<bool>("--headless") { Description = "Run the game without a window." };
         var developer = new Option<bool>("--developer") { Description = "Show the developer controls." };
         var clicks = new Option<string[]>("--click")
@@ -27,8 +30,6 @@ public static class LaunchCommand
             Description = "Play the web portal's part with this user, as \"id|name\" (e.g. \"12345|player1\"): the portal connects and its statistic goes to the local profile.",
         };
         var unfocused = new Option<bool>("--simulate-unfocused") { Hidden = true };
-        // For the window tests: what reached the screen, to compare with --screenshot's picture of the same frame.
-        var windowShot = new Option<string?>("--window-shot") { Hidden = true };
         var slot = new Option<int?>("--slot")
         {
             Description = "Play (or, for the save verbs, read) save slot 1, 2 or 3 instead of the one in use; the one in use stays as it is.",
@@ -54,11 +55,12 @@ public static class LaunchCommand
             if (result.GetValueOrDefault<int?>() is <= 0)
                 result.AddError("--frames must be a positive number.");
         });
-        screenshot.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<string?>() is { } file && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                result.AddError("--screenshot must name a .png file.");
-        });
+        foreach (var shot in (Option<string?>[])[screenshot, windowShot])
+            shot.Validators.Add(result =>
+            {
+                if (result.GetValueOrDefault<string?>() is { } file && !file.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    result.AddError($"{shot.Name} must name a .png file.");
+            });
 
         var root = new RootCommand("Copyworks: an idle game about a copy shop that grows into a printing empire.");
         foreach (var option in (Option[])[dataDir, size, fullScreen, font, frames, screenshot, windowShot, headless, developer, clicks, breaksFail, portalUser, unfocused, fixedStep, slot])
@@ -70,10 +72,13 @@ public static class LaunchCommand
         SaveImportCommand.AddTo(root, dataDir, slot);
         root.Validators.Add(result =>
         {
-            if (result.GetResult(screenshot) is null) return;
-            // The picture is taken at the last frame, so there must be one.
-            if (result.GetResult(frames) is null) result.AddError("--screenshot needs --frames: the screenshot is taken at the last frame.");
-            if (result.GetResult(headless) is not null) result.AddError("--screenshot needs a window; it cannot be used with --headless.");
+            foreach (var shot in (Option<string?>[])[screenshot, windowShot])
+            {
+                if (result.GetResult(shot) is null) continue;
+                // The picture is taken at the last frame, so there must be one.
+                if (result.GetResult(frames) is null) result.AddError($"{shot.Name} needs --frames: the screenshot is taken at the last frame.");
+                if (result.GetResult(headless) is not null) result.AddError($"{shot.Name} needs a window; it cannot be used with --headless.");
+            }
         });
 
         root.SetAction(parseResult =>

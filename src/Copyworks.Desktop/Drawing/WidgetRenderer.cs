@@ -39,6 +39,9 @@ public sealed class WidgetRenderer
 
     public int LiveCount { get; private set; }
 
+    /// <summary>True while the target drawn into runs the window's way up (the screenshot's): its scissors count rows from the top.</summary>
+    public bool WindowWayUp { get; set; }
+
     /// <summary>The places the live objects can reach this frame, in window pixels.</summary>
     public IReadOnlyList<Rectangle> LiveAreas => damage.LiveAreas;
 
@@ -148,7 +151,7 @@ public sealed class WidgetRenderer
             var shown = window?.Remember(clip, key.ToHashCode()) ?? false;
             if (overLayer ? !anyLive : shown) continue;
             window?.Add(clip);
-            Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+            RenderTargets.BeginScissor((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height, WindowWayUp);
             if (from < 0) Raylib.DrawRectangleRec(clip, Palette.Background);
             for (var i = Math.Max(0, from); i < objects.Count; i++)
                 if (Raylib.CheckCollisionRecs(objects[i].Area, clip)) Draw(objects[i], painting);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Copyworks.Desktop;
 
@@ -44,6 +45,11 @@ public sealed partial class WindowHost
             // Servers listen in the abstract namespace, on the file, or both.
             return TryUnix(path, abstractName: true) is null ? null : TryUnix(path, abstractName: false);
         }
+        return TryTcp(host, number);
+    }
+
+    private static string? TryTcp(string host, int number)
+    {
         try
         {
             using var tcp = new TcpClient();
@@ -57,17 +63,45 @@ public sealed partial class WindowHost
         }
     }
 
-    private static string? TryUnix(string path, bool abstractName)
+    // The socket is opened straight through the C library: the runtime's socket classes cost a JIT build tens of
+    // milliseconds to load, before the window can start opening.
+    private static unsafe string? TryUnix(string path, bool abstractName)
     {
+        var name = System.Text.Encoding.UTF8.GetBytes(path);
+        // sockaddr_un: the family, then the path; an abstract name starts with a zero byte and has no terminator.
+        const int PathOffset = 2, PathRoom = 108;
+        var length = abstractName ? 1 + name.Length : name.Length + 1;
+        if (length > PathRoom) return "no X server answers at " + path + ": the socket's name is too long";
+        var address = stackalloc byte[PathOffset + PathRoom];
+        new Span<byte>(address, PathOffset + PathRoom).Clear();
+        *(ushort*)address = AddressFamilyUnix;
+        name.CopyTo(new Span<byte>(address + PathOffset + (abstractName ? 1 : 0), name.Length));
+        var socket = UnixSocket.Open(AddressFamilyUnix, SocketStream | SocketCloseOnExec, 0);
+        if (socket < 0) return "no X server answers at " + path + ": " + Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
         try
         {
-            using var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-            socket.Connect(new UnixDomainSocketEndPoint(abstractName ? "\0" + path : path));
-            return null;
+            return UnixSocket.Connect(socket, address, PathOffset + length) == 0
+                ? null
+                : "no X server answers at " + path + ": " + Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
         }
-        catch (SocketException e)
+        finally
         {
-            return "no X server answers at " + path + ": " + e.Message;
+            _ = UnixSocket.Close(socket);
         }
     }
+
+    private const ushort AddressFamilyUnix = 1;
+    private const int SocketStream = 1, SocketCloseOnExec = 0x80000;
+}
+
+internal static unsafe partial class UnixSocket
+{
+    [LibraryImport("libc", EntryPoint = "socket", SetLastError = true)]
+    public static partial int Open(int domain, int type, int protocol);
+
+    [LibraryImport("libc", EntryPoint = "connect", SetLastError = true)]
+    public static partial int Connect(int socket, byte* address, int length);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    public static partial int Close(int socket);
 }

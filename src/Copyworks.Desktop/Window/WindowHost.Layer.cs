@@ -254,9 +254,9 @@ public sealed partial class WindowHost
         }
     }
 
-    private static void BeginCanvasScissor(CanvasView view)
+    private static void BeginCanvasScissor(CanvasView view, bool windowWayUp = false)
     {
         var area = view.CanvasArea;
-        Raylib.BeginScissorMode((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height));
+        RenderTargets.BeginScissor((int)MathF.Floor(area.X), (int)MathF.Floor(area.Y), (int)MathF.Ceiling(area.Width), (int)MathF.Ceiling(area.Height), windowWayUp);
     }
 }

@@ -84,20 +84,16 @@ public sealed partial class WindowHost : IDisposable
     /// <param name="prepare">Builds the game; it runs on a worker while the window and its GL context come up.</param>
     public static int Run(LaunchSettings settings, Func<PreparedGame> prepare, QuitSignals signals)
     {
-        // raylib does not survive opening a window without a display, so look before asking.
-        if (!CanOpenWindow(out var noDisplay))
-        {
-            using var unshown = prepare();
-            unshown.Log.Error($"No window could be opened: {noDisplay}; --headless runs the game without one.");
-            return 1;
-        }
-        // Before any other thread runs: setting the environment races with reading it.
+        // Before any other thread of ours runs: setting the environment races with reading it.
         SoftwareRendererThreads.Limit(SoftwareThreads);
-        // The services, the log and the scene are made while the window opens; the game touches no window.
+        // The services, the log and the scene are made while the display is looked for and the window opens; the
+        // game touches no window. It is started only once a window can be opened.
+        var windowPossible = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         var starting = Task.Run(() =>
         {
             var prepared = prepare();
             StartupTimeline.Mark("log");
+            if (!windowPossible.Task.GetAwaiter().GetResult()) return (prepared, null, null);
             // Found first: the font files' advances are read on a worker of their own while the scene is built.
             var fonts = FontSet.Find(settings.FontFile, prepared.Log);
             var sound = new SynthesizedAudio(prepared.Log);
@@ -109,8 +105,25 @@ public sealed partial class WindowHost : IDisposable
             StartupTimeline.Mark("scene");
             var drawing = DrawingSet.PrepareAhead(prepared.Runtime.Scene, fonts, CanvasView.ForWindow(OpenWidth(settings), OpenHeight(settings)), prepared.Log);
             StartupTimeline.Mark("glyphs");
-            return (prepared, sound, drawing);
+            return (prepared, (SynthesizedAudio?)sound, (DrawingSet?)drawing);
         });
+        // raylib does not survive opening a window without a display, so look before asking.
+        var canOpen = false;
+        var noDisplay = "";
+        try
+        {
+            canOpen = CanOpenWindow(out noDisplay);
+        }
+        finally
+        {
+            windowPossible.SetResult(canOpen);
+        }
+        if (!canOpen)
+        {
+            using var unshown = starting.GetAwaiter().GetResult().prepared;
+            unshown.Log.Error($"No window could be opened: {noDisplay}; --headless runs the game without one.");
+            return 1;
+        }
         // Drawn beside the start's other work and given to the window once its first frame is up.
         var icons = Task.Run(WindowIcon.Draw);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -123,8 +136,9 @@ public sealed partial class WindowHost : IDisposable
         if (!starting.IsCompleted) GraphicsWarmUp.Prime();
         StartupTimeline.Mark("primed");
         // Nothing else writes the log until the game's start steps are done.
-        var (game, audio, drawing) = starting.GetAwaiter().GetResult();
+        var (game, startedAudio, preparedDrawing) = starting.GetAwaiter().GetResult();
         using var owned = game;
+        var (audio, drawing) = (startedAudio!, preparedDrawing!);
         var runtime = game.Runtime;
         var log = game.Log;
         if (!Raylib.IsWindowReady())

@@ -6,7 +6,7 @@ namespace Copyworks.Tests.Desktop;
 
 /// <summary>
 /// Reusing the back buffer, the window copies only what changed from the cached layer; the frame must come out
-/// byte for byte as the whole copy draws it.
+/// byte for byte as the whole copy draws it. The screenshot, drawn again off screen, must be that frame too.
 /// </summary>
 /// <summary>A test that covers the game's window with another (xmessage) on a private display, moved by xdotool.</summary>
 public sealed class CoveringWindowFactAttribute : FactAttribute
@@ -25,6 +25,9 @@ public sealed class LayerCopyTests(ITestOutputHelper output)
     {
         // The sign-in notice fades out over the settled opening screen, a machine shaking under the card.
         { "notice fading", 90, [] },
+        // In this frame the machine under the card stands at a fractional place, which a target drawn the other way
+        // up than the window blends a shade off.
+        { "machine between pixels", 60, ["--size", "1280x720"] },
         // The tutorial's first card, still new, goes at a click once a layer exists (clicks that hit nothing wait
         // five frames each): where it was must come back from the layer.
         {
@@ -55,34 +58,35 @@ public sealed class LayerCopyTests(ITestOutputHelper output)
 
     [WindowTheory]
     [MemberData(nameof(Runs))]
-    public void Copying_only_what_changed_draws_the_same_frame_as_copying_the_whole_layer(string run, int frames, string[] clicks)
+    public void Copying_only_what_changed_draws_the_same_frame_as_copying_the_whole_layer_and_the_screenshot_is_that_frame(string run, int frames, string[] clicks)
     {
         var folder = Directory.CreateTempSubdirectory("copyworks-layer-");
         try
         {
-            var shots = new List<PngPixels>();
+            var windows = new List<PngPixels>();
             var logs = new List<string>();
             foreach (var safe in (bool[])[true, false])
             {
                 var name = safe ? "whole" : "changed";
                 var screenshot = Path.Combine(folder.FullName, name + ".png");
+                var window = Path.Combine(folder.FullName, name + "-window.png");
                 var data = Path.Combine(folder.FullName, name);
                 var environment = new Dictionary<string, string> { ["COPYWORKS_SAFE_GRAPHICS"] = safe ? "1" : "0" };
                 var (exitCode, log) = DesktopRun.Run(folder.FullName, windowed: true, environment,
-                    ["--fixed-step", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot, "--data-dir", data, .. clicks]);
+                    ["--fixed-step", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", screenshot,
+                     "--window-shot", window, "--data-dir", data, .. clicks]);
                 output.WriteLine(log);
                 Assert.Equal(0, exitCode);
-                shots.Add(PngPixels.Read(screenshot));
+                windows.Add(PngPixels.Read(window));
+                // Nothing covers the test's window on its own display, so what it holds is what it shows.
+                var differing = Differing(windows[^1], PngPixels.Read(screenshot));
+                Assert.True(differing == 0, $"{run} ({name}): the screenshot differs from the window in {differing} pixels");
                 logs.Add(File.ReadAllText(Path.Combine(data, "copyworks.log")));
             }
 
             Assert.Contains("copied whole every frame (COPYWORKS_SAFE_GRAPHICS is set)", logs[0]);
-            Assert.Equal((shots[0].Width, shots[0].Height), (shots[1].Width, shots[1].Height));
-            var differing = 0;
-            for (var y = 0; y < shots[0].Height; y++)
-                for (var x = 0; x < shots[0].Width; x++)
-                    if (shots[0][x, y] != shots[1][x, y]) differing++;
-            Assert.True(differing == 0, $"{run}: {differing} pixels differ");
+            var copies = Differing(windows[0], windows[1]);
+            Assert.True(copies == 0, $"{run}: {copies} pixels differ");
             // On a renderer that keeps its back buffer, most frames copied only a part.
             if (logs[1].Contains("the layer is copied only where things changed", StringComparison.Ordinal))
                 Assert.Matches(@"in part [1-9][0-9]+ times", logs[1]);
@@ -130,19 +134,25 @@ public sealed class LayerCopyTests(ITestOutputHelper output)
             if (log.Contains("put only what changed on the screen.", StringComparison.Ordinal))
                 Assert.Matches(@"; [1-9][0-9]+ frames put only what changed on the screen", log);
 
-            var (expected, actual) = (PngPixels.Read(drawn), PngPixels.Read(shown));
-            Assert.Equal((1040, 600), (actual.Width, actual.Height));
-            Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
-            var differing = 0;
-            for (var y = 0; y < expected.Height; y++)
-                for (var x = 0; x < expected.Width; x++)
-                    if (expected[x, y] != actual[x, y]) differing++;
+            var screen = PngPixels.Read(shown);
+            Assert.Equal((1040, 600), (screen.Width, screen.Height));
+            var differing = Differing(PngPixels.Read(drawn), screen);
             Assert.True(differing == 0, $"{differing} pixels on the screen differ from the frame drawn");
         }
         finally
         {
             folder.Delete(recursive: true);
         }
+    }
+
+    private static int Differing(PngPixels a, PngPixels b)
+    {
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        var differing = 0;
+        for (var y = 0; y < a.Height; y++)
+            for (var x = 0; x < a.Width; x++)
+                if (a[x, y] != b[x, y]) differing++;
+        return differing;
     }
 
     [WindowFact]
