@@ -51,6 +51,7 @@ public static class GameLauncher
         using var signals = new QuitSignals();
         if (!settings.Headless)
         {
+            WindowHost.SetNativeEnvironment();
             var motion = DesktopMotion.AskEarly();
             return WindowHost.Run(settings, () => Prepare(settings, folder, motion), signals);
         }
