@@ -19,8 +19,16 @@ public class HeadlessFrameBenchmarks
     // future and rewrite its whole file every minute.
     private SimulatedClock clock = null!;
 
-    [Params(false, true)]
-    public bool FullFloor { get; set; }
+    /// <summary>The starting floor, all twelve slots working, or the starting floor with the clock stopped: a frame where no text changes.</summary>
+    public enum FrameScene
+    {
+        StartingFloor,
+        TwelveMachines,
+        Paused,
+    }
+
+    [Params(FrameScene.StartingFloor, FrameScene.TwelveMachines, FrameScene.Paused)]
+    public FrameScene Scene { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -29,8 +37,9 @@ public class HeadlessFrameBenchmarks
         clock = new SimulatedClock(new DateTimeOffset(2026, 3, 14, 10, 0, 0, TimeSpan.Zero));
         host = new HeadlessHost(GameScene.Scenes, new HeadlessOptions { LocalClock = clock, OnFrame = clock.Advance }).Start();
         host.Find("OpeningPanel").Hide();
-        if (FullFloor) FloorFiller.FillAllSlots(host);
+        if (Scene == FrameScene.TwelveMachines) FloorFiller.FillAllSlots(host);
         host.StepFrames(60);
+        if (Scene == FrameScene.Paused) host.Runtime.Clock.TimeScale = 0;
     }
 
     [GlobalCleanup]

@@ -53,14 +53,19 @@ public sealed class CashController : Component
         timeSinceStart = timeSum.Add(timeSinceStart, dt);
     }
 
+    private readonly Floor.ComposedText ownedText = new(), perSecondText = new();
+    private float fpsDelta = float.NaN;
+
     public void UpdateTextElements()
     {
-        if (cashOwnedText is not null) cashOwnedText.Text = "$" + CurrencyConverter(cashOwned);
+        // Composed every frame, paused or not: a new string only when the text shown changes.
+        var billion = languageController?.billionString ?? LanguageController.DefaultBillionString;
+        if (cashOwnedText is not null) cashOwnedText.Text = ownedText.Of("$", "", cashOwned, billion);
         if (cashPerSecondText is not null)
-            cashPerSecondText.Text = "$" + CurrencyConverter(cashPerSecond) + (languageController?.secondsString ?? "");
-        if (debugText is not null)
+            cashPerSecondText.Text = perSecondText.Of("$", "", cashPerSecond, billion, languageController?.secondsString ?? "");
+        if (debugText is not null && DeltaTime != fpsDelta)
         {
-            var dt = DeltaTime;
+            var dt = fpsDelta = DeltaTime;
             // A paused game has no frame time; show 0 rather than infinity.
             debugText.Text = " FPS: " + (dt > 0 ? (1 / dt).ToString("F0", NumberCulture) : "0");
         }

@@ -9,7 +9,7 @@ namespace Copyworks.Game.Floor;
 public sealed class ComposedText
 {
     private int kind;
-    private string? first, second, suffix;
+    private string? first, second, third, suffix;
     private float amount;
     private int a, b, c;
     private int notationVersion;
@@ -25,33 +25,35 @@ public sealed class ComposedText
         return result = string.Concat(lead, tail);
     }
 
-    /// <summary>A lead text, a separator and an amount in the short number format.</summary>
-    public string Of(string lead, string separator, float value, string billionSuffix)
+    /// <summary>A lead text, a separator and an amount in the short number format, then a tail (a unit).</summary>
+    public string Of(string lead, string separator, float value, string billionSuffix, string tail = "")
     {
         if (kind == 2 && ReferenceEquals(lead, first) && ReferenceEquals(separator, second)
-            && value.Equals(amount) && ReferenceEquals(billionSuffix, suffix)
+            && value.Equals(amount) && ReferenceEquals(billionSuffix, suffix) && ReferenceEquals(tail, third)
             && notationVersion == NumberFormats.Version) return result;
         kind = 2;
         notationVersion = NumberFormats.Version;
         first = lead;
         second = separator;
+        third = tail;
         amount = value;
         suffix = billionSuffix;
         // An amount that moves a little each frame mostly reads the same: written into a buffer first, it
         // becomes a new string only when the text shown changes.
         Span<char> text = stackalloc char[128];
-        if (NumberNotations.Current == NumberNotation.ShortScale && lead.Length + separator.Length < text.Length)
+        if (NumberNotations.Current == NumberNotation.ShortScale && lead.Length + separator.Length + tail.Length < text.Length)
         {
             lead.CopyTo(text);
             separator.CopyTo(text[lead.Length..]);
             var at = lead.Length + separator.Length;
-            if (CashController.TryWriteShortScale(text[at..], value, billionSuffix, NumberFormats.Current, out var written))
+            if (CashController.TryWriteShortScale(text[at..^tail.Length], value, billionSuffix, NumberFormats.Current, out var written))
             {
-                var composed = text[..(at + written)];
+                tail.CopyTo(text[(at + written)..]);
+                var composed = text[..(at + written + tail.Length)];
                 return composed.SequenceEqual(result) ? result : result = new string(composed);
             }
         }
-        return result = string.Concat(lead, separator, CashController.Format(value, billionSuffix));
+        return result = string.Concat(lead, separator, CashController.Format(value, billionSuffix), tail);
     }
 
     /// <summary>A lead text and a whole number.</summary>

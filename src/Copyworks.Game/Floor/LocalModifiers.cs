@@ -58,18 +58,7 @@ public sealed class LocalModifiers : Component
         baseCostImproveValueperCopy = 300;
         baseCostImproveDepreciation = 500;
         maxLevel = 1;
-        foreach (var record in listofCopierLocals)
-        {
-            record.localCopySpeedCounter = 0;
-            record.localCopyValueCounter = 0;
-            record.localDepreciationCounter = 0;
-            record.localCopySpeedModifier = 1;
-            record.localCopyValueModifier = 1;
-            record.localDepreciationModifier = 1;
-            record.CostImproveCopyperSec = 300;
-            record.CostImproveValueperCopy = 300;
-            record.CostImproveDepreciation = 500;
-        }
+        ResetAllLocals();
     }
 
     protected override void OnFrame()
@@ -198,64 +187,52 @@ public sealed class LocalModifiers : Component
         thisButton.Interactable = thisCost != 0 && (cashController?.cashOwned ?? 0f) >= thisCost;
     }
 
-    public void ImproveCopyPerSec()
+    public void ImproveCopyPerSec() => ImproveSelected(Track.Speed);
+
+    public void ImproveValuePerCopy() => ImproveSelected(Track.Value);
+
+    public void ImproveLocalDepreciation() => ImproveSelected(Track.Depreciation);
+
+    public void ImproveCopyPerSecAll() => ImproveEvery(Track.Speed);
+
+    public void ImproveValuePerCopyAll() => ImproveEvery(Track.Value);
+
+    public void ImproveDepriciatrionAll() => ImproveEvery(Track.Depreciation);
+
+    /// <summary>A machine's three improvements, each a level and the price of the next one in its record.</summary>
+    private enum Track { Speed, Value, Depreciation }
+
+    private void ImproveSelected(Track track)
     {
         var s = Selected();
-        var l = listofCopierLocals[s];
-        if (MachineIdIn(s) == 0 || l.localCopySpeedCounter >= maxLevel) return;
-        l.localCopySpeedCounter++;
-        Charge(l.CostImproveCopyperSec);
+        if (MachineIdIn(s) != 0) Improve(listofCopierLocals[s], track);
     }
 
-    public void ImproveValuePerCopy()
-    {
-        var s = Selected();
-        var l = listofCopierLocals[s];
-        if (MachineIdIn(s) == 0 || l.localCopyValueCounter >= maxLevel) return;
-        l.localCopyValueCounter++;
-        Charge(l.CostImproveValueperCopy);
-    }
-
-    public void ImproveLocalDepreciation()
-    {
-        var s = Selected();
-        var l = listofCopierLocals[s];
-        if (MachineIdIn(s) == 0 || l.localDepreciationCounter >= maxLevel) return;
-        l.localDepreciationCounter++;
-        Charge(l.CostImproveDepreciation);
-    }
-
-    public void ImproveCopyPerSecAll()
+    private void ImproveEvery(Track track)
     {
         for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
-        {
-            var l = listofCopierLocals[i];
-            if (MachineIdIn(i) <= 0 || l.localCopySpeedCounter >= maxLevel) continue;
-            l.localCopySpeedCounter++;
-            Charge(l.CostImproveCopyperSec);
-        }
+            if (MachineIdIn(i) > 0) Improve(listofCopierLocals[i], track);
     }
 
-    public void ImproveValuePerCopyAll()
+    /// <summary>One level more, at the price the record holds; nothing past the limit.</summary>
+    private void Improve(Locals l, Track track)
     {
-        for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
+        ref var level = ref LevelOf(l, track);
+        if (level >= maxLevel) return;
+        level++;
+        Charge(track switch
         {
-            var l = listofCopierLocals[i];
-            if (MachineIdIn(i) <= 0 || l.localCopyValueCounter >= maxLevel) continue;
-            l.localCopyValueCounter++;
-            Charge(l.CostImproveValueperCopy);
-        }
+            Track.Speed => l.CostImproveCopyperSec,
+            Track.Value => l.CostImproveValueperCopy,
+            _ => l.CostImproveDepreciation,
+        });
     }
 
-    public void ImproveDepriciatrionAll()
+    private static ref int LevelOf(Locals l, Track track)
     {
-        for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
-        {
-            var l = listofCopierLocals[i];
-            if (MachineIdIn(i) <= 0 || l.localDepreciationCounter >= maxLevel) continue;
-            l.localDepreciationCounter++;
-            Charge(l.CostImproveDepreciation);
-        }
+        if (track == Track.Speed) return ref l.localCopySpeedCounter;
+        if (track == Track.Value) return ref l.localCopyValueCounter;
+        return ref l.localDepreciationCounter;
     }
 
     /// <summary>A machine placed into a slot starts with no improvements.</summary>

@@ -100,13 +100,13 @@ public sealed class SaveToolsView : Component
 
     private void ShowTexts()
     {
-        if (header is not null) header.Text = ExtrasTexts.SaveToolsHeader.Current;
-        if (notationText is not null) notationText.Text = ExtrasTexts.NotationLabel.Current;
-        if (uiScaleText is not null) uiScaleText.Text = ExtrasTexts.UiScaleLabel.Current;
+        if (header is not null) header.Text = SaveToolsTexts.SaveToolsHeader.Current;
+        if (notationText is not null) notationText.Text = SaveToolsTexts.NotationLabel.Current;
+        if (uiScaleText is not null) uiScaleText.Text = SaveToolsTexts.UiScaleLabel.Current;
         if (backupsHeader is not null) backupsHeader.Text = BackupTexts.Header.Current;
         if (preferences is not null)
         {
-            if (notationButton is not null) Caption(notationButton).Text = ExtrasTexts.NotationName(preferences.Notation);
+            if (notationButton is not null) Caption(notationButton).Text = SaveToolsTexts.NotationName(preferences.Notation);
             if (uiScaleButton is not null) Caption(uiScaleButton).Text = ScaleCaption(preferences.uiScale);
         }
         if (exportButton is not null) Caption(exportButton).Text = BackupTexts.Export.Current;

@@ -77,18 +77,44 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
     /// <summary>Adds one point at the end, flushed to the disk by the writer.</summary>
     public void Append(IncomeHistoryPoint point)
     {
-        writer.AppendLine(Path, Encoding.UTF8.GetBytes(point.ToLine() + "\n"), HeaderLine, "income history");
+        writer.AppendLine(Path, LineOf(point, lines), HeaderLine, "income history");
         LinesInFile++;
     }
 
     private static readonly byte[] HeaderLine = Encoding.UTF8.GetBytes(Header + "\n");
 
+    // The lines already made, by point. The file is rewritten every hour once it thins, with thousands of points:
+    // copying their lines is far cheaper than formatting three floats each again, and the file is built in one array.
+    private Dictionary<IncomeHistoryPoint, byte[]> lines = [];
+
+    private static byte[] LineOf(IncomeHistoryPoint point, Dictionary<IncomeHistoryPoint, byte[]> made)
+    {
+        if (!made.TryGetValue(point, out var line)) made[point] = line = Encoding.UTF8.GetBytes(point.ToLine() + "\n");
+        return line;
+    }
+
     /// <summary>Replaces the file with these points, atomically: the old file stays whole until the new one is.</summary>
     public void Rewrite(IReadOnlyList<IncomeHistoryPoint> points)
     {
-        var text = new StringBuilder(Header.Length + 1 + points.Count * 48).Append(Header).Append('\n');
-        foreach (var p in points) text.Append(p.ToLine()).Append('\n');
-        writer.Replace(Path, Encoding.UTF8.GetBytes(text.ToString()), "income history");
+        var kept = new Dictionary<IncomeHistoryPoint, byte[]>(points.Count);
+        var size = HeaderLine.Length;
+        foreach (var p in points)
+        {
+            var line = lines.TryGetValue(p, out var made) ? made : LineOf(p, kept);
+            kept[p] = line;
+            size += line.Length;
+        }
+        var content = new byte[size];
+        HeaderLine.CopyTo(content, 0);
+        var at = HeaderLine.Length;
+        foreach (var p in points)
+        {
+            var line = kept[p];
+            line.CopyTo(content, at);
+            at += line.Length;
+        }
+        lines = kept;
+        writer.Replace(Path, content, "income history");
         LinesInFile = points.Count;
     }
 

@@ -25,7 +25,8 @@ public static class KeyRebindingTexts
 /// <summary>
 /// Options → Keys: each action with its key; choosing one waits for the next key (Escape cancels), a key already in
 /// use asks whether to swap the two, and the usual keys can be restored. Also writes the player's keys into the
-/// F1 list. Heard before the focus and the shortcuts, so a key being chosen does nothing else.
+/// F1 list. Heard before the focus and the shortcuts, so a key being chosen does nothing else. While the swap
+/// question is open the keyboard's focus stays on its two buttons; answered, it goes back to the row it was asked for.
 /// </summary>
 public sealed class KeyRebinding : Component
 {
@@ -82,6 +83,8 @@ public sealed class KeyRebinding : Component
             {
                 Asking = (action, press.Key);
                 Say(KeyRebindingTexts.Format(KeyRebindingTexts.InUse, KeyBindings.NameOf(press.Key), KeyBindings.ActionNames[(int)other].Current));
+                ShowPrompt();
+                if (swapButton is not null) Runtime.Focus.Take(swapButton);
                 return true;
             }
             Bind(action, press.Key);
@@ -92,20 +95,34 @@ public sealed class KeyRebinding : Component
             CancelSwap();
             return true;
         }
+        if (Asking is not null && press.Key == Key.Tab && swapButton is not null && cancelButton is not null)
+        {
+            // Two buttons: forwards or back, Tab goes to the other one.
+            Runtime.Focus.RingShown = true;
+            Runtime.Focus.Take(Runtime.Focus.Focused == swapButton ? cancelButton : swapButton);
+            return true;
+        }
         return false;
     }
 
     public void ConfirmSwap()
     {
         if (Asking is not { } asked) return;
-        Asking = null;
+        Answered(asked.Action);
         Bind(asked.Action, asked.Key);
     }
 
     public void CancelSwap()
     {
-        Asking = null;
+        if (Asking is { } asked) Answered(asked.Action);
         Say(KeyRebindingTexts.Hint.Current);
+    }
+
+    private void Answered(KeyAction action)
+    {
+        Asking = null;
+        ShowPrompt();
+        if ((int)action < rows.Count) Runtime.Focus.Take(rows[(int)action]);
     }
 
     public void RestoreUsual()
@@ -136,10 +153,7 @@ public sealed class KeyRebinding : Component
             Asking = null;
             status = "";
         }
-        var asking = Asking is not null;
-        Show(swapButton, asking);
-        Show(cancelButton, asking);
-        Show(restoreButton, !asking);
+        ShowPrompt();
         if (bindings is null || (bindings.Version == shownVersion && LanguageManager.selectedLanguage == shownLanguage)) return;
         shownVersion = bindings.Version;
         shownLanguage = LanguageManager.selectedLanguage;
@@ -161,6 +175,15 @@ public sealed class KeyRebinding : Component
         if (cancelButton is not null) Caption(cancelButton).Text = KeyRebindingTexts.Cancel.Current;
         if (restoreButton is not null) Caption(restoreButton).Text = KeyRebindingTexts.Restore.Current;
         if (message is not null) message.Text = Waiting is null && Asking is null ? KeyRebindingTexts.Hint.Current : status;
+    }
+
+    /// <summary>The swap question's buttons while it is asked, else the button that restores the usual keys.</summary>
+    private void ShowPrompt()
+    {
+        var asking = Asking is not null;
+        Show(swapButton, asking);
+        Show(cancelButton, asking);
+        Show(restoreButton, !asking);
     }
 
     private static TextLabel Caption(Button button) => button.GameObject.GetComponentAt<TextLabel>("Text");

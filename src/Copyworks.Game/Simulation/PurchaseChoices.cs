@@ -11,16 +11,61 @@ internal readonly record struct Purchase(string Kind, float Cost, double Gain, A
 /// The estimate follows the floor's own formula for a slot's income; the purchases are the same operations
 /// the buttons call.
 /// </summary>
-internal sealed class PurchaseChoices(ShopControls shop)
+internal sealed class PurchaseChoices
 {
+    private readonly ShopControls shop;
     private readonly List<Purchase> choices = [];
     private readonly double[] income = new double[ArrayofCopiers.SlotCount];
     private readonly double[] ideal = new double[ArrayofCopiers.SlotCount];
 
+    // Each purchase's action is made once: the list is made again after every purchase, and fresh closures
+    // each time were most of what a long run allocated.
+    private readonly Action[] repairs = new Action[ArrayofCopiers.SlotCount];
+    private readonly Action[] speedImprovements = new Action[ArrayofCopiers.SlotCount];
+    private readonly Action[] valueImprovements = new Action[ArrayofCopiers.SlotCount];
+    private readonly Action[] wearImprovements = new Action[ArrayofCopiers.SlotCount];
+    private readonly Action[] machines;
+    private readonly Action speedUpgrade, valueUpgrade, wearUpgrade, priceUpgrade, repairPriceUpgrade, limitUpgrade, bossUpgrade, research;
+
+    public PurchaseChoices(ShopControls shop)
+    {
+        this.shop = shop;
+        var g = shop.Globals;
+        var locals = shop.Locals;
+        for (var s = 0; s < ArrayofCopiers.SlotCount; s++)
+        {
+            var slot = s;
+            repairs[s] = () => shop.Repair(slot);
+            speedImprovements[s] = () => shop.Improve(slot, locals.ImproveCopyPerSec);
+            valueImprovements[s] = () => shop.Improve(slot, locals.ImproveValuePerCopy);
+            wearImprovements[s] = () => shop.Improve(slot, locals.ImproveLocalDepreciation);
+        }
+        machines = new Action[ArrayofCopiers.SlotCount * shop.Records.Length];
+        for (var i = 0; i < machines.Length; i++)
+        {
+            var (slot, record) = (i / shop.Records.Length, shop.Records[i % shop.Records.Length]);
+            machines[i] = () => shop.BuyMachine(slot, record);
+        }
+        speedUpgrade = Track(() => g.copySpeedCost, g.IncreaseCopySpeed);
+        valueUpgrade = Track(() => g.copyValueCost, g.IncreaseCopyValue);
+        wearUpgrade = Track(() => g.depreciationCost, g.DecreaseDepreciation);
+        priceUpgrade = Track(() => g.purchaseCostCost, g.DecreasePurchaseCost);
+        repairPriceUpgrade = Track(() => g.decreaseRepairCost, g.DecreaseRepairCost);
+        limitUpgrade = Track(() => g.localLimitCost, g.IncreaseLocalLimit);
+        bossUpgrade = Track(() => g.bossLevelCost, g.IncreaseBossLevel);
+        research = Track(() => g.researchLevelCost, g.IncreaseResearchLevel);
+    }
+
+    /// <summary>A track's button: the purchase is made at once after the list, so its price then is the listed one.</summary>
+    private Action Track(Func<float> price, Action buy) => () =>
+    {
+        if (shop.Cash.cashOwned >= price()) buy();
+    };
+
     /// <summary>The share of its income at full health the floor earned when the list was last made.</summary>
     public double IncomeLeftAfterWear { get; private set; } = 1;
 
-    public IReadOnlyList<Purchase> List()
+    public List<Purchase> List()
     {
         choices.Clear();
         var floor = shop.Floor;
@@ -40,20 +85,20 @@ internal sealed class PurchaseChoices(ShopControls shop)
 
         AddMachines();
         AddImprovementsAndRepairs();
-        AddTrack("speed upgrade", g.copySpeedCost, total * 0.15 + totalBonusGain, g.IncreaseCopySpeed);
-        AddTrack("value upgrade", g.copyValueCost, total * 0.10 + totalBonusGain, g.IncreaseCopyValue);
-        AddTrack("wear upgrade", g.depreciationCost, wearLoss * 0.05 + totalBonusGain, g.DecreaseDepreciation);
-        AddTrack("price upgrade", g.purchaseCostCost, totalBonusGain, g.DecreasePurchaseCost);
-        AddTrack("repair price upgrade", g.decreaseRepairCost, totalBonusGain, g.DecreaseRepairCost);
-        AddTrack("improvement limit", g.localLimitCost, total * 0.10 + totalBonusGain, g.IncreaseLocalLimit);
+        AddTrack("speed upgrade", g.copySpeedCost, total * 0.15 + totalBonusGain, speedUpgrade);
+        AddTrack("value upgrade", g.copyValueCost, total * 0.10 + totalBonusGain, valueUpgrade);
+        AddTrack("wear upgrade", g.depreciationCost, wearLoss * 0.05 + totalBonusGain, wearUpgrade);
+        AddTrack("price upgrade", g.purchaseCostCost, totalBonusGain, priceUpgrade);
+        AddTrack("repair price upgrade", g.decreaseRepairCost, totalBonusGain, repairPriceUpgrade);
+        AddTrack("improvement limit", g.localLimitCost, total * 0.10 + totalBonusGain, limitUpgrade);
         var bossSlot = shop.Boss.location;
         var bossStep = UpgradeFormulas.BossFactor(g.bossLevel + 1) / UpgradeFormulas.BossFactor(g.bossLevel);
-        AddTrack("boss upgrade", g.bossLevelCost, income[bossSlot] * (bossStep * bossStep - 1) + totalBonusGain, g.IncreaseBossLevel);
+        AddTrack("boss upgrade", g.bossLevelCost, income[bossSlot] * (bossStep * bossStep - 1) + totalBonusGain, bossUpgrade);
         if (g.researchLevel < g.researchLimit && g.researchLevel < UpgradeFormulas.HighestResearch)
         {
             // Research pays through the machine it unlocks: priced together with the best place for one.
             var (machineCost, machineGain) = BestPlaceFor(g.researchLevel + 1);
-            AddTrack("research", g.researchLevelCost, totalBonusGain + machineGain, g.IncreaseResearchLevel, machineCost);
+            AddTrack("research", g.researchLevelCost, totalBonusGain + machineGain, research, machineCost);
         }
         return choices;
     }
@@ -92,8 +137,7 @@ internal sealed class PurchaseChoices(ShopControls shop)
                 var record = shop.Records[id - 1];
                 var gain = SlotIncome(s, record, 100, 1, 1) - income[s];
                 if (gain <= 0) continue;
-                var slot = s;
-                choices.Add(new Purchase("machine", MachinePrice(s, record), gain, () => shop.BuyMachine(slot, record)));
+                choices.Add(new Purchase("machine", MachinePrice(s, record), gain, machines[s * shop.Records.Length + id - 1]));
             }
         }
     }
@@ -119,30 +163,26 @@ internal sealed class PurchaseChoices(ShopControls shop)
         {
             if (floor.listofCopiers[s] is not { machineid: > 0 } m) continue;
             var l = shop.Locals.listofCopierLocals[s];
-            var slot = s;
-            AddLocal("speed improvement", l.CostImproveCopyperSec, income[s] * 0.15, slot, shop.Locals.ImproveCopyPerSec);
-            AddLocal("value improvement", l.CostImproveValueperCopy, income[s] * 0.10, slot, shop.Locals.ImproveValuePerCopy);
-            AddLocal("wear improvement", l.CostImproveDepreciation, (ideal[s] - income[s]) * 0.05, slot, shop.Locals.ImproveLocalDepreciation);
+            AddLocal("speed improvement", l.CostImproveCopyperSec, income[s] * 0.15, speedImprovements[s]);
+            AddLocal("value improvement", l.CostImproveValueperCopy, income[s] * 0.10, valueImprovements[s]);
+            AddLocal("wear improvement", l.CostImproveDepreciation, (ideal[s] - income[s]) * 0.05, wearImprovements[s]);
             var loss = ideal[s] - income[s];
             if (loss > 0)
                 choices.Add(new Purchase("repair", RepairDisplayMachine.RepairPrice(floor.currentStatus[s], m.initialCost * shop.Globals.globalCostModifier, repairFactor),
-                    loss, () => shop.Repair(slot)));
+                    loss, repairs[s]));
         }
     }
 
-    private void AddLocal(string kind, float cost, double gain, int slot, Action improve)
+    private void AddLocal(string kind, float cost, double gain, Action improve)
     {
         // A price of 0 is how the floor says the improvement is at its limit.
         if (cost <= 0 || gain <= 0) return;
-        choices.Add(new Purchase(kind, cost, gain, () => shop.Improve(slot, improve)));
+        choices.Add(new Purchase(kind, cost, gain, improve));
     }
 
     private void AddTrack(string kind, float cost, double gain, Action buy, float alsoNeeded = 0)
     {
         if (!float.IsFinite(cost) || gain <= 0) return;
-        choices.Add(new Purchase(kind, cost + alsoNeeded, gain, () =>
-        {
-            if (shop.Cash.cashOwned >= cost) buy();
-        }));
+        choices.Add(new Purchase(kind, cost + alsoNeeded, gain, buy));
     }
 }

@@ -55,7 +55,7 @@ public sealed class SimulatedPlayer
 
     private void Count(string kind) => PurchasesByKind[kind] = PurchasesByKind.GetValueOrDefault(kind) + 1;
 
-    private Purchase? Choose(IReadOnlyList<Purchase> list, float cash, float income)
+    private Purchase? Choose(List<Purchase> list, float cash, float income)
     {
         Purchase? best = null;
         var bestScore = double.MaxValue;

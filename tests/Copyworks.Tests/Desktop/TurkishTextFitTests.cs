@@ -156,7 +156,7 @@ public sealed class TurkishTextFitTests
     {
         var notice = game.Get<AchievementNotice>();
         foreach (var entry in AchievementTexts.Achievements.OrderByDescending(a => a.Title.Current.Length).Take(count))
-            notice.Announce(ServiceConfiguration.Current.Identifier(entry.Constant));
+            notice.Announce(OnlineServices.For(game.Runtime).Configuration.Identifier(entry.Constant));
         return notice.noticeText!.Text;
     }
 

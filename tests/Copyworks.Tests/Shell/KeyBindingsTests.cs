@@ -74,6 +74,45 @@ public sealed class KeyBindingsTests
         }
     }
 
+    public static TheoryData<string, Key[], bool> SwapAnswers => new()
+    {
+        { "Enter on Swap", [Key.Enter], true },
+        { "Tab to Cancel, Enter", [Key.Tab, Key.Enter], false },
+        { "Tab round both, Enter on Swap", [Key.Tab, Key.Tab, Key.Enter], true },
+        { "Escape", [Key.Escape], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SwapAnswers))]
+    public void The_swap_question_keeps_the_focus_on_its_buttons_and_gives_it_back_to_the_row_when_answered(string answer, Key[] keys, bool swapped)
+    {
+        var (game, player) = Playing();
+        using (game)
+        {
+            player.Press(Key.O);
+            player.Choose(OptionsPanel.Key + "/Card/" + KeysPanel.OpenerName);
+            player.Choose(KeysPanel.RowPath(KeyAction.Upgrades));
+            player.Press(Key.B);
+            Assert.True(game.Get<KeyRebinding>().Asking is not null, answer);
+            string swap = KeysPanel.Key + "/Card/SwapButton", cancel = KeysPanel.Key + "/Card/CancelButton";
+            Assert.EndsWith(swap, player.FocusedPath);
+            // Forwards and back alike, Tab only goes between the question's two buttons.
+            player.Press(Key.Tab);
+            Assert.EndsWith(cancel, player.FocusedPath);
+            player.Press(Key.Tab, KeyModifiers.Shift);
+            Assert.EndsWith(swap, player.FocusedPath);
+
+            foreach (var key in keys) player.Press(key);
+            Assert.Null(game.Get<KeyRebinding>().Asking);
+            Assert.Equal(swapped ? Key.B : Key.U, game.Get<KeyBindings>().KeyFor(KeyAction.Upgrades));
+            Assert.True(Shown(game, KeysPanel.Key), answer);
+            Assert.EndsWith(KeysPanel.RowPath(KeyAction.Upgrades), player.FocusedPath);
+            // From the row, Tab goes on to the next row, as before the question.
+            player.Press(Key.Tab);
+            Assert.EndsWith(KeysPanel.RowPath(KeyAction.Upgrades + 1), player.FocusedPath);
+        }
+    }
+
     [Theory]
     [InlineData("en-US", Key.Space, "Space has a fixed job; choose another key.")]
     [InlineData("tr-TR", Key.Space, "Boşluk tuşunun sabit bir işi var; başka bir tuş seçin.")]

@@ -31,7 +31,8 @@ public sealed class ReadyNoticesPanel : ISceneBuilder
             Ui.Caption(Ui.Button(card, SwitchName(kind), new Place(0, -40 + i * 68, 440, 52), "", new FontSize(16))))];
 
         var services = Ui.CardOf(context.GetObject(ServicesSettingsPanel.Key));
-        Ui.Button(services, OpenButtonName, new Place(0, 232, 300, 40), "", new FontSize(14));
+        // Below the sign-in, a focus ring's width and more clear of it.
+        Ui.Button(services, OpenButtonName, new Place(0, 212, 300, 40), "", new FontSize(14));
     }
 
     public void Connect(SceneContext context)

@@ -37,7 +37,7 @@ public sealed class SaveToolsPanel : ISceneBuilder
     public void Connect(SceneContext context)
     {
         var open = OptionsPanel.ButtonIn(Ui.CardOf(context.GetObject(OptionsPanel.Key)), "SaveToolsButton");
-        open.GameObject.GetComponentAt<TextLabel>("Text").Translate(ExtrasTexts.SaveToolsButton.Turkish, ExtrasTexts.SaveToolsButton.English);
+        open.GameObject.GetComponentAt<TextLabel>("Text").Translate(SaveToolsTexts.SaveToolsButton.Turkish, SaveToolsTexts.SaveToolsButton.English);
         open.AddListener(context.GetObject(Key).Show);
     }
 }

@@ -16,17 +16,17 @@ public sealed class ServicesSettingsPanel : ISceneBuilder
         // The view lives outside the hidden screen, so it has started before the screen is first opened.
         var switches = context.Add(context.Scene.CreateObject("ServiceSettingsSwitches").AddComponent<ServiceSettingsSwitches>());
         switches.panel = root;
-        switches.titleText = Ui.Text(card, "TitleText", new Place(0, -220, 500, 36), new FontSize(24));
+        switches.titleText = Ui.Text(card, "TitleText", new Place(0, -215, 500, 36), new FontSize(24));
         switches.titleText.Bold = true;
         switches.adsButtonText = Ui.Caption(Ui.Button(card, "AdsButton", new Place(0, -150, 380, 52), "", new FontSize(17)));
         switches.adsNoteText = Ui.Text(card, "AdsNoteText", new Place(0, -98, 560, 40), new FontSize(13),
             TextAlignment.Centre, "", Theme.SoftInk);
-        switches.analyticsButtonText = Ui.Caption(Ui.Button(card, "AnalyticsButton", new Place(0, -20, 380, 52), "", new FontSize(17)));
-        switches.analyticsNoteText = Ui.Text(card, "AnalyticsNoteText", new Place(0, 50, 580, 60), new FontSize(12),
+        switches.analyticsButtonText = Ui.Caption(Ui.Button(card, "AnalyticsButton", new Place(0, -30, 380, 52), "", new FontSize(17)));
+        switches.analyticsNoteText = Ui.Text(card, "AnalyticsNoteText", new Place(0, 40, 580, 60), new FontSize(12),
             TextAlignment.Top, "", Theme.SoftInk);
-        switches.signInStatusText = Ui.Text(card, "SignInStatusText", new Place(0, 128, 560, 26), new FontSize(14),
+        switches.signInStatusText = Ui.Text(card, "SignInStatusText", new Place(0, 95, 560, 26), new FontSize(14),
             TextAlignment.Centre, "", Theme.SoftInk);
-        switches.signInButton = Ui.Button(card, "SignInButton", new Place(0, 180, 260, 50), "", new FontSize(16));
+        switches.signInButton = Ui.Button(card, "SignInButton", new Place(0, 140, 260, 50), "", new FontSize(16));
 
         var (x, y) = OptionsPanel.ServicesSettingsPlace;
         Ui.Button(Ui.CardOf(context.GetObject(OptionsPanel.Key)), "ServicesSettingsButton", new Place(x, y, 260, 50), "", new FontSize(16));

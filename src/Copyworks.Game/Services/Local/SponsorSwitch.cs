@@ -7,5 +7,6 @@ public static class SponsorSwitch
 {
     public const string SettingKey = ServiceSettings.AdsEnabledKey;
 
-    public static bool IsOn(ISettingsStore settings) => new ServiceSettings(settings).AdsEnabled;
+    // Read every frame by the banner and the break: straight from the store, with the same default, no wrapper made.
+    public static bool IsOn(ISettingsStore settings) => settings.GetInt(SettingKey, 1) != 0;
 }

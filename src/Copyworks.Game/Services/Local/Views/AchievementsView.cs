@@ -35,7 +35,7 @@ public sealed class AchievementsView : ProfileScreenView
         {
             var entry = AchievementTexts.Achievements[i];
             var row = rows[i];
-            var done = unlocked.TryGetValue(ServiceConfiguration.Current.Identifier(entry.Constant), out var when);
+            var done = unlocked.TryGetValue(Configuration.Identifier(entry.Constant), out var when);
             if (done) count++;
             row.Marker.Tint = done ? UnlockedMarker : LockedMarker;
             row.Title.Text = entry.Title.Current;

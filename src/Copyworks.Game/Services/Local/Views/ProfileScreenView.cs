@@ -14,6 +14,9 @@ public abstract class ProfileScreenView : Component
 
     protected LocalGameServices? local;
 
+    /// <summary>The run's configuration: the profile keeps each entry under the identifier it gives.</summary>
+    protected ServiceConfiguration Configuration => OnlineServices.For(Runtime).Configuration;
+
     /// <summary>Subscribes or unsubscribes <paramref name="open"/> to the provider's request for this screen.</summary>
     protected abstract void ListenForRequests(LocalGameServices services, Action open, bool listen);
 

@@ -28,7 +28,7 @@ public sealed class ScoresView : ProfileScreenView
             var entry = AchievementTexts.Leaderboards[i];
             var block = blocks[i];
             block.Title.Text = entry.Title.Current;
-            if (!boards.TryGetValue(ServiceConfiguration.Current.Identifier(entry.Constant), out var record))
+            if (!boards.TryGetValue(Configuration.Identifier(entry.Constant), out var record))
             {
                 block.Best.Text = ServiceTexts.NoScoreYet.Current;
                 block.Recent.Text = "";

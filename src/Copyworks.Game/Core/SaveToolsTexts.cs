@@ -2,8 +2,8 @@ using Copyworks.Game.Language;
 
 namespace Copyworks.Game.Core;
 
-/// <summary>The texts of the save tools, the income chart and the keys overlay.</summary>
-public static class ExtrasTexts
+/// <summary>The texts of the saves and display page: its button, its header and the choices on it.</summary>
+public static class SaveToolsTexts
 {
     public static readonly TwoLanguages SaveToolsButton = new("KAYIT VE GÖRÜNÜM", "SAVES AND DISPLAY");
     public static readonly TwoLanguages SaveToolsHeader = new("Kayıt ve görünüm", "Saves and display");
@@ -19,50 +19,6 @@ public static class ExtrasTexts
         Core.NumberNotation.Engineering => Engineering.Current,
         _ => ShortScale.Current,
     };
-}
-
-/// <summary>The income chart's texts.</summary>
-public static class ChartTexts
-{
-    public static readonly TwoLanguages OpenButton = new("KAZANÇ GRAFİĞİ", "INCOME CHART");
-    public static readonly TwoLanguages Header = new("Kazanç geçmişi", "Income history");
-    public static readonly TwoLanguages CashPerSecond = Glossary.CashPerSecond;
-    public static readonly TwoLanguages CopiesPerSecond = Glossary.CopiesPerSecond;
-    public static readonly TwoLanguages CashOwned = new("Eldeki nakit", "Cash owned");
-    public static readonly TwoLanguages LastHour = new("Son 1 saat", "Last hour");
-    public static readonly TwoLanguages LastDay = new("Son 24 saat", "Last 24 hours");
-    public static readonly TwoLanguages AllTime = new("Tümü", "All time");
-    public static readonly TwoLanguages Offline = new("kapalı", "offline");
-    public static readonly TwoLanguages Footnote = new(
-        "Logaritmik ölçek: her çizgi bir alttakinin on katıdır. Dakikada bir nokta; boşluklar oyunun kapalı olduğu zamanlardır.",
-        "Logarithmic scale: each line is ten times the one below. A point a minute; gaps are when the game was closed.");
-    public static readonly TwoLanguages Empty = new(
-        "Bu aralıkta henüz kayıt yok: oyun açıkken her dakika bir nokta kaydedilir.",
-        "Nothing recorded in this range yet: the game records a point every minute of play.");
-
-    public static System.Globalization.CultureInfo Culture =>
-        System.Globalization.CultureInfo.GetCultureInfo(LanguageManager.selectedLanguage == Languages.Turkish ? "tr-TR" : "en-GB");
-}
-
-/// <summary>The keys overlay: each key and what it does.</summary>
-public static class KeyTexts
-{
-    public static readonly TwoLanguages Header = new("Klavye kısayolları", "Keyboard");
-
-    public static readonly (string Key, TwoLanguages What)[] Keys =
-    [
-        ("U", Glossary.Upgrades),
-        ("B", Glossary.Bonuses),
-        ("S", Glossary.Statistics),
-        ("O", Glossary.Options),
-        ("C", new("Seçili yer için katalog", "Catalogue for the selected slot")),
-        ("← ↑ → ↓", new("Seçili yeri değiştir", "Move the selected slot")),
-        ("Enter", new("Paranızın yettiği en iyi makineyi seçili yere al", "Buy the best machine you can afford for the selected slot")),
-        ("Tab", new("Odağı sonraki düğmeye taşı (Shift+Tab geri)", "Move the focus to the next control (Shift+Tab back)")),
-        ("Esc", new("Açık paneli kapat", "Close the open panel")),
-        ("F1", new("Bu listeyi göster veya gizle", "Show or hide this list")),
-        ("F11", new("Tam ekran", "Full screen")),
-    ];
 }
 
 /// <summary>The backups, restore, export and import texts. Formats take their values in the order of their names.</summary>
