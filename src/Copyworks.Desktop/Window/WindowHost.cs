@@ -81,11 +81,16 @@ public sealed partial class WindowHost : IDisposable
         else log.Warning($"Mouse buttons are read once a frame ({WindowEvents.Problem}); a press shorter than a frame may be missed.");
     }
 
+    /// <summary>What the window's native libraries read from the environment; before any thread of ours starts, as setting the environment races with reading it.</summary>
+    public static void SetNativeEnvironment()
+    {
+        SoftwareRendererThreads.Limit(SoftwareThreads);
+        ComposeCache.Use();
+    }
+
     /// <param name="prepare">Builds the game; it runs on a worker while the window and its GL context come up.</param>
     public static int Run(LaunchSettings settings, Func<PreparedGame> prepare, QuitSignals signals)
     {
-        // Before any other thread of ours runs: setting the environment races with reading it.
-        SoftwareRendererThreads.Limit(SoftwareThreads);
         // The services, the log and the scene are made while the display is looked for and the window opens; the
         // game touches no window. It is started only once a window can be opened.
         var windowPossible = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
