@@ -49,13 +49,19 @@ public static class GameLauncher
             return AlreadyRunningExitCode;
         }
         using var signals = new QuitSignals();
-        if (!settings.Headless) return WindowHost.Run(settings, () => Prepare(settings, folder), signals);
+        if (!settings.Headless)
+        {
+            WindowHost.SetNativeEnvironment();
+            var motion = DesktopMotion.AskEarly();
+            return WindowHost.Run(settings, () => Prepare(settings, folder, motion), signals);
+        }
         using var game = Prepare(settings, folder);
         return HeadlessLoop.Run(game.Runtime, settings, game.Log, signals);
     }
 
     /// <summary>The log, settings and services over a prepared data folder, and the runtime over them, not yet started.</summary>
-    public static PreparedGame Prepare(LaunchSettings settings, DataFolder dataFolder)
+    /// <param name="desktopMotion">The desktop's animation setting, asked for early; without it a window's start asks now.</param>
+    public static PreparedGame Prepare(LaunchSettings settings, DataFolder dataFolder, Task<(bool Less, HeldLines Said)>? desktopMotion = null)
     {
         var clock = TimeProvider.System;
         var ready = dataFolder.IsWritable;
@@ -71,6 +77,14 @@ public static class GameLauncher
         foreach (var line in moved) if (line is not null) log.Info(line);
         if (!stateReady && stateFolder != dataFolder) log.Warning(stateFolder.Problem!);
         var writer = new BackgroundPlayerFileWriter(clock);
+        var reducesMotion = false;
+        if (desktopMotion is not null)
+        {
+            var (less, said) = desktopMotion.GetAwaiter().GetResult();
+            said.WriteInto(log);
+            reducesMotion = less;
+        }
+        else if (!settings.Headless) reducesMotion = DesktopMotion.AsksForLess(log);
         var services = new GameServices
         {
             StateFolder = stateReady ? stateFolder : dataFolder,
@@ -82,7 +96,7 @@ public static class GameLauncher
             Random = new SeededRandom(settings.FixedStep ? 1 : Environment.TickCount),
             DeviceLanguage = new SystemDeviceLanguage(),
             UrlOpener = new SystemUrlOpener(log),
-            DesktopReducesMotion = !settings.Headless && DesktopMotion.AsksForLess(log),
+            DesktopReducesMotion = reducesMotion,
             Speech = settings.Headless ? new NoSpeech() : new SpdSaySpeech(log),
             FileWriter = writer,
             Notifications = settings.Headless ? new NoDesktopNotifications() : new NotifySendNotifications(log),

@@ -11,6 +11,16 @@ public static class DesktopMotion
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
 
+    /// <summary>
+    /// Asks on a worker: gsettings takes tens of milliseconds to answer, which the start spends on other work.
+    /// What there is to log is held until the game's log exists.
+    /// </summary>
+    public static Task<(bool Less, HeldLines Said)> AskEarly() => Task.Run(() =>
+    {
+        var said = new HeldLines();
+        return (AsksForLess(said), said);
+    });
+
     public static bool AsksForLess(IGameLog log)
     {
         var gsettings = FindOnPath("gsettings");
@@ -58,5 +68,25 @@ public static class DesktopMotion
             if (File.Exists(candidate)) return candidate;
         }
         return null;
+    }
+}
+
+/// <summary>Log lines written before the log exists, written into it later in their order.</summary>
+public sealed class HeldLines : IGameLog
+{
+    private readonly List<(LogLevel Level, string Message)> lines = [];
+
+    public void Write(LogLevel level, string message)
+    {
+        lock (lines) lines.Add((level, message));
+    }
+
+    public void WriteInto(IGameLog log)
+    {
+        lock (lines)
+        {
+            foreach (var (level, message) in lines) log.Write(level, message);
+            lines.Clear();
+        }
     }
 }

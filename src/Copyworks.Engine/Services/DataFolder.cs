@@ -64,6 +64,10 @@ public sealed class DataFolder
     public static string DefaultConfigPath(string appName) =>
         UserFolder(appName, "XDG_CONFIG_HOME", [".config"], Environment.SpecialFolder.ApplicationData);
 
+    /// <summary>The usual per-user cache folder, for what can be made again: XDG on Linux, the local application-data folder elsewhere.</summary>
+    public static string DefaultCachePath(string appName) =>
+        UserFolder(appName, "XDG_CACHE_HOME", [".cache"], Environment.SpecialFolder.LocalApplicationData);
+
     /// <summary>An XDG base folder on Linux (its variable when it holds an absolute path, else its place under home).</summary>
     private static string UserFolder(string appName, string variable, string[] underHome, Environment.SpecialFolder elsewhere)
     {

@@ -139,14 +139,7 @@ public static class SaveFileWriter
 
         private void WriteBonus(int id, bonusMachine b)
         {
-            if (bonusMetadataId == 0)
-            {
-                bonusMetadataId = id;
-                w.ClassHeader(id, SaveFileLayout.BonusMachineClass, SaveFileLayout.BonusMachineNames);
-                WriteMemberTypes(w, SaveFileLayout.BonusMachine, LibraryId);
-                w.Int(LibraryId);
-            }
-            else w.ClassById(id, bonusMetadataId);
+            ClassRecord(id, ref bonusMetadataId, SaveFileLayout.BonusMachineClass, SaveFileLayout.BonusMachineNames, SaveFileLayout.BonusMachine);
             foreach (var member in SaveFileLayout.BonusMachine)
                 if (member != SaveFileLayout.BonusStatus) Value(member.Kind, member.Get(b));
 
@@ -164,6 +157,20 @@ public static class SaveFileWriter
             w.Int((int)SaveFileLayout.BonusStatus.Get(b)!);
         }
 
+        /// <summary>A class's first record carries its names and member types; the later ones point back to it.</summary>
+        private void ClassRecord(int id, ref int metadataId, string className, string[] names, SaveMember[] members)
+        {
+            if (metadataId != 0)
+            {
+                w.ClassById(id, metadataId);
+                return;
+            }
+            metadataId = id;
+            w.ClassHeader(id, className, names);
+            WriteMemberTypes(w, members, LibraryId);
+            w.Int(LibraryId);
+        }
+
         private void WriteLocalsArray(int id, Locals[] all)
         {
             w.ClassArrayHeader(id, all.Length, SaveFileLayout.LocalsClass, LibraryId);
@@ -179,14 +186,7 @@ public static class SaveFileWriter
 
         private void WriteLocals(int id, Locals l)
         {
-            if (localsMetadataId == 0)
-            {
-                localsMetadataId = id;
-                w.ClassHeader(id, SaveFileLayout.LocalsClass, SaveFileLayout.LocalsNames);
-                WriteMemberTypes(w, SaveFileLayout.Locals, LibraryId);
-                w.Int(LibraryId);
-            }
-            else w.ClassById(id, localsMetadataId);
+            ClassRecord(id, ref localsMetadataId, SaveFileLayout.LocalsClass, SaveFileLayout.LocalsNames, SaveFileLayout.Locals);
             foreach (var member in SaveFileLayout.Locals) Value(member.Kind, member.Get(l));
         }
     }
