@@ -42,7 +42,6 @@ public static class SaveFileReader
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(log);
-        if (knownLayouts) _ = OurLayoutLearned.Value;
         GameData data;
         byte[]? bytes = null;
         try
@@ -75,29 +74,6 @@ public static class SaveFileReader
         SaveRecordChecks.Repair(data, log);
         return data;
     }
-
-    // Our own layout is known before the first file is read: a whole record written by our writer, read back by the decoder.
-    private static readonly Lazy<bool> OurLayoutLearned = new(() =>
-    {
-        var whole = new GameData
-        {
-            doubleValue = new(), tripleSpeed = new(), repairAll = new(), instantCash = new(), watchAd = new(),
-            listofCopierLocals = [.. Enumerable.Range(0, SaveFileLayout.SlotCount).Select(_ => new Floor.Locals())],
-        };
-        try
-        {
-            var bytes = new MemoryStream();
-            SaveFileWriter.Write(bytes, whole);
-            var file = bytes.ToArray();
-            KnownSaveLayouts.Learn(file, SaveRecordMapper.Map(Decode(new MemoryStream(file, writable: false))));
-            return true;
-        }
-        catch (Exception)
-        {
-            // Without it every file is read by the decoder, as before there was a layout to know.
-            return false;
-        }
-    });
 
     private static ClassRecord Decode(MemoryStream input)
     {
