@@ -14,8 +14,8 @@ public static class LaunchCommand
         var font = new Option<string?>("--font") { Description = "A TrueType font file to draw the texts with (also COPYWORKS_FONT)." };
         var frames = new Option<int?>("--frames") { Description = "Quit cleanly after this many frames." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Write a PNG of the window at the last frame (use with --frames)." };
-        // The window's own pixels, read back: defined only where nothing covers the window. The tests compare
-        // the window's drawing with the screenshot through it; a player has no use for it.
+        // What the display shows in the window's place after the last frame went up, read back from it (another
+        // window over it shows too). The tests compare what reached the screen with the screenshot; a player has no use for it.
         var windowShot = new Option<string?>("--window-shot") { Hidden = true };
         var headless = new Option<bool>("--headless") { Description = "Run the game without a window." };
         var developer = new Option<bool>("--developer") { Description = "Show the developer controls." };

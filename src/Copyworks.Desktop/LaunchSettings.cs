@@ -20,7 +20,7 @@ public sealed record LaunchSettings
 
     public string? ScreenshotFile { get; init; }
 
-    /// <summary>A PNG of the last frame as the window holds it, read back: for the tests that compare it with the screenshot.</summary>
+    /// <summary>A PNG of what the display shows in the window's place after the last frame: for checking what reached the screen.</summary>
     public string? WindowShotFile { get; init; }
     public bool Headless { get; init; }
     public bool Developer { get; init; }

@@ -11,7 +11,7 @@ internal sealed class ButtonPainter : WidgetPainter<Button>
 
     protected override bool CoversPatch(Button button, Rectangle screen, Painting painting) =>
         button.Look is ButtonLook.Plain or ButtonLook.Accent or ButtonLook.Danger
-        && painting.PatchOnFace(screen, painting.Radius(button.CornerRadius) + 2, out _);
+        && painting.PatchOnFace(screen, painting.Radius(button.CornerRadius) + 2, 2, out _);
 
     protected override void Draw(Button button, Rectangle r, float opacity, Painting painting)
     {
@@ -26,7 +26,7 @@ internal sealed class ButtonPainter : WidgetPainter<Button>
             {
                 var face = pressed ? Palette.Shade(Palette.Card, -0.08f) : hover ? new Color(255, 252, 246, 255) : Palette.Card;
                 var border = hover ? Palette.Shade(Palette.Accent, 0.3f) : Palette.Hairline;
-                if (painting.PatchOnFace(r, radius + 2, out var plainPiece))
+                if (painting.PatchOnFace(r, radius + 2, 2, out var plainPiece))
                 {
                     Raylib.DrawRectangleRec(plainPiece, Palette.Faded(face, opacity));
                     break;
@@ -50,7 +50,7 @@ internal sealed class ButtonPainter : WidgetPainter<Button>
                 // A button that cannot be used loses its colour as well as half its opacity, so it never reads as half enabled.
                 var colour = !live ? Palette.Disabled : button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
                 var face = pressed ? Palette.Shade(colour, -0.18f) : hover ? Palette.Shade(colour, 0.15f) : colour;
-                if (painting.PatchOnFace(r, radius + 2, out var colouredPiece))
+                if (painting.PatchOnFace(r, radius + 2, 2, out var colouredPiece))
                 {
                     Raylib.DrawRectangleRec(colouredPiece, Palette.Faded(face, opacity));
                     break;

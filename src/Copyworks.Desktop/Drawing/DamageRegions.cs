@@ -21,7 +21,8 @@ internal sealed class DamageRegions
     public IReadOnlyList<Rectangle> LayerChanges => layerChanges;
 
     /// <summary>Takes this frame's objects; returns how many of them are live.</summary>
-    public int Update(IReadOnlyList<DrawnObject> objects)
+    /// <param name="hidden">Whether a live object (by its index) is wholly covered, so that nothing of it needs drawing.</param>
+    public int Update(IReadOnlyList<DrawnObject> objects, Func<int, bool>? hidden = null)
     {
         liveAreas.Clear();
         layerChanges.Clear();
@@ -32,7 +33,7 @@ internal sealed class DamageRegions
             var drawn = objects[i];
             if (drawn.Live)
             {
-                AddLiveArea(drawn.Area);
+                if (hidden?.Invoke(i) != true) AddLiveArea(drawn.Area);
                 live++;
                 continue;
             }

@@ -13,16 +13,24 @@ internal readonly record struct Painting(float Scale, Rectangle? Patch)
 {
     public float Radius(float canvasRadius) => canvasRadius * Scale;
 
-    /// <summary>The part of a flat face (inset from its rounded corners and edges) that the patch covers, when the patch lies wholly on it.</summary>
-    public bool PatchOnFace(Rectangle r, float inset, out Rectangle piece)
+    /// <summary>
+    /// The part of a flat face that the patch covers, when the patch lies wholly on it: inside the rectangle by
+    /// <paramref name="edge"/> along its straight edges and clear of its rounded corners, each
+    /// <paramref name="corner"/> square. A patch along the top of a large card is on its face though it comes
+    /// nearer the edge than the corners' radius.
+    /// </summary>
+    public bool PatchOnFace(Rectangle r, float corner, float edge, out Rectangle piece)
     {
         piece = default;
         if (Patch is not { } p) return false;
-        var face = Shapes.Inset(r, inset);
-        if (p.X < face.X || p.Y < face.Y || p.X + p.Width > face.X + face.Width || p.Y + p.Height > face.Y + face.Height) return false;
+        if (!Inside(p, r.X + edge, r.Y + corner, r.X + r.Width - edge, r.Y + r.Height - corner)
+            && !Inside(p, r.X + corner, r.Y + edge, r.X + r.Width - corner, r.Y + r.Height - edge)) return false;
         piece = p;
         return true;
     }
+
+    private static bool Inside(Rectangle p, float left, float top, float right, float bottom) =>
+        p.X >= left && p.Y >= top && p.X + p.Width <= right && p.Y + p.Height <= bottom;
 
     /// <summary>The part of a rectangle the patch covers (the whole rectangle when there is no patch).</summary>
     public Rectangle InPatch(Rectangle r)

@@ -11,13 +11,13 @@ internal sealed class PanelPainter : WidgetPainter<Panel>
 
     protected override bool CoversPatch(Panel panel, Rectangle screen, Painting painting) =>
         panel.Look is PanelLook.Card or PanelLook.DarkCard && (panel.Tint?.A ?? 255) == 255
-        && painting.PatchOnFace(screen, painting.Radius(panel.CornerRadius) + 1, out _);
+        && painting.PatchOnFace(screen, painting.Radius(panel.CornerRadius) + 1, 1, out _);
 
     protected override void Draw(Panel panel, Rectangle r, float opacity, Painting painting)
     {
         var radius = painting.Radius(panel.CornerRadius);
         var tint = panel.Tint is { } t ? Palette.From(t) : (Color?)null;
-        if (panel.Look is PanelLook.Card or PanelLook.DarkCard && painting.PatchOnFace(r, radius + 1, out var piece))
+        if (panel.Look is PanelLook.Card or PanelLook.DarkCard && painting.PatchOnFace(r, radius + 1, 1, out var piece))
         {
             Raylib.DrawRectangleRec(piece, Palette.Faded(tint ?? (panel.Look == PanelLook.Card ? Palette.Card : Palette.DarkCard), opacity));
             return;

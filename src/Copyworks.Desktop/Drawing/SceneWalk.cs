@@ -7,7 +7,8 @@ namespace Copyworks.Desktop;
 /// <summary>What one scene object draws this frame: its own widgets only, at its place and fade.</summary>
 /// <param name="Live">True while it keeps changing: it is drawn every frame, over the cached layer.</param>
 /// <param name="Area">Where its drawing can reach, over a whole shake when it shakes.</param>
-internal readonly record struct DrawnObject(SceneObject Object, Rectangle Screen, float Opacity, bool Live, Rectangle Area);
+/// <param name="Key">Everything about it that shows on screen: equal keys draw equal pixels.</param>
+internal readonly record struct DrawnObject(SceneObject Object, Rectangle Screen, float Opacity, bool Live, Rectangle Area, int Key);
 
 /// <summary>
 /// Walks the scene in drawing order (parents before children, siblings in order) and tells, for each object
@@ -27,8 +28,8 @@ internal sealed class SceneWalk(Painters painters)
     /// <summary>An object that changed within this many frames is drawn every frame, over the cached layer.</summary>
     private const int SettleFrames = 30;
 
-    /// <summary>The farthest <see cref="Shake"/> moves anything, in canvas units, with a little to spare.</summary>
-    private const float MaxShake = 2.5f;
+    /// <summary>The farthest <see cref="Shake"/> moves anything across and up or down, in canvas units, with a little to spare.</summary>
+    private const float MaxSway = 2.5f, MaxBob = 1f;
 
     private readonly List<DrawnObject> objects = [];
     private readonly Dictionary<SceneObject, History> history = new(ReferenceEqualityComparer.Instance);
@@ -98,8 +99,10 @@ internal sealed class SceneWalk(Painters painters)
             seen.SeenAt = frame;
             // The shake's reach is added round the resting place, so the area holds still while the object shakes.
             var rest = view.ToScreen(new Rect(rect.X + restOffset.X, rect.Y + restOffset.Y, rect.Width, rect.Height));
-            var area = Shapes.Grown(rest, Overhang(components) + (sways ? MaxShake * view.Scale : 0));
-            objects.Add(new DrawnObject(obj, screen, opacity, frame - seen.ChangedAt < SettleFrames, area));
+            // Across and up or down apart: a shaking picture near the top of its card then leaves the card's edge out of its patch.
+            var overhang = Overhang(components);
+            var area = sways ? Shapes.Grown(rest, overhang + MaxSway * view.Scale, overhang + MaxBob * view.Scale) : Shapes.Grown(rest, overhang);
+            objects.Add(new DrawnObject(obj, screen, opacity, frame - seen.ChangedAt < SettleFrames, area, key));
         }
 
         var children = obj.Children;

@@ -40,5 +40,7 @@ internal static class Shapes
 
     public static Rectangle Inset(Rectangle r, float by) => new(r.X + by, r.Y + by, r.Width - 2 * by, r.Height - 2 * by);
 
-    public static Rectangle Grown(Rectangle r, float by) => new(r.X - by, r.Y - by, r.Width + 2 * by, r.Height + 2 * by);
+    public static Rectangle Grown(Rectangle r, float by) => Grown(r, by, by);
+
+    public static Rectangle Grown(Rectangle r, float across, float upDown) => new(r.X - across, r.Y - upDown, r.Width + 2 * across, r.Height + 2 * upDown);
 }

@@ -14,6 +14,7 @@ public sealed class WidgetRenderer
     private readonly Painters painters;
     private readonly SceneWalk walk;
     private readonly DamageRegions damage = new();
+    private readonly Func<int, bool> hidden;
     private CanvasView view;
 
     public WidgetRenderer(PictureLibrary pictures, TextRenderer text)
@@ -21,6 +22,7 @@ public sealed class WidgetRenderer
         this.text = text;
         painters = new Painters(pictures, text);
         walk = new SceneWalk(painters);
+        hidden = Hidden;
     }
 
     /// <summary>The widget types this renderer can draw.</summary>
@@ -59,7 +61,18 @@ public sealed class WidgetRenderer
         view = canvasView;
         walk.Walk(scene, view);
         ViewKey = HashCode.Combine(view, text.FontScale);
-        LiveCount = damage.Update(walk.Objects);
+        LiveCount = damage.Update(walk.Objects, hidden);
+    }
+
+    /// <summary>
+    /// True when a live object lies wholly under a later opaque face (a machine shaking under the upgrades screen):
+    /// nothing of it shows, the layer already holds the face there, and its place need not be drawn at all.
+    /// </summary>
+    private bool Hidden(int index)
+    {
+        var objects = Objects;
+        if (!CanvasView.WholePixels(objects[index].Area, view.CanvasArea, out var place)) return true;
+        return LastCover(new Painting(view.Scale, place)) > index;
     }
 
     /// <summary>The texts of the last <see cref="Prepare"/> with the place each is drawn in, in window pixels.</summary>
@@ -106,9 +119,13 @@ public sealed class WidgetRenderer
     /// <summary>The places the live objects reach, over the cached layer: each one drawn again from the background up, clipped to it.</summary>
     /// <param name="overLayer">
     /// True when the whole layer was just copied under the live objects; false when the window holds the last frame
-    /// instead, and every live place must then be drawn whole, settled objects in it too.
+    /// instead, and every live place whose pixels may differ from that frame's must then be drawn whole, settled objects in it too.
     /// </param>
-    public void DrawLive(CanvasView canvasView, bool overLayer = true)
+    /// <param name="window">
+    /// For the window's own frame: what it held after the last one, and what this one draws. Null for a picture drawn
+    /// apart from the window (a screenshot), which leaves the window's record alone.
+    /// </param>
+    public void DrawLive(CanvasView canvasView, bool overLayer = true, WindowPatches? window = null)
     {
         view = canvasView;
         var canvas = view.CanvasArea;
@@ -121,15 +138,26 @@ public sealed class WidgetRenderer
             // When nothing live is drawn from there on (a shaking machine under an open panel), the layer is already right.
             var from = LastCover(painting);
             var anyLive = false;
-            for (var i = Math.Max(0, from); i < objects.Count && !anyLive; i++)
-                anyLive = objects[i].Live && Raylib.CheckCollisionRecs(objects[i].Area, clip);
-            if (!anyLive && overLayer) continue;
+            var key = new HashCode();
+            key.Add(from);
+            for (var i = Math.Max(0, from); i < objects.Count; i++)
+            {
+                if (!Raylib.CheckCollisionRecs(objects[i].Area, clip)) continue;
+                anyLive |= objects[i].Live;
+                key.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(objects[i].Object));
+                key.Add(objects[i].Key);
+            }
+            // Over the last frame, a place that draws the same objects with the same keys as then already shows them.
+            var shown = window?.Remember(clip, key.ToHashCode()) ?? false;
+            if (overLayer ? !anyLive : shown) continue;
+            window?.Add(clip);
             RenderTargets.BeginScissor((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height, WindowWayUp);
             if (from < 0) Raylib.DrawRectangleRec(clip, Palette.Background);
             for (var i = Math.Max(0, from); i < objects.Count; i++)
                 if (Raylib.CheckCollisionRecs(objects[i].Area, clip)) Draw(objects[i], painting);
             Raylib.EndScissorMode();
         }
+        window?.EndFrame();
         text.EndFrame();
     }
 

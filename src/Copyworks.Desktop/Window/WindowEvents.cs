@@ -33,6 +33,7 @@ public static unsafe class WindowEvents
     private static delegate* unmanaged[Cdecl]<nint, double, double, void> raylibScroll;
     private static delegate* unmanaged[Cdecl]<nint, int, void> raylibFocus;
     private static delegate* unmanaged[Cdecl]<nint, int, void> raylibIconify;
+    private static bool exposed;
 
     /// <summary>True when events come straight from the window library, none lost between polls.</summary>
     public static bool Exact { get; private set; }
@@ -81,6 +82,8 @@ public static unsafe class WindowEvents
         found[Focus] = (nint)(delegate* unmanaged[Cdecl]<nint, int, void>)&OnFocus;
         raylibIconify = (delegate* unmanaged[Cdecl]<nint, int, void>)found[Iconify];
         found[Iconify] = (nint)(delegate* unmanaged[Cdecl]<nint, int, void>)&OnIconify;
+        // raylib sets none: the library calls it when part of the window must be drawn again (uncovered, mapped).
+        found[Refresh] = (nint)(delegate* unmanaged[Cdecl]<nint, void>)&OnRefresh;
         Exact = true;
         Problem = null;
     }
@@ -107,6 +110,21 @@ public static unsafe class WindowEvents
         stateChanges.Clear();
         return into;
     }
+
+    /// <summary>
+    /// True once when the window system said part of the window lost its pixels since the last call (it was uncovered,
+    /// shown again, or its size changed) and the whole frame must go up again. Always true where that cannot be heard.
+    /// </summary>
+    public static bool TakeExposed()
+    {
+        if (!Exact) return true;
+        var was = exposed;
+        exposed = false;
+        return was;
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnRefresh(nint window) => exposed = true;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnFocus(nint window, int focused)

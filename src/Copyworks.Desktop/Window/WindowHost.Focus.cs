@@ -36,6 +36,8 @@ public sealed partial class WindowHost
         if (settings.SimulateUnfocused) nowFocused = false;
         if (nowFocused == focused) return;
         focused = nowFocused;
+        // A window manager may draw over a window as it takes or gives the focus: the next frame goes up whole.
+        presentWhole = true;
         if (!focused) input.Release();
         log.Info(focused ? "The window has the focus again." : "The window lost the focus.");
         runtime.RaiseFocus(focused);
@@ -45,6 +47,7 @@ public sealed partial class WindowHost
     {
         if (nowMinimised == minimised) return;
         minimised = nowMinimised;
+        presentWhole = true;
         log.Info(minimised ? "The window was minimised; the game pauses." : "The window is shown again.");
         runtime.RaisePause(minimised);
     }

@@ -12,6 +12,15 @@ public sealed partial class WindowHost
 
     private RenderTexture2D layer;
     private KeptBackBuffer? keptBackBuffer;
+    private PartialPresent? partialPresent;
+    private readonly WindowPatches windowPatches = new();
+    /// <summary>The pieces this frame drew back from the layer, and everything it put in the back buffer, in window pixels.</summary>
+    private readonly List<Rectangle> restoredPieces = [];
+    private readonly List<Rectangle> presented = [];
+    private bool copiedInPart;
+    private bool presentWhole = true;
+    private bool lastPresentInPart;
+    private int partPresents;
     /// <summary>What the window got besides the layer's copy last frame, and what changed in the layer since: where the next copy must reach.</summary>
     private readonly List<Rectangle> liveLastFrame = [];
     private readonly List<Rectangle> layerMended = [];
@@ -81,13 +90,18 @@ public sealed partial class WindowHost
     private void DrawFrame(CanvasView view)
     {
         Rlgl.DrawRenderBatchActive();
+        restoredPieces.Clear();
+        copiedInPart = false;
         if (hasLayer)
         {
             var whole = CopyLayer(view);
-            renderer.DrawLive(view, overLayer: whole);
+            copiedInPart = !whole;
+            windowPatches.BeginFrame(overLastFrame: !whole, restoredPieces);
+            renderer.DrawLive(view, overLayer: whole, windowPatches);
         }
         else
         {
+            windowPatches.Forget();
             DrawBackground(view);
             BeginCanvasScissor(view);
             renderer.DrawAll(view);
@@ -135,18 +149,60 @@ public sealed partial class WindowHost
             // The layer's rows run bottom-up, as a render target's do.
             var source = new Rectangle(piece.X, h - piece.Y - piece.Height, piece.Width, -piece.Height);
             Raylib.DrawTexturePro(layer.Texture, source, piece, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
+            restoredPieces.Add(piece);
             piecesRestored++;
         }
     }
 
-    /// <summary>Checks that the back buffer kept the frame, and remembers what the next partial copy must reach.</summary>
-    private void AfterSwap()
+    /// <summary>
+    /// Puts the frame on the screen: only what it drew, when it was drawn over the last frame in the kept back buffer
+    /// and nothing may have spoilt the window's pixels since (uncovered, resized, refocused); else a whole swap.
+    /// </summary>
+    private void Present(CanvasView view)
     {
+        // Heard before the choice: an uncovering reported since the last poll needs the whole frame now.
+        presentWhole |= WindowEvents.TakeExposed();
+        if (copiedInPart && !presentWhole && Presenter().Problem is null)
+        {
+            presented.Clear();
+            presented.AddRange(restoredPieces);
+            presented.AddRange(windowPatches.Drawn);
+            partialPresent!.Present(presented, view.WindowWidth, view.WindowHeight);
+            partPresents++;
+            lastPresentInPart = true;
+            // The rest of what raylib's end of frame does, less the swap.
+            Raylib.PollInputEvents();
+            RememberLive();
+            return;
+        }
+        KeptBack().ProbeBeforeSwap(view.WindowWidth, view.WindowHeight, renderer.LiveAreas);
+        Raylib.EndDrawing();
+        presentWhole = false;
+        lastPresentInPart = false;
         // The size after the swap's own event handling: a window resized meanwhile holds nothing of this frame.
         var kept = KeptBack();
         var trusted = kept.Problem is null;
         kept.CheckAfterSwap(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (trusted && kept.Problem is not null) log.Warning($"The layer is copied whole every frame from now on ({kept.Problem}).");
+        RememberLive();
+    }
+
+    /// <summary>
+    /// Before the first frame at a new window size. Mesa's software renderer learns the window's size only at a swap,
+    /// and frames put up in part make none: a swap first (the last frame again, at the old size) gives this frame a
+    /// back buffer of the new size to be drawn in.
+    /// </summary>
+    private void BeforeResizedFrame()
+    {
+        presentWhole = true;
+        if (!lastPresentInPart) return;
+        Raylib.SwapScreenBuffer();
+        lastPresentInPart = false;
+    }
+
+    /// <summary>Remembers what the next partial copy must reach.</summary>
+    private void RememberLive()
+    {
         liveLastFrame.Clear();
         liveLastFrame.AddRange(renderer.LiveAreas);
         layerMended.Clear();
@@ -168,6 +224,17 @@ public sealed partial class WindowHost
             ? "The back buffer is checked after every swap; while it holds the frame shown, the layer is copied only where things changed."
             : $"The layer is copied whole every frame ({keptBackBuffer.Problem}).");
         return keptBackBuffer;
+    }
+
+    private PartialPresent Presenter()
+    {
+        if (partialPresent is not null) return partialPresent;
+        partialPresent = new PartialPresent();
+        if (partialPresent.Problem is null && !WindowEvents.Exact) partialPresent = new PartialPresent("the window's uncovering cannot be heard");
+        log.Info(partialPresent.Problem is null
+            ? "Frames drawn over the last one put only what changed on the screen."
+            : $"Every frame is put on the screen whole ({partialPresent.Problem}).");
+        return partialPresent;
     }
 
     private static void DrawBackground(CanvasView view)

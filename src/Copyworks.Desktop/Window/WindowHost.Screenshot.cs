@@ -49,12 +49,6 @@ public sealed partial class WindowHost
         return Export(image, file);
     }
 
-    private bool WriteWindowShot(string file)
-    {
-        Rlgl.DrawRenderBatchActive();
-        return Export(Raylib.LoadImageFromScreen(), file);
-    }
-
     private bool Export(Raylib_cs.Image image, string file)
     {
         var written = Raylib.ExportImage(image, file);
@@ -62,5 +56,16 @@ public sealed partial class WindowHost
         if (written) log.Info($"Screenshot written to {file}");
         else log.Error($"The screenshot {file} could not be written.");
         return written;
+    }
+
+    private bool WriteWindowShot(string file, CanvasView view)
+    {
+        if (WindowReadBack.Write(file, view.WindowWidth, view.WindowHeight, out var problem))
+        {
+            log.Info($"What the window shows written to {file}");
+            return true;
+        }
+        log.Error($"What the window shows could not be written to {file}: {problem}.");
+        return false;
     }
 }

@@ -215,7 +215,11 @@ public sealed partial class WindowHost : IDisposable
             var background = !focused || minimised;
             backgroundSteps = background ? backgroundSteps + 1 : 0;
             var resized = Raylib.IsWindowResized();
-            if (resized) resizes++;
+            if (resized)
+            {
+                resizes++;
+                BeforeResizedFrame();
+            }
             var draw = !minimised && (!background || backgroundSteps % BackgroundStepsPerDraw == 1 || input.ChangedSomething || clicked || resized);
             if (last) draw = true;
             if (draw)
@@ -230,11 +234,9 @@ public sealed partial class WindowHost : IDisposable
                 Raylib.BeginDrawing();
                 DrawFrame(drawn);
                 if (frames == 1) StartupTimeline.Mark("drawn");
-                if (last && settings.WindowShotFile is { } windowShot && !WriteWindowShot(windowShot)) exitCode = 1;
                 if (last && settings.ScreenshotFile is { } file && !WriteScreenshot(file, drawn)) exitCode = 1;
-                KeptBack().ProbeBeforeSwap(drawn.WindowWidth, drawn.WindowHeight, renderer.LiveAreas);
-                Raylib.EndDrawing();
-                AfterSwap();
+                Present(drawn);
+                if (last && settings.WindowShotFile is { } shown && !WriteWindowShot(shown, drawn)) exitCode = 1;
             }
             else Raylib.PollInputEvents();
             if (frames == 1) AfterFirstFrame();
@@ -247,7 +249,7 @@ public sealed partial class WindowHost : IDisposable
         }
         KeepPlace();
         RaiseQuitOnce();
-        log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times and mended {layerMends} times, and copied to the window whole {wholeCopies} times and in part {partCopies} times ({piecesRestored} pieces drawn back from it).");
+        log.Info($"Copyworks closed after {frames} frames; the settled layer was drawn {layerDraws} times and mended {layerMends} times, and copied to the window whole {wholeCopies} times and in part {partCopies} times ({piecesRestored} pieces drawn back from it); {partPresents} frames put only what changed on the screen.");
         log.Info($"Input: {input.ClicksTaken} clicks reached a button, {input.KeysPressed} keys were pressed, {input.EscapesThatClosed} Escapes closed a panel.");
         log.Info($"The window was resized {resizes} times.");
         return exitCode;

@@ -51,7 +51,11 @@ public static class DesktopRun
     /// Runs a shell script on a private virtual display (never the developer's own, since it may move the mouse);
     /// the script gets the game's command line as "$@".
     /// </summary>
-    public static (int ExitCode, string Log) RunScripted(string workFolder, string script, params string[] arguments)
+    public static (int ExitCode, string Log) RunScripted(string workFolder, string script, params string[] arguments) =>
+        RunScriptedOn("-screen 0 1280x720x24", workFolder, script, arguments);
+
+    /// <summary>As <see cref="RunScripted(string, string, string[])"/>, on a virtual display started with these server arguments.</summary>
+    public static (int ExitCode, string Log) RunScriptedOn(string server, string workFolder, string script, params string[] arguments)
     {
         var start = new ProcessStartInfo
         {
@@ -60,7 +64,7 @@ public static class DesktopRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script, "game", "dotnet", DesktopProgram()]) start.ArgumentList.Add(a);
+        foreach (var a in (string[])["-a", "-s", server, "sh", "-c", script, "game", "dotnet", DesktopProgram()]) start.ArgumentList.Add(a);
         foreach (var a in arguments) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(workFolder, "config");
         using var process = Process.Start(start)!;

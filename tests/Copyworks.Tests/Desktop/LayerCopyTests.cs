@@ -8,6 +8,17 @@ namespace Copyworks.Tests.Desktop;
 /// Reusing the back buffer, the window copies only what changed from the cached layer; the frame must come out
 /// byte for byte as the whole copy draws it. The screenshot, drawn again off screen, must be that frame too.
 /// </summary>
+/// <summary>A test that covers the game's window with another (xmessage) on a private display, moved by xdotool.</summary>
+public sealed class CoveringWindowFactAttribute : FactAttribute
+{
+    public CoveringWindowFactAttribute()
+    {
+        if (!WindowRun.HasXvfb) Skip = "xvfb-run is not installed, so there is no private display.";
+        else if (WindowRun.FindOnPath("xdotool") is null) Skip = "xdotool is not installed, so the window cannot be resized.";
+        else if (WindowRun.FindOnPath("xmessage") is null) Skip = "xmessage is not installed, so no window can cover the game's.";
+    }
+}
+
 public sealed class LayerCopyTests(ITestOutputHelper output)
 {
     public static TheoryData<string, int, string[]> Runs => new()
@@ -79,6 +90,54 @@ public sealed class LayerCopyTests(ITestOutputHelper output)
             // On a renderer that keeps its back buffer, most frames copied only a part.
             if (logs[1].Contains("the layer is copied only where things changed", StringComparison.Ordinal))
                 Assert.Matches(@"in part [1-9][0-9]+ times", logs[1]);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [CoveringWindowFact]
+    public void After_the_window_is_resized_covered_and_uncovered_the_screen_shows_the_frame_drawn()
+    {
+        var folder = Directory.CreateTempSubdirectory("copyworks-shown-");
+        try
+        {
+            // The game is stopped while its window is resized, so its frames cannot run out first. Without backing
+            // store (-bs) the server keeps nothing of a covered window: what lay under the other window is gone until
+            // the game puts it up again. The pointer waits in a corner, so the other window does not take the focus
+            // (a change of focus alone puts the whole frame up again).
+            const string script = """
+                xdotool mousemove 1279 719
+                "$@" & game=$!
+                window=$(xdotool search --sync --onlyvisible --pid $game | head -1)
+                sleep 1.5
+                kill -STOP $game; xdotool windowsize $window 1040 600; sleep 0.3; kill -CONT $game
+                sleep 0.5
+                xmessage -geometry 500x300+300+200 over the game & other=$!
+                sleep 0.5; kill $other; wait $other
+                sleep 0.3
+                kill -0 $game 2>/dev/null || echo "the game ended before it was uncovered"
+                wait $game
+                """;
+            var drawn = Path.Combine(folder.FullName, "drawn.png");
+            var shown = Path.Combine(folder.FullName, "shown.png");
+            var data = Path.Combine(folder.FullName, "data");
+            var (exitCode, printed) = DesktopRun.RunScriptedOn("-screen 0 1280x720x24 -bs", folder.FullName, script,
+                "--fixed-step", "--frames", "3000", "--screenshot", drawn, "--window-shot", shown, "--data-dir", data);
+            output.WriteLine(printed);
+            var log = File.ReadAllText(Path.Combine(data, "copyworks.log"));
+            output.WriteLine(log);
+            Assert.Equal(0, exitCode);
+            Assert.DoesNotContain("the game ended before it was uncovered", printed);
+            Assert.Matches("The window was resized [1-9][0-9]* times", log);
+            if (log.Contains("put only what changed on the screen.", StringComparison.Ordinal))
+                Assert.Matches(@"; [1-9][0-9]+ frames put only what changed on the screen", log);
+
+            var screen = PngPixels.Read(shown);
+            Assert.Equal((1040, 600), (screen.Width, screen.Height));
+            var differing = Differing(PngPixels.Read(drawn), screen);
+            Assert.True(differing == 0, $"{differing} pixels on the screen differ from the frame drawn");
         }
         finally
         {

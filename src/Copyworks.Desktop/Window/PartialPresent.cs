@@ -1,0 +1,73 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Copyworks.Desktop;
+
+/// <summary>
+/// Puts only the changed places of the back buffer on the screen, with Mesa's GLX_MESA_copy_sub_buffer, instead of a
+/// swap: a software renderer's swap sends the whole window to the X server however little changed, which cost a quiet
+/// frame more than drawing it. The back buffer is left as it is, so the next frame is drawn over this one. Only for
+/// Mesa's software renderers with the extension; anything else (or COPYWORKS_SAFE_GRAPHICS) always swaps.
+/// </summary>
+internal sealed unsafe class PartialPresent
+{
+    private const int Renderer = 0x1F01;
+
+    private readonly delegate* unmanaged[Cdecl]<nint> currentDisplay;
+    private readonly delegate* unmanaged[Cdecl]<nint> currentDrawable;
+    private readonly delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void> copySubBuffer;
+
+    /// <summary>Why every frame is swapped whole, or null while changed places may be put up alone.</summary>
+    public string? Problem { get; }
+
+    public PartialPresent(string problem) => Problem = problem;
+
+    public PartialPresent()
+    {
+        if (Environment.GetEnvironmentVariable("COPYWORKS_SAFE_GRAPHICS") == "1") { Problem = "COPYWORKS_SAFE_GRAPHICS is set"; return; }
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) { Problem = "no libGL.so.1"; return; }
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen))
+        {
+            Problem = "no libX11.so.6";
+            return;
+        }
+        if (!NativeLibrary.TryGetExport(gl, "glGetString", out var getString) || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var display)
+            || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var drawable) || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
+            || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress))
+        {
+            Problem = "the GL library lacks GLX's functions";
+            return;
+        }
+        var name = Marshal.PtrToStringAnsi(((delegate* unmanaged[Cdecl]<int, nint>)getString)(Renderer)) ?? "";
+        if (!name.Contains("llvmpipe", StringComparison.Ordinal) && !name.Contains("softpipe", StringComparison.Ordinal))
+        {
+            Problem = $"the renderer is {name}";
+            return;
+        }
+        currentDisplay = (delegate* unmanaged[Cdecl]<nint>)display;
+        currentDrawable = (delegate* unmanaged[Cdecl]<nint>)drawable;
+        var x = currentDisplay();
+        if (x == 0 || currentDrawable() == 0) { Problem = "the window is not drawn through GLX"; return; }
+        var screen = ((delegate* unmanaged[Cdecl]<nint, int>)defaultScreen)(x);
+        var list = Marshal.PtrToStringAnsi(((delegate* unmanaged[Cdecl]<nint, int, nint>)extensions)(x, screen)) ?? "";
+        if (!list.Split(' ').Contains("GLX_MESA_copy_sub_buffer")) { Problem = "GLX lacks GLX_MESA_copy_sub_buffer"; return; }
+        var function = Marshal.StringToHGlobalAnsi("glXCopySubBufferMESA");
+        try { copySubBuffer = (delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void>)((delegate* unmanaged[Cdecl]<nint, nint>)procAddress)(function); }
+        finally { Marshal.FreeHGlobal(function); }
+        if (copySubBuffer == null) Problem = "glXCopySubBufferMESA was not found";
+    }
+
+    /// <summary>Puts these places (window pixels, rows from the top) of the finished frame on the screen.</summary>
+    public void Present(IReadOnlyList<Rectangle> places, int windowWidth, int windowHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        nint display = currentDisplay(), drawable = currentDrawable();
+        var bounds = new Rectangle(0, 0, windowWidth, windowHeight);
+        foreach (var place in places)
+        {
+            if (!CanvasView.WholePixels(place, bounds, out var p)) continue;
+            // GL counts rows from the bottom.
+            copySubBuffer(display, drawable, (int)p.X, windowHeight - (int)(p.Y + p.Height), (int)p.Width, (int)p.Height);
+        }
+    }
+}
