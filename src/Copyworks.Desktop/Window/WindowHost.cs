@@ -94,13 +94,20 @@ public sealed partial class WindowHost : IDisposable
         // The services, the log and the scene are made while the display is looked for and the window opens; the
         // game touches no window. It is started only once a window can be opened.
         var windowPossible = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // The font files are found and checked beside the game's preparation; their advances are then read on a
+        // worker of their own while the scene is built.
+        var finding = Task.Run(() =>
+        {
+            var said = new HeldLines();
+            return (Fonts: FontSet.Find(settings.FontFile, said), Said: said);
+        });
         var starting = Task.Run(() =>
         {
             var prepared = prepare();
             StartupTimeline.Mark("log");
             if (!windowPossible.Task.GetAwaiter().GetResult()) return (prepared, null, null);
-            // Found first: the font files' advances are read on a worker of their own while the scene is built.
-            var fonts = FontSet.Find(settings.FontFile, prepared.Log);
+            var (fonts, said) = finding.GetAwaiter().GetResult();
+            said.WriteInto(prepared.Log);
             var sound = new SynthesizedAudio(prepared.Log);
             prepared.Runtime.Services.Audio = sound;
             prepared.Runtime.Start();
