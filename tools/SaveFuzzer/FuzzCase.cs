@@ -16,20 +16,14 @@ public enum FuzzOutcome
 /// </summary>
 public static class FuzzCase
 {
-    private sealed class NullLog : IGameLog
-    {
-        public void Write(LogLevel level, string message) { }
-    }
-
-    private static readonly NullLog Quiet = new();
-
     public static FuzzOutcome Run(byte[] input, out string? failure)
     {
         failure = null;
         GameData read;
+        var log = new MemoryLog();
         try
         {
-            read = SaveFileReader.Read(new MemoryStream(input, writable: false), Quiet);
+            read = SaveFileReader.Read(new MemoryStream(input, writable: false), log);
         }
         catch (UnreadableSaveException e)
         {
@@ -38,7 +32,8 @@ public static class FuzzCase
                 failure = "the reason is not one line: " + e.Message;
                 return FuzzOutcome.Failed;
             }
-            return FuzzOutcome.Refused;
+            failure = SameAsDecoder(input, null, log, e.Message);
+            return failure is null ? FuzzOutcome.Refused : FuzzOutcome.Failed;
         }
         catch (Exception e)
         {
@@ -46,8 +41,39 @@ public static class FuzzCase
             return FuzzOutcome.Failed;
         }
 
-        failure = CheckSound(read);
+        failure = SameAsDecoder(input, read, log, null) ?? CheckSound(read);
         return failure is null ? FuzzOutcome.Accepted : FuzzOutcome.Failed;
+    }
+
+    /// <summary>
+    /// A file of a known layout is read from its bytes, any other by the decoder: both ways must take and refuse the
+    /// same files, with the same reasons, the same repairs and the same record.
+    /// </summary>
+    private static string? SameAsDecoder(byte[] input, GameData? read, MemoryLog log, string? refusal)
+    {
+        var oracleLog = new MemoryLog();
+        GameData oracle;
+        try
+        {
+            oracle = SaveFileReader.ReadByDecoder(new MemoryStream(input, writable: false), oracleLog);
+        }
+        catch (UnreadableSaveException e)
+        {
+            if (refusal is null) return "the decoder refuses what the known layouts take: " + e.Message;
+            return e.Message == refusal ? null : $"refused for another reason than the decoder's: '{refusal}', not '{e.Message}'";
+        }
+        if (read is null) return "refused what the decoder takes: " + refusal;
+        if (!Lines(log).SequenceEqual(Lines(oracleLog))) return "repaired otherwise than after the decoder: " + string.Join(" | ", Lines(log));
+        return Written(read).AsSpan().SequenceEqual(Written(oracle)) ? null : "read a record other than the decoder's";
+    }
+
+    private static IEnumerable<string> Lines(MemoryLog log) => log.Entries.Select(e => e.Level + " " + e.Message);
+
+    private static byte[] Written(GameData data)
+    {
+        var bytes = new MemoryStream();
+        SaveFileWriter.Write(bytes, data);
+        return bytes.ToArray();
     }
 
     private static string? CheckSound(GameData read)

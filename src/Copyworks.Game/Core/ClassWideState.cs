@@ -18,6 +18,7 @@ public static class ClassWideState
         CashController.ResetClassWide();
         NumberNotations.ResetClassWide();
         BackupKeeper.ResetClassWide();
+        KnownSaveLayouts.ResetClassWide();
         LanguageManager.ResetClassWide();
         LanguageController.ResetClassWide();
         AnalyticsController.ResetClassWide();

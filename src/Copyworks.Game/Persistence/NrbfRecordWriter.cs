@@ -39,6 +39,12 @@ internal sealed class NrbfRecordWriter : IDisposable
     private byte[] buffer;
     private int length;
 
+    /// <summary>When set, where each value starts and how wide it is, in the order written.</summary>
+    public List<(int Offset, int Width)>? Values { get; init; }
+
+    /// <summary>The next bytes written are a value, not part of the layout.</summary>
+    public void MarkValue(int width) => Values?.Add((length, width));
+
     public NrbfRecordWriter(int capacity = 4096) => buffer = ArrayPool<byte>.Shared.Rent(capacity);
 
     public ReadOnlySpan<byte> Written => buffer.AsSpan(0, length);
@@ -106,7 +112,11 @@ internal sealed class NrbfRecordWriter : IDisposable
         Int(objectId);
         Int(values.Length);
         Byte(TypeInt32);
-        foreach (var v in values) Int(v);
+        foreach (var v in values)
+        {
+            MarkValue(4);
+            Int(v);
+        }
     }
 
     public void PrimitiveArray(int objectId, ReadOnlySpan<float> values)
@@ -115,7 +125,11 @@ internal sealed class NrbfRecordWriter : IDisposable
         Int(objectId);
         Int(values.Length);
         Byte(TypeSingle);
-        foreach (var v in values) Float(v);
+        foreach (var v in values)
+        {
+            MarkValue(4);
+            Float(v);
+        }
     }
 
     /// <summary>The header of a one-dimensional array of class objects; its entries follow.</summary>

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Formats.Nrbf;
 using System.Reflection.Metadata;
 using Copyworks.Engine;
@@ -32,15 +33,33 @@ public static class SaveFileReader
         UndoTruncatedTypeNames = false,
     };
 
-    public static GameData Read(Stream stream, IGameLog log)
+    public static GameData Read(Stream stream, IGameLog log) => Read(stream, log, knownLayouts: true);
+
+    /// <summary>The decoder's way alone, as every file was read before layouts were known: what the layouts are held to.</summary>
+    internal static GameData ReadByDecoder(Stream stream, IGameLog log) => Read(stream, log, knownLayouts: false);
+
+    private static GameData Read(Stream stream, IGameLog log, bool knownLayouts)
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentNullException.ThrowIfNull(log);
         GameData data;
+        byte[]? bytes = null;
         try
         {
-            data = SaveRecordMapper.Map(Decode(stream));
-            SaveRecordChecks.Refuse(data);
+            bytes = ReadBounded(stream, out var length);
+            var file = bytes.AsSpan(0, length);
+            // A file laid out as our writer lays out a whole record is read from its bytes; any other goes to the decoder.
+            if (knownLayouts && KnownSaveLayouts.TryRead(file, out var known))
+            {
+                data = known;
+                SaveRecordChecks.Refuse(data);
+            }
+            else
+            {
+                data = SaveRecordMapper.Map(Decode(new MemoryStream(bytes, 0, length, writable: false)));
+                SaveRecordChecks.Refuse(data);
+                if (knownLayouts) KnownSaveLayouts.Learn(file, data);
+            }
         }
         catch (UnreadableSaveException) { throw; }
         catch (Exception e)
@@ -48,13 +67,16 @@ public static class SaveFileReader
             throw new UnreadableSaveException("The save file cannot be read: " + OneLine(e.Message),
                 "kayıt dosyası okunamadı (sistem iletisi: " + OneLine(e.Message).TrimEnd('.') + ")", e);
         }
+        finally
+        {
+            if (bytes is not null) ArrayPool<byte>.Shared.Return(bytes);
+        }
         SaveRecordChecks.Repair(data, log);
         return data;
     }
 
-    private static ClassRecord Decode(Stream stream)
+    private static ClassRecord Decode(MemoryStream input)
     {
-        var input = Bounded(stream);
         SerializationRecord root;
         try
         {
@@ -83,27 +105,35 @@ public static class SaveFileReader
         return record;
     }
 
-    /// <summary>The stream to decode, at most MaxFileBytes long, seekable so that trailing bytes can be seen.</summary>
-    private static Stream Bounded(Stream stream)
+    /// <summary>The rest of the stream, at most MaxFileBytes, in a pooled array the caller returns.</summary>
+    private static byte[] ReadBounded(Stream stream, out int length)
     {
+        length = 0;
         if (stream.CanSeek)
         {
             var left = stream.Length - stream.Position;
             if (left == 0) throw Empty();
             if (left > MaxFileBytes) throw TooLarge(left);
-            return stream;
+            var buffer = ArrayPool<byte>.Shared.Rent((int)left);
+            int n;
+            while (length < left && (n = stream.Read(buffer, length, (int)left - length)) > 0) length += n;
+            return buffer;
         }
-        var copy = new MemoryStream();
-        var chunk = new byte[16 * 1024];
-        int n;
-        while ((n = stream.Read(chunk, 0, chunk.Length)) > 0)
+        // One byte more than a save may have tells a file that is too large.
+        var all = ArrayPool<byte>.Shared.Rent(MaxFileBytes + 1);
+        try
         {
-            if (copy.Length + n > MaxFileBytes) throw TooLarge(copy.Length + n);
-            copy.Write(chunk, 0, n);
+            int n;
+            while (length < MaxFileBytes + 1 && (n = stream.Read(all, length, MaxFileBytes + 1 - length)) > 0) length += n;
+            if (length > MaxFileBytes) throw TooLarge(length);
+            if (length == 0) throw Empty();
+            return all;
         }
-        if (copy.Length == 0) throw Empty();
-        copy.Position = 0;
-        return copy;
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(all);
+            throw;
+        }
     }
 
     private static UnreadableSaveException Empty() => new("The save file is empty.", "kayıt dosyası boş");

@@ -31,6 +31,15 @@ public static class SaveFileWriter
         w.CopyTo(stream);
     }
 
+    /// <summary>The file as <see cref="Write(Stream, GameData, string)"/> writes it, and where each value sits in it.</summary>
+    internal static byte[] WriteMarked(GameData data, string libraryName, List<(int Offset, int Width)> values)
+    {
+        using var w = new W { Values = values };
+        var graph = new GraphWriter(w, 8 + (data.listofCopierLocals?.Length ?? 0));
+        graph.WriteGraph(data, libraryName);
+        return w.Written.ToArray();
+    }
+
     internal static void WriteMemberTypes(W w, SaveMember[] members, int libraryId)
     {
         foreach (var m in members)
@@ -104,11 +113,11 @@ public static class SaveFileWriter
         {
             switch (kind)
             {
-                case SaveMemberKind.Single: w.Float((float)value!); break;
-                case SaveMemberKind.Int32: w.Int((int)value!); break;
-                case SaveMemberKind.Double: w.Double((double)value!); break;
-                case SaveMemberKind.Boolean: w.Bool((bool)value!); break;
-                case SaveMemberKind.DateTime: w.Date((DateTime)value!); break;
+                case SaveMemberKind.Single: w.MarkValue(4); w.Float((float)value!); break;
+                case SaveMemberKind.Int32: w.MarkValue(4); w.Int((int)value!); break;
+                case SaveMemberKind.Double: w.MarkValue(8); w.Double((double)value!); break;
+                case SaveMemberKind.Boolean: w.MarkValue(1); w.Bool((bool)value!); break;
+                case SaveMemberKind.DateTime: w.MarkValue(8); w.Date((DateTime)value!); break;
                 default: Refer(value); break;
             }
         }
@@ -144,6 +153,7 @@ public static class SaveFileWriter
                 w.Int(LibraryId);
             }
             else w.ClassById(stateId, stateMetadataId);
+            w.MarkValue(4);
             w.Int((int)SaveFileLayout.BonusStatus.Get(b)!);
         }
 
