@@ -16,7 +16,8 @@ export DISPLAY=":$display"
 run=("$game"); [[ "$game" == *.dll ]] && run=(dotnet "$game")
 for _ in $(seq "$runs"); do
   rm -rf "${home:?}"/*
-  XDG_DATA_HOME=$home XDG_CONFIG_HOME=$home XDG_STATE_HOME=$home "${run[@]}" >/dev/null 2>&1 & program=$!
+  # Timed from this moment, as the reference is: the kernel keeps the process's start only to 10 ms.
+  COPYWORKS_LAUNCHED_NS=$(date +%s%N) XDG_DATA_HOME=$home XDG_CONFIG_HOME=$home XDG_STATE_HOME=$home "${run[@]}" >/dev/null 2>&1 & program=$!
   sleep 2; kill "$program" 2>/dev/null || true; wait "$program" 2>/dev/null || true
   line=$(grep -o 'First frame done.*' "$home/copyworks/copyworks.log" || echo "no first frame in the log")
   if [ -n "${REFERENCE:-}" ]; then

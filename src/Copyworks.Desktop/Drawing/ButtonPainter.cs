@@ -9,9 +9,10 @@ internal sealed class ButtonPainter : WidgetPainter<Button>
 {
     protected override float Overhang(Button button) => button.Look is not ButtonLook.Transparent ? 3 : 0;
 
+    // Clear of the corners, a button is its rectangle (a plain one's hairline border included): a patch inside it is covered.
     protected override bool CoversPatch(Button button, Rectangle screen, Painting painting) =>
         button.Look is ButtonLook.Plain or ButtonLook.Accent or ButtonLook.Danger
-        && painting.PatchOnFace(screen, painting.Radius(button.CornerRadius) + 2, 2, out _);
+        && painting.PatchOnFace(screen, painting.Radius(button.CornerRadius) + 2, 0, out _);
 
     protected override void Draw(Button button, Rectangle r, float opacity, Painting painting)
     {
@@ -29,6 +30,12 @@ internal sealed class ButtonPainter : WidgetPainter<Button>
                 if (painting.PatchOnFace(r, radius + 2, 2, out var plainPiece))
                 {
                     Raylib.DrawRectangleRec(plainPiece, Palette.Faded(face, opacity));
+                    break;
+                }
+                if (opacity >= 1 && painting.PatchOnFace(r, radius + 2, 0, out var edgePiece))
+                {
+                    // Along a straight edge: the face and the strips of border the patch cuts, each pixel drawn once.
+                    BorderedPiece(edgePiece, r, border, face);
                     break;
                 }
                 if (opacity < 1)
@@ -50,7 +57,7 @@ internal sealed class ButtonPainter : WidgetPainter<Button>
                 // A button that cannot be used loses its colour as well as half its opacity, so it never reads as half enabled.
                 var colour = !live ? Palette.Disabled : button.Look == ButtonLook.Accent ? Palette.Accent : Palette.Danger;
                 var face = pressed ? Palette.Shade(colour, -0.18f) : hover ? Palette.Shade(colour, 0.15f) : colour;
-                if (painting.PatchOnFace(r, radius + 2, 2, out var colouredPiece))
+                if (painting.PatchOnFace(r, radius + 2, 0, out var colouredPiece))
                 {
                     Raylib.DrawRectangleRec(colouredPiece, Palette.Faded(face, opacity));
                     break;
@@ -64,6 +71,27 @@ internal sealed class ButtonPainter : WidgetPainter<Button>
                 if (hover) Rounded(r, radius, Palette.Faded(new Color(0, 0, 0, 14), opacity));
                 else if (pressed) Rounded(r, radius, Palette.Faded(new Color(0, 0, 0, 28), opacity));
                 break;
+        }
+    }
+
+    /// <summary>
+    /// A piece of a plain button inside its rectangle: the face where its inset reaches, the border in the strips
+    /// between, as the two rounded shapes leave them there.
+    /// </summary>
+    private static void BorderedPiece(Rectangle piece, Rectangle r, Color border, Color face)
+    {
+        var inner = Inset(r, 1);
+        float left = piece.X, top = piece.Y, right = piece.X + piece.Width, bottom = piece.Y + piece.Height;
+        float faceTop = Math.Max(top, inner.Y), faceBottom = Math.Min(bottom, inner.Y + inner.Height);
+        Strip(left, top, right, Math.Min(bottom, inner.Y), border);
+        Strip(left, Math.Max(top, inner.Y + inner.Height), right, bottom, border);
+        Strip(left, faceTop, Math.Min(right, inner.X), faceBottom, border);
+        Strip(Math.Max(left, inner.X + inner.Width), faceTop, right, faceBottom, border);
+        Strip(Math.Max(left, inner.X), faceTop, Math.Min(right, inner.X + inner.Width), faceBottom, face);
+
+        static void Strip(float x0, float y0, float x1, float y1, Color c)
+        {
+            if (x1 > x0 && y1 > y0) Raylib.DrawRectangleRec(new Rectangle(x0, y0, x1 - x0, y1 - y0), c);
         }
     }
 }

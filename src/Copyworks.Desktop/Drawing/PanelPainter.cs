@@ -9,15 +9,20 @@ internal sealed class PanelPainter : WidgetPainter<Panel>
 {
     protected override float Overhang(Panel panel) => panel.Look is PanelLook.Card or PanelLook.DarkCard ? 3 : 0;
 
+    // Clear of the corners, a card is its rectangle: a patch inside it, edges included, is wholly covered.
     protected override bool CoversPatch(Panel panel, Rectangle screen, Painting painting) =>
-        panel.Look is PanelLook.Card or PanelLook.DarkCard && (panel.Tint?.A ?? 255) == 255
-        && painting.PatchOnFace(screen, painting.Radius(panel.CornerRadius) + 1, 1, out _);
+        (panel.Tint?.A ?? 255) == 255 && panel.Look switch
+        {
+            PanelLook.Card or PanelLook.DarkCard => painting.PatchOnFace(screen, painting.Radius(panel.CornerRadius) + 1, 0, out _),
+            PanelLook.Bar => painting.PatchOnFace(screen, 0, 0, out _),
+            _ => false,
+        };
 
     protected override void Draw(Panel panel, Rectangle r, float opacity, Painting painting)
     {
         var radius = painting.Radius(panel.CornerRadius);
         var tint = panel.Tint is { } t ? Palette.From(t) : (Color?)null;
-        if (panel.Look is PanelLook.Card or PanelLook.DarkCard && painting.PatchOnFace(r, radius + 1, 1, out var piece))
+        if (panel.Look is PanelLook.Card or PanelLook.DarkCard && painting.PatchOnFace(r, radius + 1, 0, out var piece))
         {
             Raylib.DrawRectangleRec(piece, Palette.Faded(tint ?? (panel.Look == PanelLook.Card ? Palette.Card : Palette.DarkCard), opacity));
             return;

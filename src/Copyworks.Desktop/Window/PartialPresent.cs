@@ -57,17 +57,53 @@ internal sealed unsafe class PartialPresent
         if (copySubBuffer == null) Problem = "glXCopySubBufferMESA was not found";
     }
 
+    /// <summary>
+    /// At most this many copies a frame. Each one waits for the X server to take it (a round trip), which costs more
+    /// than the server copying a few more unchanged pixels: nearby places are put up together.
+    /// </summary>
+    public const int MostCopies = 4;
+
+    private readonly List<Rectangle> copies = [];
+
     /// <summary>Puts these places (window pixels, rows from the top) of the finished frame on the screen.</summary>
     public void Present(IReadOnlyList<Rectangle> places, int windowWidth, int windowHeight)
     {
         Rlgl.DrawRenderBatchActive();
         nint display = currentDisplay(), drawable = currentDrawable();
         var bounds = new Rectangle(0, 0, windowWidth, windowHeight);
+        copies.Clear();
         foreach (var place in places)
-        {
-            if (!CanvasView.WholePixels(place, bounds, out var p)) continue;
-            // GL counts rows from the bottom.
+            if (CanvasView.WholePixels(place, bounds, out var p)) copies.Add(p);
+        Merge(copies, MostCopies);
+        // The back buffer holds the whole frame, so a copy reaching past what changed puts up nothing stale.
+        foreach (var p in copies)
             copySubBuffer(display, drawable, (int)p.X, windowHeight - (int)(p.Y + p.Height), (int)p.Width, (int)p.Height);
+    }
+
+    /// <summary>Joins places, the two whose joined rectangle adds least first, until at most <paramref name="most"/> are left and no two join for nothing.</summary>
+    public static void Merge(List<Rectangle> places, int most)
+    {
+        while (places.Count > 1)
+        {
+            int bestA = -1, bestB = -1;
+            var bestAdded = float.MaxValue;
+            for (var a = 0; a < places.Count; a++)
+                for (var b = a + 1; b < places.Count; b++)
+                {
+                    var added = Area(Joined(places[a], places[b])) - Area(places[a]) - Area(places[b]);
+                    if (added < bestAdded) (bestA, bestB, bestAdded) = (a, b, added);
+                }
+            if (places.Count <= most && bestAdded > 0) break;
+            places[bestA] = Joined(places[bestA], places[bestB]);
+            places.RemoveAt(bestB);
         }
+    }
+
+    private static float Area(Rectangle r) => r.Width * r.Height;
+
+    private static Rectangle Joined(Rectangle a, Rectangle b)
+    {
+        float left = Math.Min(a.X, b.X), top = Math.Min(a.Y, b.Y);
+        return new Rectangle(left, top, Math.Max(a.X + a.Width, b.X + b.Width) - left, Math.Max(a.Y + a.Height, b.Y + b.Height) - top);
     }
 }

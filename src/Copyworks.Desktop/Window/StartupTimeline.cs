@@ -19,7 +19,7 @@ public static class StartupTimeline
     public static string Describe(out double nowMs)
     {
         var now = Stopwatch.GetTimestamp();
-        nowMs = SinceProcessStartMs() ?? (marks.Count > 0 ? Stopwatch.GetElapsedTime(marks[0].Stamp, now).TotalMilliseconds : 0);
+        nowMs = SinceLaunchMs() ?? SinceProcessStartMs() ?? (marks.Count > 0 ? Stopwatch.GetElapsedTime(marks[0].Stamp, now).TotalMilliseconds : 0);
         lock (marks)
         {
             var parts = new List<string>(marks.Count);
@@ -27,6 +27,22 @@ public static class StartupTimeline
                 parts.Add($"{name} {nowMs - Stopwatch.GetElapsedTime(stamp, now).TotalMilliseconds:0}");
             return string.Join(", ", parts);
         }
+    }
+
+    /// <summary>The variable a launcher that times the start sets to its wall clock, in nanoseconds, just before it runs the game.</summary>
+    public const string LaunchedVariable = "COPYWORKS_LAUNCHED_NS";
+
+    /// <summary>
+    /// Milliseconds since the launcher's moment, when it gave one: the kernel keeps a process's start only to the
+    /// hundredth of a second, too coarse to compare starts of a fifth of a second. Null without one, or with one
+    /// that cannot be right (not a number, in the future, or over a minute ago).
+    /// </summary>
+    private static double? SinceLaunchMs()
+    {
+        if (!long.TryParse(Environment.GetEnvironmentVariable(LaunchedVariable), System.Globalization.NumberStyles.None,
+                System.Globalization.CultureInfo.InvariantCulture, out var launched)) return null;
+        var ms = ((DateTime.UtcNow - DateTime.UnixEpoch).Ticks * 100L - launched) / 1e6;
+        return ms is >= 0 and < 60_000 ? ms : null;
     }
 
     /// <summary>
