@@ -20,6 +20,7 @@ public sealed class IncomeHistory : Component
     public GlobalModifiers? globalModifiers;
 
     private readonly List<IncomeHistoryPoint> points = [];
+    private readonly List<IncomeHistoryPoint> trimmed = [];
     private IncomeHistoryFile? file;
     private float sinceLast;
     private int sinceTrim;
@@ -63,7 +64,8 @@ public sealed class IncomeHistory : Component
         file?.Append(point);
         if (++sinceTrim < PointsBetweenTrims) return;
         sinceTrim = 0;
-        var kept = IncomeHistoryRetention.Apply(points, now);
+        var kept = trimmed;
+        IncomeHistoryRetention.Apply(points, now, kept);
         if (kept.Count != points.Count)
         {
             points.Clear();

@@ -85,7 +85,7 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
 
     // The lines already made, by point. The file is rewritten every hour once it thins, with thousands of points:
     // copying their lines is far cheaper than formatting three floats each again, and the file is built in one array.
-    private Dictionary<IncomeHistoryPoint, byte[]> lines = [];
+    private Dictionary<IncomeHistoryPoint, byte[]> lines = [], spareLines = [];
 
     private static byte[] LineOf(IncomeHistoryPoint point, Dictionary<IncomeHistoryPoint, byte[]> made)
     {
@@ -96,7 +96,9 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
     /// <summary>Replaces the file with these points, atomically: the old file stays whole until the new one is.</summary>
     public void Rewrite(IReadOnlyList<IncomeHistoryPoint> points)
     {
-        var kept = new Dictionary<IncomeHistoryPoint, byte[]>(points.Count);
+        // Two tables taking turns: thousands of entries are past the large-object size, and one made every hour stays as garbage long.
+        var kept = spareLines;
+        kept.Clear();
         var size = HeaderLine.Length;
         foreach (var p in points)
         {
@@ -113,7 +115,7 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
             line.CopyTo(content, at);
             at += line.Length;
         }
-        lines = kept;
+        (lines, spareLines) = (kept, lines);
         writer.Replace(Path, content, "income history");
         LinesInFile = points.Count;
     }

@@ -14,10 +14,18 @@ public static class IncomeHistoryRetention
 
     public static List<IncomeHistoryPoint> Apply(IReadOnlyList<IncomeHistoryPoint> points, DateTimeOffset now)
     {
+        var kept = new List<IncomeHistoryPoint>(Math.Min(points.Count, MaximumPoints));
+        Apply(points, now, kept);
+        return kept;
+    }
+
+    /// <summary>The same into a list the caller keeps: the hourly trim of a long history would otherwise make a large object each time.</summary>
+    public static void Apply(IReadOnlyList<IncomeHistoryPoint> points, DateTimeOffset now, List<IncomeHistoryPoint> kept)
+    {
+        kept.Clear();
         var nowSeconds = now.ToUnixTimeSeconds();
         var minuteFrom = nowSeconds - (long)MinuteSpan.TotalSeconds;
         var hourFrom = nowSeconds - (long)HourSpan.TotalSeconds;
-        var kept = new List<IncomeHistoryPoint>(Math.Min(points.Count, MaximumPoints));
         for (var i = 0; i < points.Count; i++)
         {
             var p = points[i];
@@ -28,6 +36,5 @@ public static class IncomeHistoryRetention
             if (next is not { } n || n.UnixSeconds / 3600 != p.UnixSeconds / 3600 || n.UnixSeconds >= minuteFrom || n.City != p.City)
                 kept.Add(p);
         }
-        return kept;
     }
 }
