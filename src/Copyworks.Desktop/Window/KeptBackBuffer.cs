@@ -12,7 +12,7 @@ namespace Copyworks.Desktop;
 /// </summary>
 internal sealed unsafe class KeptBackBuffer
 {
-    private const int Renderer = 0x1F01, Bgra = 0x80E1, UnsignedByte = 0x1401;
+    private const int Bgra = 0x80E1, UnsignedByte = 0x1401;
     private const int ProbeWidth = 32, ProbeRows = 4;
 
     private readonly delegate* unmanaged[Cdecl]<int, int, int, int, int, int, void*, void> readPixels;
@@ -29,17 +29,11 @@ internal sealed unsafe class KeptBackBuffer
 
     public KeptBackBuffer()
     {
-        if (Environment.GetEnvironmentVariable("COPYWORKS_SAFE_GRAPHICS") == "1") { Problem = "COPYWORKS_SAFE_GRAPHICS is set"; return; }
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) { Problem = "no libGL.so.1"; return; }
-        if (!NativeLibrary.TryGetExport(gl, "glGetString", out var getString) || !NativeLibrary.TryGetExport(gl, "glReadPixels", out var read))
+        // Other renderers may hand back another buffer after a swap.
+        if (MesaSoftwareRenderer.Problem(out var gl) is { } problem) { Problem = problem; return; }
+        if (!NativeLibrary.TryGetExport(gl, "glReadPixels", out var read))
         {
             Problem = "the GL library lacks glReadPixels";
-            return;
-        }
-        var name = Marshal.PtrToStringAnsi(((delegate* unmanaged[Cdecl]<int, nint>)getString)(Renderer)) ?? "";
-        if (!name.Contains("llvmpipe", StringComparison.Ordinal) && !name.Contains("softpipe", StringComparison.Ordinal))
-        {
-            Problem = $"the renderer is {name}, which may hand back another buffer after a swap";
             return;
         }
         readPixels = (delegate* unmanaged[Cdecl]<int, int, int, int, int, int, void*, void>)read;

@@ -11,8 +11,6 @@ namespace Copyworks.Desktop;
 /// </summary>
 internal sealed unsafe class PartialPresent
 {
-    private const int Renderer = 0x1F01;
-
     private readonly delegate* unmanaged[Cdecl]<nint> currentDisplay;
     private readonly delegate* unmanaged[Cdecl]<nint> currentDrawable;
     private readonly delegate* unmanaged[Cdecl]<nint, nint, int, int, int, int, void> copySubBuffer;
@@ -24,24 +22,16 @@ internal sealed unsafe class PartialPresent
 
     public PartialPresent()
     {
-        if (Environment.GetEnvironmentVariable("COPYWORKS_SAFE_GRAPHICS") == "1") { Problem = "COPYWORKS_SAFE_GRAPHICS is set"; return; }
-        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libGL.so.1", out var gl)) { Problem = "no libGL.so.1"; return; }
+        if (MesaSoftwareRenderer.Problem(out var gl) is { } problem) { Problem = problem; return; }
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XDefaultScreen", out var defaultScreen))
         {
             Problem = "no libX11.so.6";
             return;
         }
-        if (!NativeLibrary.TryGetExport(gl, "glGetString", out var getString) || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var display)
-            || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var drawable) || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions)
-            || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress))
+        if (!NativeLibrary.TryGetExport(gl, "glXGetCurrentDisplay", out var display) || !NativeLibrary.TryGetExport(gl, "glXGetCurrentDrawable", out var drawable)
+            || !NativeLibrary.TryGetExport(gl, "glXQueryExtensionsString", out var extensions) || !NativeLibrary.TryGetExport(gl, "glXGetProcAddressARB", out var procAddress))
         {
             Problem = "the GL library lacks GLX's functions";
-            return;
-        }
-        var name = Marshal.PtrToStringAnsi(((delegate* unmanaged[Cdecl]<int, nint>)getString)(Renderer)) ?? "";
-        if (!name.Contains("llvmpipe", StringComparison.Ordinal) && !name.Contains("softpipe", StringComparison.Ordinal))
-        {
-            Problem = $"the renderer is {name}";
             return;
         }
         currentDisplay = (delegate* unmanaged[Cdecl]<nint>)display;
