@@ -51,17 +51,24 @@ public sealed class AffordTimes : Component
     public void Refresh()
     {
         if (arrayofCopiers is not { } floor) return;
-        var breakdown = IncomeBreakdown.Of(floor);
-        incomeWithoutBonus = breakdown.IncomeWithoutBonus;
+        var (income, copies) = IncomeBreakdown.WithoutBonus(floor);
+        incomeWithoutBonus = income;
         var cash = cashController?.cashOwned ?? 0f;
         ShowCatalogue(floor, cash);
         ShowImprovements(cash);
         ShowRepairs(floor, cash);
         ShowTracks(cash);
-        ShowTargets(breakdown.CopiesWithoutBonus);
+        ShowTargets(copies);
     }
 
-    private string For(float price, float cash) => WaitTime.Text(WaitTime.SecondsUntil(price, cash, incomeWithoutBonus));
+    // One kept text per label, made again only when the seconds shown or the language change; the prices are
+    // gathered into arrays kept for it. A refresh every second then makes nothing while the waits stand still.
+    private readonly CachedWait[] catalogueWaits = CachedWait.Many(12), improvementWaits = CachedWait.Many(6),
+        trackWaits = CachedWait.Many(8), targetWaits = CachedWait.Many(4);
+    private readonly CachedWait repairWait = new(), repairAllWait = new();
+    private readonly float[] improvementPrices = new float[6], trackPrices = new float[8];
+
+    private string For(CachedWait wait, float price, float cash) => wait.Of(WaitTime.SecondsUntil(price, cash, incomeWithoutBonus));
 
     private void ShowCatalogue(ArrayofCopiers floor, float cash)
     {
@@ -71,7 +78,7 @@ public sealed class AffordTimes : Component
         {
             // A locked type or one no better than the slot's machine cannot be bought however long one waits.
             var buyable = i < records.Length && records[i].AllowedIn(selected);
-            Set(catalogueTimes[i], buyable ? For(records[i].PriceFor(selected), cash) : "");
+            Set(catalogueTimes[i], buyable && i < catalogueWaits.Length ? For(catalogueWaits[i], records[i].PriceFor(selected), cash) : "");
         }
     }
 
@@ -80,32 +87,29 @@ public sealed class AffordTimes : Component
         if (localModifiers is not { } l || arrayofCopiers is not { } floor) return;
         var record = l.listofCopierLocals is { } records && floor.selected < records.Length ? records[floor.selected] : null;
         // A price of 0 is an improvement at its limit or an empty slot: nothing to wait for.
-        float[] prices =
-        [
-            record?.CostImproveCopyperSec ?? 0, record?.CostImproveValueperCopy ?? 0, record?.CostImproveDepreciation ?? 0,
-            l.CostImproveCopyperSecAll, l.CostImproveValueperCopyAll, l.CostImproveDepreciationAll,
-        ];
-        for (var i = 0; i < improvementTimes.Length; i++)
-            Set(improvementTimes[i], prices[i] > 0 ? For(prices[i], cash) : "");
+        var prices = improvementPrices;
+        (prices[0], prices[1], prices[2]) = (record?.CostImproveCopyperSec ?? 0, record?.CostImproveValueperCopy ?? 0, record?.CostImproveDepreciation ?? 0);
+        (prices[3], prices[4], prices[5]) = (l.CostImproveCopyperSecAll, l.CostImproveValueperCopyAll, l.CostImproveDepreciationAll);
+        for (var i = 0; i < improvementTimes.Length && i < prices.Length; i++)
+            Set(improvementTimes[i], prices[i] > 0 ? For(improvementWaits[i], prices[i], cash) : "");
     }
 
     private void ShowRepairs(ArrayofCopiers floor, float cash)
     {
         if (repairDisplayMachine is not { } repair) return;
         var occupied = floor.MachineIdIn(floor.selected) != 0;
-        Set(repairTime, occupied ? For(repair.repairCost, cash) : "");
-        Set(repairAllTime, repair.repairAllCost > 0 ? For(repair.repairAllCost, cash) : "");
+        Set(repairTime, occupied ? For(repairWait, repair.repairCost, cash) : "");
+        Set(repairAllTime, repair.repairAllCost > 0 ? For(repairAllWait, repair.repairAllCost, cash) : "");
     }
 
     private void ShowTracks(float cash)
     {
         if (globalModifiers is not { } g) return;
-        float[] prices =
-        [
-            g.copySpeedCost, g.copyValueCost, g.purchaseCostCost, g.depreciationCost, g.decreaseRepairCost,
-            g.researchLevel < g.researchLimit ? g.researchLevelCost : float.PositiveInfinity, g.localLimitCost, g.bossLevelCost,
-        ];
-        for (var i = 0; i < trackTimes.Length; i++) Set(trackTimes[i], For(prices[i], cash));
+        var prices = trackPrices;
+        (prices[0], prices[1], prices[2], prices[3]) = (g.copySpeedCost, g.copyValueCost, g.purchaseCostCost, g.depreciationCost);
+        (prices[4], prices[5]) = (g.decreaseRepairCost, g.researchLevel < g.researchLimit ? g.researchLevelCost : float.PositiveInfinity);
+        (prices[6], prices[7]) = (g.localLimitCost, g.bossLevelCost);
+        for (var i = 0; i < trackTimes.Length && i < prices.Length; i++) Set(trackTimes[i], For(trackWaits[i], prices[i], cash));
     }
 
     /// <summary>
@@ -120,9 +124,9 @@ public sealed class AffordTimes : Component
         }
         var earned = cashController?.cashEarned ?? 0f;
         var made = arrayofCopiers?.copyMade ?? 0f;
-        Set(targetTimes[0], WaitTime.Text(WaitTime.SecondsUntil(g.nextCityCash, earned, incomeWithoutBonus)));
+        Set(targetTimes[0], targetWaits[0].Of(WaitTime.SecondsUntil(g.nextCityCash, earned, incomeWithoutBonus)));
         Set(targetTimes[1], "");
-        Set(targetTimes[2], WaitTime.Text(WaitTime.SecondsUntil(g.nextCityCopy, made, copiesWithoutBonus)));
+        Set(targetTimes[2], targetWaits[2].Of(WaitTime.SecondsUntil(g.nextCityCopy, made, copiesWithoutBonus)));
         Set(targetTimes[3], "");
     }
 

@@ -51,19 +51,9 @@ public sealed class IncomeBreakdown
     public static IncomeBreakdown Of(ArrayofCopiers floor)
     {
         var g = floor.globalModifiers;
-        var locals = floor.localModifiers?.listofCopierLocals;
-        var bossSlot = floor.boss?.location ?? -1;
-        var bossFactor = floor.boss?.modifier ?? 1f;
         var slots = new List<SlotIncome>(ArrayofCopiers.SlotCount);
         for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
-        {
-            if (floor.listofCopiers[i] is not { machineid: > 0 } m) continue;
-            var local = locals is not null && i < locals.Length ? locals[i] : null;
-            var health = float.IsFinite(floor.currentStatus[i]) ? ArrayofCopiers.HealthStep(floor.currentStatus[i]) / 100f : 0.01f;
-            slots.Add(new SlotIncome(i, m.machineid, m.machineName, m.initialCopyPerSecond, m.initialDollarPerCopy,
-                local?.localCopySpeedModifier ?? 1f, local?.localCopyValueModifier ?? 1f, health,
-                i == bossSlot ? bossFactor : 1f));
-        }
+            if (SlotOf(floor, i) is { } slot) slots.Add(slot);
         return new IncomeBreakdown
         {
             Slots = slots,
@@ -75,5 +65,38 @@ public sealed class IncomeBreakdown
             RunningValueBonus = floor.bonus?.bonusValue ?? 1,
             WearPenalty = g?.depreciationPenalty ?? 1f,
         };
+    }
+
+    /// <summary>
+    /// <see cref="IncomeWithoutBonus"/> and <see cref="CopiesWithoutBonus"/> of <see cref="Of"/>, to the last bit, with
+    /// nothing made: the waiting times ask for them every second.
+    /// </summary>
+    public static (float Income, float Copies) WithoutBonus(ArrayofCopiers floor)
+    {
+        // Summed in a double and cut to a float at the end, as the slots' Sum does.
+        double income = 0, copies = 0;
+        for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
+        {
+            if (SlotOf(floor, i) is not { } slot) continue;
+            income += slot.Income;
+            copies += slot.CopiesPerSecond;
+        }
+        var g = floor.globalModifiers;
+        var speed = g?.globalCopySpeedModifier ?? 1f;
+        var value = g?.globalCopyValueModifier ?? 1f;
+        var total = g?.totalCounterBonus ?? 1f;
+        var city = g?.CityIncomeIndex ?? 1f;
+        return ((float)income * (speed * value * (total * total) * city), (float)copies * speed * total);
+    }
+
+    private static SlotIncome? SlotOf(ArrayofCopiers floor, int i)
+    {
+        if (floor.listofCopiers[i] is not { machineid: > 0 } m) return null;
+        var locals = floor.localModifiers?.listofCopierLocals;
+        var local = locals is not null && i < locals.Length ? locals[i] : null;
+        var health = float.IsFinite(floor.currentStatus[i]) ? ArrayofCopiers.HealthStep(floor.currentStatus[i]) / 100f : 0.01f;
+        var boss = floor.boss is { } b && i == b.location ? b.modifier : 1f;
+        return new SlotIncome(i, m.machineid, m.machineName, m.initialCopyPerSecond, m.initialDollarPerCopy,
+            local?.localCopySpeedModifier ?? 1f, local?.localCopyValueModifier ?? 1f, health, boss);
     }
 }

@@ -51,3 +51,25 @@ public static class WaitTime
     private static string Join(long first, TwoLanguages firstUnit, long second, TwoLanguages secondUnit) =>
         Unit(first, firstUnit) + " " + Unit(second, secondUnit);
 }
+
+/// <summary>One label's wait text, made again only when the whole seconds it shows or the language change.</summary>
+internal sealed class CachedWait
+{
+    private long seconds = long.MinValue;
+    private string? format;
+    private string text = "";
+
+    public static CachedWait[] Many(int count) => [.. Enumerable.Range(0, count).Select(_ => new CachedWait())];
+
+    /// <summary>The same text as <see cref="WaitTime.Text"/>: it depends only on the seconds rounded up and the language.</summary>
+    public string Of(double? until)
+    {
+        if (until is not { } s) return "";
+        if (s > WaitTime.Day) return PlanningTexts.OverADay.Current;
+        var whole = (long)Math.Ceiling(Math.Max(s, 1));
+        var language = PlanningTexts.WaitFormat.Current;
+        if (whole == seconds && ReferenceEquals(language, format)) return text;
+        (seconds, format) = (whole, language);
+        return text = WaitTime.Text(s);
+    }
+}

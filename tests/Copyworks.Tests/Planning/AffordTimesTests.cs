@@ -35,6 +35,36 @@ public sealed class WaitTimeTextTests
         }
     }
 
+    [Fact]
+    public void A_kept_wait_text_reads_as_the_wait_and_is_made_again_only_when_the_seconds_shown_or_the_language_change()
+    {
+        var before = LanguageManager.selectedLanguage;
+        try
+        {
+            LanguageManager.selectedLanguage = Languages.English;
+            var wait = new CachedWait();
+            string? last = null;
+            foreach (var (seconds, language, same) in (ValueTuple<double?, Languages, bool>[])
+            [
+                (44.5, Languages.English, false), (44.01, Languages.English, true), (44.0, Languages.English, false),
+                (0.3, Languages.English, false), (0.9, Languages.English, true), (null, Languages.English, false),
+                (0.9, Languages.English, false), (0.9, Languages.Turkish, false), (3599.5, Languages.Turkish, false),
+                (3599.9, Languages.Turkish, true), (86_401, Languages.Turkish, false), (86_400, Languages.Turkish, false),
+            ])
+            {
+                LanguageManager.selectedLanguage = language;
+                var text = wait.Of(seconds);
+                Assert.Equal(WaitTime.Text(seconds), text);
+                if (same) Assert.Same(last, text);
+                last = text;
+            }
+        }
+        finally
+        {
+            LanguageManager.selectedLanguage = before;
+        }
+    }
+
     [Theory]
     [InlineData(500, 500, 10)]          // exactly affordable
     [InlineData(400, 500, 10)]          // affordable
@@ -83,6 +113,32 @@ public sealed class AffordTimesSceneTests
         Assert.Equal(2 * income, game.Cash.cashPerSecond, income * 1e-4f);
         Assert.Equal(income, times.incomeWithoutBonus, income * 1e-5f);
         Assert.Equal(expected, game.Game.TextOf(SpeedTrack));
+    }
+
+    [Fact]
+    public void The_income_the_waits_use_is_the_breakdown_s_to_the_last_bit_on_any_floor()
+    {
+        using var game = Playing(0);
+        var random = new Random(22);
+        for (var round = 0; round < 200; round++)
+        {
+            for (var slot = 0; slot < 12; slot++)
+            {
+                if (random.Next(4) == 0) continue;
+                game.Place(slot, 1 + random.Next(8));
+                game.Floor.currentStatus[slot] = random.Next(6) == 0 ? float.NaN : (float)(random.NextDouble() * 100);
+                game.Locals.listofCopierLocals[slot].localCopySpeedModifier = 1 + (float)random.NextDouble() * 5;
+                game.Locals.listofCopierLocals[slot].localCopyValueModifier = 1 + (float)random.NextDouble() * 5;
+            }
+            game.Boss.location = random.Next(12);
+            game.Boss.modifier = 1 + (float)random.NextDouble();
+            game.Globals.globalCopySpeedModifier = 1 + (float)random.NextDouble() * 30;
+            game.Globals.totalCounterBonus = 1 + (float)random.NextDouble();
+            var breakdown = IncomeBreakdown.Of(game.Floor);
+            var (income, copies) = IncomeBreakdown.WithoutBonus(game.Floor);
+            Assert.Equal(BitConverter.SingleToInt32Bits(breakdown.IncomeWithoutBonus), BitConverter.SingleToInt32Bits(income));
+            Assert.Equal(BitConverter.SingleToInt32Bits(breakdown.CopiesWithoutBonus), BitConverter.SingleToInt32Bits(copies));
+        }
     }
 
     [Fact]
