@@ -77,14 +77,15 @@ public static class GameLauncher
         foreach (var line in moved) if (line is not null) log.Info(line);
         if (!stateReady && stateFolder != dataFolder) log.Warning(stateFolder.Problem!);
         var writer = new BackgroundPlayerFileWriter(clock);
-        var reducesMotion = false;
-        if (desktopMotion is not null)
-        {
-            var (less, said) = desktopMotion.GetAwaiter().GetResult();
-            said.WriteInto(log);
-            reducesMotion = less;
-        }
-        else if (!settings.Headless) reducesMotion = DesktopMotion.AsksForLess(log);
+        // Waited for only when the scene first reads it, which leaves gsettings the whole preparation to answer in.
+        Func<bool> reducesMotion = desktopMotion is not null
+            ? () =>
+            {
+                var (less, said) = desktopMotion.GetAwaiter().GetResult();
+                said.WriteInto(log);
+                return less;
+            }
+            : () => !settings.Headless && DesktopMotion.AsksForLess(log);
         var services = new GameServices
         {
             StateFolder = stateReady ? stateFolder : dataFolder,
@@ -96,7 +97,7 @@ public static class GameLauncher
             Random = new SeededRandom(settings.FixedStep ? 1 : Environment.TickCount),
             DeviceLanguage = new SystemDeviceLanguage(),
             UrlOpener = new SystemUrlOpener(log),
-            DesktopReducesMotion = reducesMotion,
+            DesktopReducesMotionAnswer = reducesMotion,
             Speech = settings.Headless ? new NoSpeech() : new SpdSaySpeech(log),
             FileWriter = writer,
             Notifications = settings.Headless ? new NoDesktopNotifications() : new NotifySendNotifications(log),

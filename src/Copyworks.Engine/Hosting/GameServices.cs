@@ -36,7 +36,11 @@ public sealed class GameServices
     public IClipboard Clipboard { get; init; } = new ProcessClipboard();
 
     /// <summary>True when the desktop asks programs for fewer animations: the first default of the game's reduced motion.</summary>
-    public bool DesktopReducesMotion { get; init; }
+    public bool DesktopReducesMotion { get => desktopReducesMotion.Value; init => desktopReducesMotion = new(() => value); }
+
+    /// <summary>The same, from a question still being answered: waited for only when the game first reads it.</summary>
+    public Func<bool> DesktopReducesMotionAnswer { init => desktopReducesMotion = new(value, LazyThreadSafetyMode.ExecutionAndPublication); }
+    private readonly Lazy<bool> desktopReducesMotion = new(() => false);
 
     /// <summary>Writes the profile, the income history and the analytics log; the game's own runs it on a thread of its own.</summary>
     public IPlayerFileWriter FileWriter { get; init; } = new ImmediatePlayerFileWriter(TimeProvider.System);
