@@ -14,8 +14,9 @@ public sealed partial class WindowHost
     private KeptBackBuffer? keptBackBuffer;
     private PartialPresent? partialPresent;
     private readonly WindowPatches windowPatches = new();
-    /// <summary>The pieces this frame drew back from the layer, and everything it put in the back buffer, in window pixels.</summary>
+    /// <summary>The pieces this frame drew back from the layer, in window pixels.</summary>
     private readonly List<Rectangle> restoredPieces = [];
+    /// <summary>Everything this frame put in the back buffer: what goes on the screen when it goes up in part.</summary>
     private readonly List<Rectangle> presented = [];
     private bool copiedInPart;
     private bool presentWhole = true;
