@@ -21,7 +21,7 @@ public sealed partial class WindowHost
             reason = "there is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set)";
             return false;
         }
-        var problem = XServerProblem(display);
+        var problem = XServerProblem(display) ?? XSessionProblem(display);
         if (problem is null) return true;
         reason = $"the display {display} cannot be reached ({problem})";
         return false;
@@ -46,6 +46,25 @@ public sealed partial class WindowHost
             return TryUnix(path, abstractName: true) is null ? null : TryUnix(path, abstractName: false);
         }
         return TryTcp(host, number);
+    }
+
+    /// <summary>
+    /// Null when the X server at DISPLAY also lets this program in. A server can take the connection and still
+    /// refuse the session (another user's server, a stale authority cookie, a server shutting down), and the
+    /// window library then leaves raylib drawing without a context, which crashes the process.
+    /// </summary>
+    internal static unsafe string? XSessionProblem(string display)
+    {
+        // The window library loads the same library; without it, it reports that itself.
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return null;
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+            return null;
+        var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
+        nint session;
+        fixed (byte* p = name) session = ((delegate* unmanaged[Cdecl]<byte*, nint>)open)(p);
+        if (session == 0) return "the X server there refused this program (no permission to use it, or it is shutting down)";
+        _ = ((delegate* unmanaged[Cdecl]<nint, int>)close)(session);
+        return null;
     }
 
     private static string? TryTcp(string host, int number)
