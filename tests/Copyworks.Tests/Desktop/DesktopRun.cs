@@ -28,7 +28,7 @@ public static class DesktopRun
         else
         {
             start.FileName = WindowRun.FindOnPath("xvfb-run")!;
-            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) start.ArgumentList.Add(a);
+            foreach (var a in (string[])["-n", PrivateDisplayNumber(), "-s", "-screen 0 1280x720x24", "dotnet"]) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(program);
         foreach (var a in arguments) start.ArgumentList.Add(a);
@@ -45,6 +45,22 @@ public static class DesktopRun
             throw new TimeoutException("The desktop did not quit within two minutes.");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static int nextDisplay = 300 + Environment.ProcessId % 97 * 10;
+
+    /// <summary>
+    /// A display number for one run's own server. xvfb-run -a looks for a free number in each run alone, so two
+    /// runs started together could take the same one, and the later run's program then met the other's server.
+    /// </summary>
+    private static string PrivateDisplayNumber()
+    {
+        while (true)
+        {
+            var n = Interlocked.Increment(ref nextDisplay);
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
+                return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>
@@ -64,7 +80,7 @@ public static class DesktopRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (string[])["-a", "-s", server, "sh", "-c", script, "game", "dotnet", DesktopProgram()]) start.ArgumentList.Add(a);
+        foreach (var a in (string[])["-n", PrivateDisplayNumber(), "-s", server, "sh", "-c", script, "game", "dotnet", DesktopProgram()]) start.ArgumentList.Add(a);
         foreach (var a in arguments) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(workFolder, "config");
         using var process = Process.Start(start)!;
