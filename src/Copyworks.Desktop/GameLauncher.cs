@@ -43,9 +43,14 @@ public static class GameLauncher
         if (problem is not null)
         {
             Console.Error.WriteLine(problem);
-            if (!settings.Headless && WindowHost.CanOpenWindow(out _))
-                AlreadyRunningWindow.Show(settings.FontFile, AlreadyRunningWindow.Lines(
-                    new FileSettingsStore(SettingsPath, new MemoryLog(), TimeProvider.System), new SystemDeviceLanguage().CultureName));
+            if (!settings.Headless && WindowHost.CanOpenWindow(out _, out var checkedSession))
+            {
+                using (checkedSession)
+                {
+                    AlreadyRunningWindow.Show(settings.FontFile, AlreadyRunningWindow.Lines(
+                        new FileSettingsStore(SettingsPath, new MemoryLog(), TimeProvider.System), new SystemDeviceLanguage().CultureName));
+                }
+            }
             return AlreadyRunningExitCode;
         }
         using var signals = new QuitSignals();

@@ -10,9 +10,14 @@ namespace Copyworks.Desktop;
 /// </summary>
 public sealed partial class WindowHost
 {
-    public static bool CanOpenWindow(out string reason)
+    /// <param name="session">
+    /// The X session the check opened, to be closed once the window is open: an X server whose last client leaves
+    /// resets, and a window asked for during that reset is refused.
+    /// </param>
+    public static bool CanOpenWindow(out string reason, out IDisposable? session)
     {
         reason = "";
+        session = null;
         if (!OperatingSystem.IsLinux()) return true;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
@@ -21,7 +26,9 @@ public sealed partial class WindowHost
             reason = "there is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set)";
             return false;
         }
-        var problem = XServerProblem(display) ?? XSessionProblem(display);
+        XSession? opened = null;
+        var problem = XServerProblem(display) ?? XSessionProblem(display, out opened);
+        session = opened;
         if (problem is null) return true;
         reason = $"the display {display} cannot be reached ({problem})";
         return false;
@@ -53,17 +60,24 @@ public sealed partial class WindowHost
     /// refuse the session (another user's server, a stale authority cookie, a server shutting down), and the
     /// window library then leaves raylib drawing without a context, which crashes the process.
     /// </summary>
-    internal static unsafe string? XSessionProblem(string display)
+    internal static unsafe string? XSessionProblem(string display, out XSession? session)
     {
+        session = null;
         // The window library loads the same library; without it, it reports that itself.
         if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)) return null;
         if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
             return null;
         var name = System.Text.Encoding.UTF8.GetBytes(display + "\0");
-        nint session;
-        fixed (byte* p = name) session = ((delegate* unmanaged[Cdecl]<byte*, nint>)open)(p);
-        if (session == 0) return "the X server there refused this program (no permission to use it, or it is shutting down)";
-        _ = ((delegate* unmanaged[Cdecl]<nint, int>)close)(session);
+        nint opened = 0;
+        // A server still starting or resetting (its last client just left) takes the connection and drops it:
+        // it is given a moment before the answer counts.
+        for (var attempt = 0; attempt < SessionAttempts && opened == 0; attempt++)
+        {
+            if (attempt > 0) Thread.Sleep(SessionRetryWait);
+            fixed (byte* p = name) opened = ((delegate* unmanaged[Cdecl]<byte*, nint>)open)(p);
+        }
+        if (opened == 0) return "the X server there refused this program (no permission to use it, or it is shutting down)";
+        session = new XSession(opened, (delegate* unmanaged[Cdecl]<nint, int>)close);
         return null;
     }
 
@@ -109,8 +123,22 @@ public sealed partial class WindowHost
         }
     }
 
+    private const int SessionAttempts = 10;
+    private static readonly TimeSpan SessionRetryWait = TimeSpan.FromMilliseconds(100);
     private const ushort AddressFamilyUnix = 1;
     private const int SocketStream = 1, SocketCloseOnExec = 0x80000;
+}
+
+/// <summary>An X session opened by the display check; closing it twice closes it once.</summary>
+internal sealed unsafe class XSession(nint display, delegate* unmanaged[Cdecl]<nint, int> close) : IDisposable
+{
+    private nint display = display;
+
+    public void Dispose()
+    {
+        var open = Interlocked.Exchange(ref display, 0);
+        if (open != 0) _ = close(open);
+    }
 }
 
 internal static unsafe partial class UnixSocket

@@ -122,9 +122,10 @@ public sealed partial class WindowHost : IDisposable
         // raylib does not survive opening a window without a display, so look before asking.
         var canOpen = false;
         var noDisplay = "";
+        IDisposable? checkedSession = null;
         try
         {
-            canOpen = CanOpenWindow(out noDisplay);
+            canOpen = CanOpenWindow(out noDisplay, out checkedSession);
         }
         finally
         {
@@ -144,6 +145,8 @@ public sealed partial class WindowHost : IDisposable
         // Hidden until it has been put where it belongs, so it does not jump on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         Raylib.InitWindow(OpenWidth(settings), OpenHeight(settings), "Copyworks");
+        // The window's own connection now keeps the server from resetting.
+        checkedSession?.Dispose();
         StartupTimeline.Mark("window");
         if (!starting.IsCompleted) GraphicsWarmUp.Prime();
         StartupTimeline.Mark("primed");

@@ -24,11 +24,12 @@ public static class DesktopRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        if (!windowed || !WindowRun.HasXvfb) start.FileName = "dotnet";
+        using var display = windowed && WindowRun.HasXvfb ? DisplayClaim.Take() : null;
+        if (display is null) start.FileName = "dotnet";
         else
         {
             start.FileName = WindowRun.FindOnPath("xvfb-run")!;
-            foreach (var a in (string[])["-n", PrivateDisplayNumber(), "-s", "-screen 0 1280x720x24", "dotnet"]) start.ArgumentList.Add(a);
+            foreach (var a in (string[])["-n", display.Number, "-s", "-screen 0 1280x720x24", "dotnet"]) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add(program);
         foreach (var a in arguments) start.ArgumentList.Add(a);
@@ -45,22 +46,6 @@ public static class DesktopRun
             throw new TimeoutException("The desktop did not quit within two minutes.");
         }
         return (process.ExitCode, stdout.Result + stderr.Result);
-    }
-
-    private static int nextDisplay = 300 + Environment.ProcessId % 97 * 10;
-
-    /// <summary>
-    /// A display number for one run's own server. xvfb-run -a looks for a free number in each run alone, so two
-    /// runs started together could take the same one, and the later run's program then met the other's server.
-    /// </summary>
-    private static string PrivateDisplayNumber()
-    {
-        while (true)
-        {
-            var n = Interlocked.Increment(ref nextDisplay);
-            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}"))
-                return n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        }
     }
 
     /// <summary>
@@ -80,7 +65,8 @@ public static class DesktopRun
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in (string[])["-n", PrivateDisplayNumber(), "-s", server, "sh", "-c", script, "game", "dotnet", DesktopProgram()]) start.ArgumentList.Add(a);
+        using var display = DisplayClaim.Take();
+        foreach (var a in (string[])["-n", display.Number, "-s", server, "sh", "-c", script, "game", "dotnet", DesktopProgram()]) start.ArgumentList.Add(a);
         foreach (var a in arguments) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(workFolder, "config");
         using var process = Process.Start(start)!;
@@ -113,4 +99,49 @@ public static class DesktopRun
         Assert.True(File.Exists(program), $"no desktop build at {program}");
         return program;
     }
+}
+
+/// <summary>
+/// A display number held for one run's own server. xvfb-run -a looks for a free number in each run alone, so two
+/// runs started together (in this test process or another's) could take the same one, and the later run's program
+/// then met the other's server. A claim file made only where none exists keeps test runs of every process apart.
+/// </summary>
+internal sealed class DisplayClaim : IDisposable
+{
+    private static int next = 300 + Environment.ProcessId % 97 * 10;
+    private readonly FileStream claim;
+
+    private DisplayClaim(int number, FileStream claim)
+    {
+        Number = number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        this.claim = claim;
+    }
+
+    public string Number { get; }
+
+    public static DisplayClaim Take()
+    {
+        while (true)
+        {
+            var n = Interlocked.Increment(ref next);
+            if (n > 9000) Interlocked.CompareExchange(ref next, 300, n);
+            if (Taken(n)) continue;
+            try
+            {
+                var file = new FileStream(Path.Combine(Path.GetTempPath(), $"copyworks-display-{n}.claim"), FileMode.CreateNew,
+                    FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+                // A server started by something else between the look and the claim.
+                if (!Taken(n)) return new DisplayClaim(n, file);
+                file.Dispose();
+            }
+            catch (IOException)
+            {
+                // Claimed by another run.
+            }
+        }
+    }
+
+    private static bool Taken(int n) => File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}");
+
+    public void Dispose() => claim.Dispose();
 }

@@ -49,7 +49,8 @@ public sealed class RefusingDisplayTests : IDisposable
     public void A_server_that_answers_but_refuses_the_session_is_seen_before_the_window_opens()
     {
         Assert.Null(WindowHost.XServerProblem(display));
-        Assert.NotNull(WindowHost.XSessionProblem(display));
+        Assert.NotNull(WindowHost.XSessionProblem(display, out var session));
+        Assert.Null(session);
     }
 
     [Fact]
