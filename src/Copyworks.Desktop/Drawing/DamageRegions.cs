@@ -62,10 +62,7 @@ internal sealed class DamageRegions
         {
             var other = liveAreas[k];
             if (!Raylib.CheckCollisionRecs(area, other)) continue;
-            var left = Math.Min(area.X, other.X);
-            var top = Math.Min(area.Y, other.Y);
-            var joined = new Rectangle(left, top, Math.Max(area.X + area.Width, other.X + other.Width) - left,
-                Math.Max(area.Y + area.Height, other.Y + other.Height) - top);
+            var joined = Shapes.Joined(area, other);
             if (joined.Width * joined.Height > area.Width * area.Height + other.Width * other.Height) continue;
             area = joined;
             liveAreas.RemoveAt(k);

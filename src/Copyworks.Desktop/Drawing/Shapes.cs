@@ -42,5 +42,12 @@ internal static class Shapes
 
     public static Rectangle Grown(Rectangle r, float by) => Grown(r, by, by);
 
+    /// <summary>The smallest rectangle holding both.</summary>
+    public static Rectangle Joined(Rectangle a, Rectangle b)
+    {
+        float left = Math.Min(a.X, b.X), top = Math.Min(a.Y, b.Y);
+        return new Rectangle(left, top, Math.Max(a.X + a.Width, b.X + b.Width) - left, Math.Max(a.Y + a.Height, b.Y + b.Height) - top);
+    }
+
     public static Rectangle Grown(Rectangle r, float across, float upDown) => new(r.X - across, r.Y - upDown, r.Width + 2 * across, r.Height + 2 * upDown);
 }

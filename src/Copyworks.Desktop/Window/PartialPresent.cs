@@ -80,20 +80,14 @@ internal sealed unsafe class PartialPresent
             for (var a = 0; a < places.Count; a++)
                 for (var b = a + 1; b < places.Count; b++)
                 {
-                    var added = Area(Joined(places[a], places[b])) - Area(places[a]) - Area(places[b]);
+                    var added = Area(Shapes.Joined(places[a], places[b])) - Area(places[a]) - Area(places[b]);
                     if (added < bestAdded) (bestA, bestB, bestAdded) = (a, b, added);
                 }
             if (places.Count <= most && bestAdded > 0) break;
-            places[bestA] = Joined(places[bestA], places[bestB]);
+            places[bestA] = Shapes.Joined(places[bestA], places[bestB]);
             places.RemoveAt(bestB);
         }
     }
 
     private static float Area(Rectangle r) => r.Width * r.Height;
-
-    private static Rectangle Joined(Rectangle a, Rectangle b)
-    {
-        float left = Math.Min(a.X, b.X), top = Math.Min(a.Y, b.Y);
-        return new Rectangle(left, top, Math.Max(a.X + a.Width, b.X + b.Width) - left, Math.Max(a.Y + a.Height, b.Y + b.Height) - top);
-    }
 }
