@@ -35,5 +35,8 @@ public sealed class ServiceSettings(ISettingsStore store)
         }
     }
 
-    private bool Read(string key) => store.GetInt(key, 1) != 0;
+    private bool Read(string key) => IsOn(store, key);
+
+    /// <summary>One switch as it is read: on unless stored as 0.</summary>
+    public static bool IsOn(ISettingsStore store, string key) => store.GetInt(key, 1) != 0;
 }

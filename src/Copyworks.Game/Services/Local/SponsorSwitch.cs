@@ -7,6 +7,6 @@ public static class SponsorSwitch
 {
     public const string SettingKey = ServiceSettings.AdsEnabledKey;
 
-    // Read every frame by the banner and the break: straight from the store, with the same default, no wrapper made.
-    public static bool IsOn(ISettingsStore settings) => settings.GetInt(SettingKey, 1) != 0;
+    // Read every frame by the banner and the break: straight from the store, no wrapper made.
+    public static bool IsOn(ISettingsStore settings) => ServiceSettings.IsOn(settings, SettingKey);
 }
