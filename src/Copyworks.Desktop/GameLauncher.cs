@@ -66,7 +66,7 @@ public static class GameLauncher
 
     /// <summary>The log, settings and services over a prepared data folder, and the runtime over them, not yet started.</summary>
     /// <param name="desktopMotion">The desktop's animation setting, asked for early; without it a window's start asks when the scene first reads it.</param>
-    public static PreparedGame Prepare(LaunchSettings settings, DataFolder dataFolder, Task<(bool Less, HeldLines Said)>? desktopMotion = null)
+    public static PreparedGame Prepare(LaunchSettings settings, DataFolder dataFolder, Task<(bool Less, MemoryLog Said)>? desktopMotion = null)
     {
         var clock = TimeProvider.System;
         var ready = dataFolder.IsWritable;

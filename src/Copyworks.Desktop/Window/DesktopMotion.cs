@@ -15,9 +15,9 @@ public static class DesktopMotion
     /// Asks on a worker: gsettings takes tens of milliseconds to answer, which the start spends on other work.
     /// What there is to log is held until the game's log exists.
     /// </summary>
-    public static Task<(bool Less, HeldLines Said)> AskEarly() => Task.Run(() =>
+    public static Task<(bool Less, MemoryLog Said)> AskEarly() => Task.Run(() =>
     {
-        var said = new HeldLines();
+        var said = new MemoryLog();
         return (AsksForLess(said), said);
     });
 

@@ -98,7 +98,7 @@ public sealed partial class WindowHost : IDisposable
         // worker of their own while the scene is built.
         var finding = Task.Run(() =>
         {
-            var said = new HeldLines();
+            var said = new MemoryLog();
             return (Fonts: FontSet.Find(settings.FontFile, said), Said: said);
         });
         var starting = Task.Run(() =>

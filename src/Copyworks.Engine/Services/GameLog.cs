@@ -58,4 +58,11 @@ public sealed class MemoryLog : IGameLog
     public bool Contains(string message) => entries.Any(e => e.Message == message);
     public int Count(string message) => entries.Count(e => e.Message == message);
     public void Clear() => entries.Clear();
+
+    /// <summary>Hands the lines on to another log in their order and forgets them: lines said before that log existed.</summary>
+    public void WriteInto(IGameLog log)
+    {
+        foreach (var entry in entries) log.Write(entry.Level, entry.Message);
+        entries.Clear();
+    }
 }
