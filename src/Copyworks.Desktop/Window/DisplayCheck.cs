@@ -14,7 +14,7 @@ public sealed partial class WindowHost
     /// The X session the check opened, to be closed once the window is open: an X server whose last client leaves
     /// resets, and a window asked for during that reset is refused.
     /// </param>
-    public static bool CanOpenWindow(out string reason, out IDisposable? session)
+    internal static bool CanOpenWindow(out string reason, out XSession? session)
     {
         reason = "";
         session = null;
@@ -95,7 +95,7 @@ public sealed partial class WindowHost
             fixed (byte* p = name) opened = ((delegate* unmanaged[Cdecl]<byte*, nint>)open)(p);
         }
         if (opened == 0) return "the X server there refused this program (no permission to use it, or it is shutting down)";
-        session = new XSession(opened, (delegate* unmanaged[Cdecl]<nint, int>)close);
+        session = new XSession(x11, opened, (delegate* unmanaged[Cdecl]<nint, int>)close);
         return null;
     }
 
@@ -150,18 +150,6 @@ public sealed partial class WindowHost
     private static readonly TimeSpan SessionRetryWait = TimeSpan.FromMilliseconds(100);
     private const ushort AddressFamilyUnix = 1;
     private const int SocketStream = 1, SocketCloseOnExec = 0x80000;
-}
-
-/// <summary>An X session opened by the display check; closing it twice closes it once.</summary>
-internal sealed unsafe class XSession(nint display, delegate* unmanaged[Cdecl]<nint, int> close) : IDisposable
-{
-    private nint display = display;
-
-    public void Dispose()
-    {
-        var open = Interlocked.Exchange(ref display, 0);
-        if (open != 0) _ = close(open);
-    }
 }
 
 /// <summary>A connected socket of the C library's; closing it twice closes it once.</summary>
