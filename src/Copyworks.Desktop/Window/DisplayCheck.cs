@@ -14,7 +14,7 @@ public sealed partial class WindowHost
     /// The X session the check opened, to be closed once the window is open: an X server whose last client leaves
     /// resets, and a window asked for during that reset is refused.
     /// </param>
-    public static bool CanOpenWindow(out string reason, out IDisposable? session)
+    internal static bool CanOpenWindow(out string reason, out XSession? session)
     {
         reason = "";
         session = null;
@@ -26,17 +26,35 @@ public sealed partial class WindowHost
             reason = "there is no display to open a window on (neither DISPLAY nor WAYLAND_DISPLAY is set)";
             return false;
         }
-        XSession? opened = null;
-        var problem = XServerProblem(display) ?? XSessionProblem(display, out opened);
+        var problem = DisplayProblem(display, out var opened);
         session = opened;
         if (problem is null) return true;
         reason = $"the display {display} cannot be reached ({problem})";
         return false;
     }
 
-    /// <summary>Null when an X server answers at DISPLAY ("[host]:number[.screen]"), else why not.</summary>
+    /// <summary>Null when an X server answers at DISPLAY and lets this program in (its session then open), else why not.</summary>
+    internal static string? DisplayProblem(string display, out XSession? session)
+    {
+        session = null;
+        var problem = XServerProblem(display, out var probe);
+        // The probe is closed only once the session is open: a server whose only client leaves resets, and a
+        // session asked for meanwhile waits for the reset (some 40 ms for a virtual display).
+        using (probe) return problem ?? XSessionProblem(display, out session);
+    }
+
+    /// <summary>Null when an X server answers at DISPLAY, else why not; the connection is closed at once.</summary>
     internal static string? XServerProblem(string display)
     {
+        var problem = XServerProblem(display, out var connection);
+        connection?.Dispose();
+        return problem;
+    }
+
+    /// <summary>Null when an X server answers at DISPLAY ("[host]:number[.screen]"), with the connection made to it; else why not.</summary>
+    private static string? XServerProblem(string display, out IDisposable? connection)
+    {
+        connection = null;
         var colon = display.LastIndexOf(':');
         if (colon < 0) return "it does not look like host:number";
         var host = display[..colon];
@@ -45,14 +63,14 @@ public sealed partial class WindowHost
         if (!int.TryParse(dot < 0 ? rest : rest[..dot], NumberStyles.None, CultureInfo.InvariantCulture, out var number) || number > 59535)
             return "it does not look like host:number";
         // A display path (launchd, some sandboxes) is a socket of its own.
-        if (host.StartsWith('/')) return TryUnix(display[..(dot < 0 ? display.Length : colon + 1 + dot)], abstractName: false);
+        if (host.StartsWith('/')) return TryUnix(display[..(dot < 0 ? display.Length : colon + 1 + dot)], abstractName: false, out connection);
         if (host is "" or "unix")
         {
             var path = "/tmp/.X11-unix/X" + number.ToString(CultureInfo.InvariantCulture);
             // Servers listen in the abstract namespace, on the file, or both.
-            return TryUnix(path, abstractName: true) is null ? null : TryUnix(path, abstractName: false);
+            return TryUnix(path, abstractName: true, out connection) is null ? null : TryUnix(path, abstractName: false, out connection);
         }
-        return TryTcp(host, number);
+        return TryTcp(host, number, out connection);
     }
 
     /// <summary>
@@ -77,29 +95,36 @@ public sealed partial class WindowHost
             fixed (byte* p = name) opened = ((delegate* unmanaged[Cdecl]<byte*, nint>)open)(p);
         }
         if (opened == 0) return "the X server there refused this program (no permission to use it, or it is shutting down)";
-        session = new XSession(opened, (delegate* unmanaged[Cdecl]<nint, int>)close);
+        session = new XSession(x11, opened, (delegate* unmanaged[Cdecl]<nint, int>)close);
         return null;
     }
 
-    private static string? TryTcp(string host, int number)
+    private static string? TryTcp(string host, int number, out IDisposable? connection)
     {
+        connection = null;
+        var tcp = new TcpClient();
         try
         {
-            using var tcp = new TcpClient();
             if (!tcp.ConnectAsync(host is "" ? "localhost" : host, 6000 + number).Wait(TimeSpan.FromSeconds(2)))
+            {
+                tcp.Dispose();
                 return "no answer within two seconds";
+            }
+            connection = tcp;
             return null;
         }
         catch (Exception e) when (e is SocketException or AggregateException)
         {
+            tcp.Dispose();
             return "no X server answers: " + (e.InnerException ?? e).Message;
         }
     }
 
     // The socket is opened straight through the C library: the runtime's socket classes cost a JIT build tens of
     // milliseconds to load, before the window can start opening.
-    private static unsafe string? TryUnix(string path, bool abstractName)
+    private static unsafe string? TryUnix(string path, bool abstractName, out IDisposable? connection)
     {
+        connection = null;
         var name = System.Text.Encoding.UTF8.GetBytes(path);
         // sockaddr_un: the family, then the path; an abstract name starts with a zero byte and has no terminator.
         const int PathOffset = 2, PathRoom = 108;
@@ -111,16 +136,14 @@ public sealed partial class WindowHost
         name.CopyTo(new Span<byte>(address + PathOffset + (abstractName ? 1 : 0), name.Length));
         var socket = UnixSocket.Open(AddressFamilyUnix, SocketStream | SocketCloseOnExec, 0);
         if (socket < 0) return "no X server answers at " + path + ": " + Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
-        try
+        if (UnixSocket.Connect(socket, address, PathOffset + length) == 0)
         {
-            return UnixSocket.Connect(socket, address, PathOffset + length) == 0
-                ? null
-                : "no X server answers at " + path + ": " + Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
+            connection = new UnixConnection(socket);
+            return null;
         }
-        finally
-        {
-            _ = UnixSocket.Close(socket);
-        }
+        var problem = "no X server answers at " + path + ": " + Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError());
+        _ = UnixSocket.Close(socket);
+        return problem;
     }
 
     private const int SessionAttempts = 10;
@@ -129,15 +152,15 @@ public sealed partial class WindowHost
     private const int SocketStream = 1, SocketCloseOnExec = 0x80000;
 }
 
-/// <summary>An X session opened by the display check; closing it twice closes it once.</summary>
-internal sealed unsafe class XSession(nint display, delegate* unmanaged[Cdecl]<nint, int> close) : IDisposable
+/// <summary>A connected socket of the C library's; closing it twice closes it once.</summary>
+internal sealed class UnixConnection(int socket) : IDisposable
 {
-    private nint display = display;
+    private int socket = socket;
 
     public void Dispose()
     {
-        var open = Interlocked.Exchange(ref display, 0);
-        if (open != 0) _ = close(open);
+        var open = Interlocked.Exchange(ref socket, -1);
+        if (open >= 0) _ = UnixSocket.Close(open);
     }
 }
 

@@ -14,8 +14,19 @@ public sealed partial class WindowHost
     private WindowPlace candidatePlace;
     private double candidateSince;
 
+    /// <summary>
+    /// The size the window opens at: where it will be put, as far as the screen's size and scale tell before the
+    /// window library says which monitors there are. A guess that misses (several monitors) costs a blank frame.
+    /// </summary>
+    internal static (int Width, int Height) OpeningSize(LaunchSettings settings, ISettingsStore store, MonitorArea? screen)
+    {
+        if (settings.SizeGiven || screen is not { Width: > 0, Height: > 0 } known) return (OpenWidth(settings), OpenHeight(settings));
+        var place = WindowPlacement.Choose(WindowPlacement.Read(store), [known]);
+        return (place.Width, place.Height);
+    }
+
     /// <summary>Puts the hidden window where it belongs and shows it; true when a kept place was restored.</summary>
-    private static bool PlaceWindow(LaunchSettings settings, ISettingsStore store, IGameLog log)
+    private static bool PlaceWindow(LaunchSettings settings, ISettingsStore store, IGameLog log, (int Width, int Height) opened)
     {
         var monitors = Monitors();
         var kept = WindowPlacement.Read(store);
@@ -34,7 +45,7 @@ public sealed partial class WindowHost
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             if (place.Maximised && !fullScreen) Raylib.MaximizeWindow();
             // The driver takes a new size at a swap: one empty frame, so the first real one is drawn at the new size.
-            if ((place.Width, place.Height) != (OpenWidth(settings), OpenHeight(settings)) || place.Maximised) BlankFrame();
+            if ((place.Width, place.Height) != opened || place.Maximised) BlankFrame();
         }
         else Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (fullScreen) Raylib.ToggleBorderlessWindowed();

@@ -92,8 +92,11 @@ public sealed partial class WindowHost : IDisposable
     public static int Run(LaunchSettings settings, Func<PreparedGame> prepare, QuitSignals signals)
     {
         // The services, the log and the scene are made while the display is looked for and the window opens; the
-        // game touches no window. It is started only once a window can be opened.
-        var windowPossible = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // game touches no window. It is started only once a window can be opened (the screen then told, when known).
+        var windowPossible = new TaskCompletionSource<(bool Possible, MonitorArea? Screen)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        // The window opens at the size it is then given, so its first frame is drawn once, at that size, with the
+        // glyphs made here for it.
+        var opening = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
         // The font files are found and checked beside the game's preparation; their advances are then read on a
         // worker of their own while the scene is built.
         var finding = Task.Run(() =>
@@ -103,9 +106,21 @@ public sealed partial class WindowHost : IDisposable
         });
         var starting = Task.Run(() =>
         {
-            var prepared = prepare();
-            StartupTimeline.Mark("log");
-            if (!windowPossible.Task.GetAwaiter().GetResult()) return (prepared, null, null);
+            PreparedGame prepared;
+            (bool Possible, MonitorArea? Screen) verdict;
+            var size = (Width: OpenWidth(settings), Height: OpenHeight(settings));
+            try
+            {
+                prepared = prepare();
+                StartupTimeline.Mark("log");
+                verdict = windowPossible.Task.GetAwaiter().GetResult();
+                if (verdict.Possible) size = OpeningSize(settings, prepared.Runtime.Services.Settings, verdict.Screen);
+            }
+            finally
+            {
+                opening.SetResult(size);
+            }
+            if (!verdict.Possible) return (prepared, null, null);
             var (fonts, said) = finding.GetAwaiter().GetResult();
             said.WriteInto(prepared.Log);
             var sound = new SynthesizedAudio(prepared.Log);
@@ -115,21 +130,21 @@ public sealed partial class WindowHost : IDisposable
             // here, its work is off the window's thread, and the fonts below are those the first frame really shows.
             prepared.Runtime.Step(0);
             StartupTimeline.Mark("scene");
-            var drawing = DrawingSet.PrepareAhead(prepared.Runtime.Scene, fonts, CanvasView.ForWindow(OpenWidth(settings), OpenHeight(settings)), prepared.Log);
+            var drawing = DrawingSet.PrepareAhead(prepared.Runtime.Scene, fonts, CanvasView.ForWindow(size.Width, size.Height), prepared.Log);
             StartupTimeline.Mark("glyphs");
             return (prepared, (SynthesizedAudio?)sound, (DrawingSet?)drawing);
         });
         // raylib does not survive opening a window without a display, so look before asking.
         var canOpen = false;
         var noDisplay = "";
-        IDisposable? checkedSession = null;
+        XSession? checkedSession = null;
         try
         {
             canOpen = CanOpenWindow(out noDisplay, out checkedSession);
         }
         finally
         {
-            windowPossible.SetResult(canOpen);
+            windowPossible.SetResult((canOpen, checkedSession?.Screen));
         }
         if (!canOpen)
         {
@@ -144,7 +159,8 @@ public sealed partial class WindowHost : IDisposable
         // the return at once and nothing of it stalls in the window library.
         // Hidden until it has been put where it belongs, so it does not jump on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(OpenWidth(settings), OpenHeight(settings), "Copyworks");
+        var (openWidth, openHeight) = opening.Task.GetAwaiter().GetResult();
+        Raylib.InitWindow(openWidth, openHeight, "Copyworks");
         // The window's own connection now keeps the server from resetting.
         checkedSession?.Dispose();
         StartupTimeline.Mark("window");
@@ -168,7 +184,7 @@ public sealed partial class WindowHost : IDisposable
         // Escape belongs to the game (it closes panels); only the close button ends the app.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(0);
-        var restored = PlaceWindow(settings, runtime.Services.Settings, log);
+        var restored = PlaceWindow(settings, runtime.Services.Settings, log, (openWidth, openHeight));
         using var host = new WindowHost(runtime, settings, log, audio, drawing, signals) { restoredPlace = restored, icons = icons };
         StartupTimeline.Mark("host");
         return host.Loop();

@@ -18,6 +18,9 @@ public sealed class HeadlessOptions
     /// </summary>
     public bool WritesPlayerFilesInBackground { get; init; }
 
+    /// <summary>With the background writer: whether each write waits for the disk, or only the flush at the end.</summary>
+    public PlayerFileDurability PlayerFileDurability { get; init; }
+
     /// <summary>Above 0, the log keeps only about this many latest lines (long runs); 0 keeps every line.</summary>
     public int LogCapacity { get; init; }
 
@@ -51,7 +54,7 @@ public sealed class HeadlessHost : IDisposable
         Settings = new FileSettingsStore(Path.Combine(configFolder, "settings.json"), Log, clock);
         Urls = new RecordingUrlOpener();
         onFrame = options.OnFrame;
-        if (options.WritesPlayerFilesInBackground) backgroundWriter = new BackgroundPlayerFileWriter(clock);
+        if (options.WritesPlayerFilesInBackground) backgroundWriter = new BackgroundPlayerFileWriter(clock, options.PlayerFileDurability);
         Runtime = new GameRuntime(new GameServices
         {
             Settings = Settings,

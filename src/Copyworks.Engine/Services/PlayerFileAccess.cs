@@ -83,7 +83,8 @@ public static partial class PlayerFileAccess
 
     /// <summary>Writes the file atomically and durably; throws the system's IOException or UnauthorizedAccessException when it cannot.</summary>
     /// <param name="createFolder">Makes the folder first; the save does not, so a data folder that went is noticed, not made again.</param>
-    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, bool createFolder = false)
+    /// <param name="durable">False leaves the new file in the system's cache (still atomic for a crash of the game, not for a power cut): see <see cref="MakeDurable"/>.</param>
+    public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, bool createFolder = false, bool durable = true)
     {
         var target = WriteTarget(path);
         var folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
@@ -94,7 +95,7 @@ public static partial class PlayerFileAccess
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                if (durable) stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, target, overwrite: true);
         }
@@ -103,7 +104,15 @@ public static partial class PlayerFileAccess
             TryDelete(temporary);
             throw;
         }
-        FlushFolder(folder);
+        if (durable) FlushFolder(folder);
+    }
+
+    /// <summary>Waits until a file written without waiting is on the disk (its folder is flushed separately).</summary>
+    public static void MakeDurable(string file)
+    {
+        // Opened for writing only because the flush to the disk needs it; nothing is written or cut.
+        using var stream = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        stream.Flush(flushToDisk: true);
     }
 
     /// <summary>Makes a rename in this folder durable: until the folder itself is flushed, a power cut may bring the old name back.</summary>

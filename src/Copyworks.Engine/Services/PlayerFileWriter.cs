@@ -2,34 +2,8 @@ using System.Collections.Concurrent;
 
 namespace Copyworks.Engine;
 
-/// <summary>
-/// Where the game hands the files it keeps up to date (the profile, the income history, the analytics log):
-/// a whole new content that replaces the file, or a line added at its end. Writes are atomic and durable; one
-/// that fails is kept and tried again at the next change or autosave, so nothing the player earned is dropped.
-/// </summary>
-public interface IPlayerFileWriter
-{
-    /// <summary>The file's whole new content; only the latest one given for a path needs to reach the disk.</summary>
-    void Replace(string path, byte[] content, string what);
-
-    /// <summary>
-    /// One line at the end of a line file; a new file starts with the header, a torn last line is closed first.
-    /// With <paramref name="rotateAt"/>, a file past that size becomes PATH.1 (the one before it PATH.2) and a new one begins.
-    /// </summary>
-    void AppendLine(string path, byte[] line, byte[]? headerIfNew, string what, long rotateAt = long.MaxValue);
-
-    /// <summary>Tries the writes that failed again (the autosave calls it).</summary>
-    void RetryFailed();
-
-    /// <summary>Waits until everything handed over so far is on the disk or has failed (at quit).</summary>
-    void Flush();
-
-    /// <summary>Passes what the writes had to say to the log, on the game's thread.</summary>
-    void Report(IGameLog log);
-}
-
 /// <summary>The work itself, shared by the writer on its own thread and the one that writes at once.</summary>
-public abstract class PlayerFileWriterBase(TimeProvider clock) : IPlayerFileWriter
+public abstract class PlayerFileWriterBase(TimeProvider clock, PlayerFileDurability durability = PlayerFileDurability.EachWrite) : IPlayerFileWriter
 {
     private abstract record Job(string Path, string What);
     private sealed record ReplaceJob(string Path, byte[] Content, string What) : Job(Path, What);
@@ -44,6 +18,9 @@ public abstract class PlayerFileWriterBase(TimeProvider clock) : IPlayerFileWrit
     private readonly HashSet<string> failing = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> lastProblem = new(StringComparer.Ordinal);
     private readonly ConcurrentQueue<(LogLevel Level, string Message)> reports = new();
+    /// <summary>Files written since the last flush that have not waited for the disk (with <see cref="PlayerFileDurability.AtFlush"/>).</summary>
+    private readonly HashSet<string> notYetDurable = new(StringComparer.Ordinal);
+    private bool WaitsEachWrite => durability == PlayerFileDurability.EachWrite;
 
     public void Replace(string path, byte[] content, string what) => Add(new ReplaceJob(path, content, what), supersedes: true);
 
@@ -112,7 +89,11 @@ public abstract class PlayerFileWriterBase(TimeProvider clock) : IPlayerFileWrit
     {
         try
         {
-            if (job is ReplaceJob replace) PlayerFileAccess.WriteAtomically(replace.Path, replace.Content, createFolder: true);
+            if (job is ReplaceJob replace)
+            {
+                PlayerFileAccess.WriteAtomically(replace.Path, replace.Content, createFolder: true, durable: WaitsEachWrite);
+                if (!WaitsEachWrite) WrittenWithoutWaiting(PlayerFileAccess.WriteTarget(replace.Path));
+            }
             else Append((AppendJob)job);
             Succeeded(job);
             return null;
@@ -142,7 +123,8 @@ public abstract class PlayerFileWriterBase(TimeProvider clock) : IPlayerFileWrit
         else if (file.Length > 0 && LastByte(file) != '\n') file.WriteByte((byte)'\n');
         // One write of one whole line: a crash can cut only the last line short, and the next start closes it.
         file.Write(job.Line);
-        file.Flush(flushToDisk: true);
+        if (WaitsEachWrite) file.Flush(flushToDisk: true);
+        WrittenWithoutWaiting(target);
     }
 
     private void Rotate(string target, string what)
@@ -153,6 +135,7 @@ public abstract class PlayerFileWriterBase(TimeProvider clock) : IPlayerFileWrit
             var newer = n == 1 ? target : target + "." + (n - 1);
             if (n == RotatedKept) PlayerFileAccess.TryDelete(older);
             if (File.Exists(newer)) File.Move(newer, older, overwrite: true);
+            WrittenWithoutWaiting(older);
         }
         reports.Enqueue((LogLevel.Info, $"The {what} {target} reached its size and was moved to {target}.1; a new one begins."));
     }
@@ -164,6 +147,39 @@ public abstract class PlayerFileWriterBase(TimeProvider clock) : IPlayerFileWrit
         return reader.ReadByte();
     }
 
+    private void WrittenWithoutWaiting(string file)
+    {
+        if (WaitsEachWrite) return;
+        lock (notYetDurable) notYetDurable.Add(file);
+    }
+
+    /// <summary>Waits for the disk once for every file written without waiting since the last time, then for their folders.</summary>
+    protected void MakeWrittenDurable()
+    {
+        string[] files;
+        lock (notYetDurable)
+        {
+            if (notYetDurable.Count == 0) return;
+            files = [.. notYetDurable];
+            notYetDurable.Clear();
+        }
+        var folders = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            try
+            {
+                if (!File.Exists(file)) continue;
+                PlayerFileAccess.MakeDurable(file);
+                folders.Add(Path.GetDirectoryName(Path.GetFullPath(file))!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                reports.Enqueue((LogLevel.Error, $"The file {file} was written but cannot be flushed to the disk: {e.Message}"));
+            }
+        }
+        foreach (var folder in folders) PlayerFileAccess.FlushFolder(folder);
+    }
+
     private void Succeeded(Job job)
     {
         if (!lastProblem.Remove(job.Path)) return;
@@ -172,67 +188,5 @@ public abstract class PlayerFileWriterBase(TimeProvider clock) : IPlayerFileWrit
         var target = PlayerFileAccess.WriteTarget(job.Path);
         PlayerFileAccess.TryDelete(target + PlayerFileAccess.TemporarySuffix);
         PlayerFileAccess.TryDelete(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(target))!, DataFolder.WriteTestName));
-    }
-}
-
-/// <summary>Writes at once, on the caller's thread: for tests and tools that read the files right after.</summary>
-public sealed class ImmediatePlayerFileWriter(TimeProvider clock, IGameLog? log = null) : PlayerFileWriterBase(clock)
-{
-    protected override void Wake()
-    {
-        RunPending();
-        // With a log of its own it says at once what happened; else the runtime passes it on at the next frame.
-        if (log is not null) Report(log);
-    }
-
-    public override void Flush() => RunPending();
-}
-
-/// <summary>
-/// The game's writer: one thread of its own does the writes, so a slow or stalled disk never holds up a frame.
-/// It always writes the latest content handed over for a file; the quit waits for it to finish.
-/// </summary>
-public sealed class BackgroundPlayerFileWriter : PlayerFileWriterBase, IDisposable
-{
-    private readonly SemaphoreSlim work = new(0);
-    private readonly Thread thread;
-    /// <summary>Held while jobs run, by the thread or by a flush, so that no two writes of a file overlap.</summary>
-    private readonly object running = new();
-    private volatile bool stopping;
-
-    public BackgroundPlayerFileWriter(TimeProvider clock) : base(clock)
-    {
-        thread = new Thread(Loop) { IsBackground = true, Name = "player files" };
-        thread.Start();
-    }
-
-    protected override void Wake() => work.Release();
-
-    private void Loop()
-    {
-        while (true)
-        {
-            work.Wait();
-            if (stopping) return;
-            // Several wakes may have piled up; one pass does all they asked for.
-            while (work.Wait(0)) { }
-            lock (running) RunPending();
-        }
-    }
-
-    /// <summary>Does what is left on the caller's thread, waiting at most ten seconds for a write under way: a dead disk must not keep the game from closing.</summary>
-    public override void Flush()
-    {
-        if (!Monitor.TryEnter(running, TimeSpan.FromSeconds(10))) return;
-        try { RunPending(); }
-        finally { Monitor.Exit(running); }
-    }
-
-    public void Dispose()
-    {
-        Flush();
-        stopping = true;
-        work.Release();
-        thread.Join(TimeSpan.FromSeconds(1));
     }
 }

@@ -27,8 +27,10 @@ public static class BalanceSimulation
             DataFolder = dataFolder,
             // Weeks of play log the same few lines over and over: the latest ones are enough.
             LogCapacity = 2000,
-            // The player files are written as the game writes them, without the run waiting on each.
+            // The player files are written as the game writes them, without the run waiting on each: atomic
+            // replacements as in the window, but on the disk for good only when the run ends (the host's flush).
             WritesPlayerFilesInBackground = true,
+            PlayerFileDurability = PlayerFileDurability.AtFlush,
         });
         host.Start();
         var runtime = host.Runtime;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net.Sockets;
+using System.Runtime.CompilerServices;
 using Copyworks.Desktop;
 
 namespace Copyworks.Tests.Desktop;
@@ -26,15 +27,34 @@ public sealed class RefusingDisplayTests : IDisposable
         _ = Task.Run(Refuse);
     }
 
+    /// <summary>Whether the first connection was still open when the second came; null before a second.</summary>
+    private volatile StrongBox<bool>? firstOpenAtSecond;
+
     private async Task Refuse()
     {
+        Socket? first = null;
         try
         {
-            while (true) (await listener.AcceptAsync()).Dispose();
+            while (true)
+            {
+                var accepted = await listener.AcceptAsync();
+                if (first is null)
+                {
+                    // Kept, to see whether the client still holds it when it asks again.
+                    first = accepted;
+                    continue;
+                }
+                firstOpenAtSecond ??= new StrongBox<bool>(!(first.Poll(0, SelectMode.SelectRead) && first.Available == 0));
+                accepted.Dispose();
+            }
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
             // Closed by the test's end.
+        }
+        finally
+        {
+            first?.Dispose();
         }
     }
 
@@ -51,6 +71,15 @@ public sealed class RefusingDisplayTests : IDisposable
         Assert.Null(WindowHost.XServerProblem(display));
         Assert.NotNull(WindowHost.XSessionProblem(display, out var session));
         Assert.Null(session);
+    }
+
+    /// <summary>A server whose only client leaves resets, and the session asked for just after waits for it.</summary>
+    [Fact]
+    public void The_server_is_not_left_alone_between_the_first_look_and_the_session()
+    {
+        Assert.NotNull(WindowHost.DisplayProblem(display, out var session));
+        Assert.Null(session);
+        Assert.True(firstOpenAtSecond?.Value, "the first connection was closed before the session was asked for");
     }
 
     [Fact]

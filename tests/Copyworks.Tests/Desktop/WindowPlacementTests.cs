@@ -93,4 +93,42 @@ public sealed class WindowPlacementTests
         WindowPlacement.Write(store, place);
         Assert.Equal(read ? place : null, WindowPlacement.Read(store));
     }
+    [Theory]
+    // The screen as the display check reads it (size, content scale), a kept size (0: none), then the size the
+    // window opens at: the one it is then placed at on that screen, so it is not resized before its first frame.
+    [InlineData(1280, 720, 1f, 0, 0, 960, 540)]
+    [InlineData(1920, 1080, 1f, 0, 0, 1280, 720)]
+    [InlineData(1920, 1080, 1.5f, 0, 0, 1728, 972)]
+    [InlineData(1920, 1080, 1f, 1100, 619, 1100, 619)]
+    [InlineData(1280, 720, 1f, 1600, 900, 1280, 720)]
+    public void The_window_opens_at_the_size_it_is_placed_at(int screenWidth, int screenHeight, float scale, int keptWidth, int keptHeight, int width, int height)
+    {
+        var store = new MemorySettingsStore();
+        if (keptWidth > 0) WindowPlacement.Write(store, new WindowPlace(40, 30, keptWidth, keptHeight, false, false, "HDMI-1"));
+        Assert.Equal((width, height), WindowHost.OpeningSize(new LaunchSettings(), store, new MonitorArea("", 0, 0, screenWidth, screenHeight, scale)));
+        var placed = WindowPlacement.Choose(WindowPlacement.Read(store), [new MonitorArea("HDMI-1", 0, 0, screenWidth, screenHeight, scale)]);
+        Assert.Equal((width, height), (placed.Width, placed.Height));
+    }
+
+    [Fact]
+    public void A_size_given_or_an_unknown_screen_opens_the_window_at_the_size_asked_for()
+    {
+        var screen = new MonitorArea("", 0, 0, 1280, 720);
+        Assert.Equal((1600, 900), WindowHost.OpeningSize(new LaunchSettings { Width = 1600, Height = 900, SizeGiven = true }, new MemorySettingsStore(), screen));
+        Assert.Equal((1280, 720), WindowHost.OpeningSize(new LaunchSettings(), new MemorySettingsStore(), null));
+        Assert.Equal((1280, 720), WindowHost.OpeningSize(new LaunchSettings(), new MemorySettingsStore(), screen with { Width = 0 }));
+    }
+
+    [Theory]
+    [InlineData("Xft.dpi:\t96\n", 1f)]
+    [InlineData("Xft.antialias:\t1\nXft.dpi:\t144\nXft.hinting:\t1\n", 1.5f)]
+    [InlineData("Xft.dpi: 192", 2f)]
+    [InlineData(null, 1f)]
+    [InlineData("", 1f)]
+    [InlineData("Xft.dpi:\tlots\n", 1f)]
+    [InlineData("Xft.dpi:\t-96\n", 1f)]
+    // Only the plain name is read; a wildcard resource leaves the guess at 1.
+    [InlineData("*dpi:\t192\n", 1f)]
+    public void The_content_scale_is_read_from_the_desktops_resources_as_the_window_library_reads_it(string? resources, float scale) =>
+        Assert.Equal(scale, XSession.ContentScale(resources));
 }

@@ -14,10 +14,15 @@ public sealed class PlayerFileWriterTests : IDisposable
 
     private static byte[] Bytes(string text) => Encoding.UTF8.GetBytes(text);
 
-    public static TheoryData<string> Writers => new() { "background", "immediate" };
+    public static TheoryData<string> Writers => new() { "background", "immediate", "background at flush", "immediate at flush" };
 
-    private static PlayerFileWriterBase Make(string kind) =>
-        kind == "background" ? new BackgroundPlayerFileWriter(TimeProvider.System) : new ImmediatePlayerFileWriter(TimeProvider.System);
+    private static PlayerFileWriterBase Make(string kind)
+    {
+        var durability = kind.EndsWith("at flush", StringComparison.Ordinal) ? PlayerFileDurability.AtFlush : PlayerFileDurability.EachWrite;
+        return kind.StartsWith("background", StringComparison.Ordinal)
+            ? new BackgroundPlayerFileWriter(TimeProvider.System, durability)
+            : new ImmediatePlayerFileWriter(TimeProvider.System, durability: durability);
+    }
 
     [Theory]
     [MemberData(nameof(Writers))]
@@ -34,7 +39,23 @@ public sealed class PlayerFileWriterTests : IDisposable
         writer.Flush();
         Assert.Equal("v199", File.ReadAllText(profile));
         Assert.Equal("head\n" + string.Concat(Enumerable.Range(0, 200).Select(i => i + "\n")), File.ReadAllText(lines));
+        // Replacements stay atomic whether or not each waits for the disk: no temporary file is left beside them.
+        Assert.Equal(["history", "profile.json"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
         (writer as IDisposable)?.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Writers))]
+    public void A_line_file_past_its_size_rotates_and_every_line_is_kept_in_the_newest_files(string kind)
+    {
+        var writer = Make(kind);
+        var lines = Path.Combine(folder, "analytics.jsonl");
+        for (var i = 0; i < 30; i++) writer.AppendLine(lines, Bytes($"line {i:00}\n"), null, "analytics log", rotateAt: 80);
+        writer.Flush();
+        (writer as IDisposable)?.Dispose();
+        // Ten lines of eight bytes fill a file; the oldest of three files is dropped at the next rotation.
+        Assert.Equal(["line 00", "line 09"], new[] { File.ReadAllLines(lines + ".2")[0], File.ReadAllLines(lines + ".2")[^1] });
+        Assert.Equal(Enumerable.Range(10, 20).Select(i => $"line {i:00}"), File.ReadAllLines(lines + ".1").Concat(File.ReadAllLines(lines)));
     }
 
     [Fact]

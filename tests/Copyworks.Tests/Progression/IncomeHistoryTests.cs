@@ -153,6 +153,39 @@ public sealed class IncomeHistoryInTheGameTests
         finally { Directory.Delete(data, recursive: true); }
     }
 
+    [Theory]
+    [InlineData(PlayerFileDurability.EachWrite)]
+    [InlineData(PlayerFileDurability.AtFlush)]
+    public void Written_in_the_background_the_files_at_the_close_hold_what_the_game_last_handed_over(PlayerFileDurability durability)
+    {
+        var data = Directory.CreateTempSubdirectory("copyworks-history-writer-").FullName;
+        try
+        {
+            // Three days old minutes: the start thins them and rewrites the file, then a game hour appends to it.
+            var old = Enumerable.Range(0, 200).Select(i => new IncomeHistoryPoint(
+                TestGame.DefaultStart.AddDays(-3).AddMinutes(i).ToUnixTimeSeconds(), 1, i, i / 2f, i * 10f));
+            File.WriteAllText(Path.Combine(data, IncomeHistoryFile.FileName),
+                IncomeHistoryFile.Header + "\n" + string.Concat(old.Select(p => p.ToLine() + "\n")));
+            IncomeHistoryPoint[] kept;
+            using (var game = new TestGame(dataFolder: data, backgroundWriter: durability))
+            {
+                game.Frames(2);
+                game.Click("OpeningPanel/Card/StartButton");
+                game.Frames(3 * 3660, 1f / 3);
+                kept = [.. game.Get<IncomeHistory>().Points];
+            }
+            var log = new MemoryLog();
+            var file = new IncomeHistoryFile(Path.Combine(data, IncomeHistoryFile.FileName), log, TimeProvider.System);
+            Assert.Equal(kept, file.Load());
+            Assert.InRange(kept.Length, 61, 70);
+            var profile = Game.Services.Local.PlayerProfile.Load(Path.Combine(data, Game.Services.Local.PlayerProfile.FileName), log, TimeProvider.System);
+            Assert.Equal(4, profile.Leaderboards.Count);
+            Assert.Empty(log.Entries);
+            Assert.Empty(Directory.GetFiles(data, "*" + PlayerFileAccess.TemporarySuffix));
+        }
+        finally { Directory.Delete(data, recursive: true); }
+    }
+
     [Fact]
     public void A_clock_set_back_drops_no_point_and_the_points_ahead_of_it_end_at_now()
     {

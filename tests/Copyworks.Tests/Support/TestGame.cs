@@ -21,7 +21,8 @@ public sealed class TestGame : IDisposable
     public static readonly DateTimeOffset DefaultStart = new(2026, 3, 14, 10, 0, 0, TimeSpan.Zero);
 
     public TestGame(string deviceCulture = "en-US", DateTimeOffset? now = null, string? dataFolder = null, string? configFolder = null, bool start = true,
-        bool desktopReducesMotion = false, ISpeech? speech = null, IDesktopNotifications? notifications = null)
+        bool desktopReducesMotion = false, ISpeech? speech = null, IDesktopNotifications? notifications = null,
+        PlayerFileDurability? backgroundWriter = null)
     {
         ClassWideState.Reset();
         LocalClock = new FakeTimeProvider(now ?? DefaultStart);
@@ -36,6 +37,8 @@ public sealed class TestGame : IDisposable
             DesktopReducesMotion = desktopReducesMotion,
             Speech = speech,
             Notifications = notifications,
+            WritesPlayerFilesInBackground = backgroundWriter is not null,
+            PlayerFileDurability = backgroundWriter ?? PlayerFileDurability.EachWrite,
         });
         if (start) Host.Start();
     }
