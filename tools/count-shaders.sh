@@ -7,6 +7,7 @@
 #   e.g. tools/count-shaders.sh 97 artifacts/copyworks/copyworks floor
 # Prints each module's name (fsN_variantM: fragment shader N in its Mth state; setup_/draw_llvm_: vertex side), then the count.
 set -euo pipefail
+. "$(dirname "$0")/screen-setup.sh"
 display=$1 game=$2 screen=${3:-upgrades} frames=${4:-240}
 command -v gdb >/dev/null || { echo "gdb is not installed" >&2; exit 1; }
 for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] || break; sleep 0.1; done
@@ -14,15 +15,7 @@ for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$display" ] || break; sleep 0.1; do
 folder=$(mktemp -d)
 Xvfb ":$display" -screen 0 1280x720x24 >/dev/null 2>&1 & xvfb=$!
 trap 'kill $xvfb 2>/dev/null || true; wait $xvfb 2>/dev/null || true; rm -rf "$folder"' EXIT
-mkdir -p "$folder/data" "$folder/config"
-clicks=()
-case $screen in
-  opening) ;;
-  floor) clicks=(--click OpeningPanel/Card/StartButton) ;;
-  upgrades) clicks=(--click OpeningPanel/Card/StartButton --click BottomButtons/UpgradesButton) ;;
-  *) echo "unknown screen $screen" >&2; exit 1 ;;
-esac
-[ "$screen" = opening ] || "$game" simulate --hours 1 --strategy greedy --seed 1 --data-dir "$folder/data" >/dev/null 2>&1
+screen_setup "$game" "$screen" "$folder"
 cat > "$folder/count.gdb" <<'EOF'
 set pagination off
 set breakpoint pending on
