@@ -119,11 +119,17 @@ public static class SimulateCommand
                 return GameLauncher.AlreadyRunningExitCode;
             }
             var bar = new ProgressBar(Console.Error);
+            // The rows go to the file as they come: a run holds none of its minutes, however long it is.
+            Action<SimulationSample> minutes = _ => { };
+            if (csv is not null)
+            {
+                csv.WriteLine(CsvHeader);
+                minutes = m => WriteCsvRow(csv, m);
+            }
             var clock = Stopwatch.StartNew();
-            var result = BalanceSimulation.Run(options, (fraction, sample) => bar.Show(fraction, sample), dataFolder);
+            var result = BalanceSimulation.Run(options, (fraction, sample) => bar.Show(fraction, sample), dataFolder, minutes);
             var wall = clock.Elapsed.TotalSeconds;
             bar.Finish();
-            if (csv is not null) WriteCsv(csv, result);
             if (resultFile is not null)
             {
                 using var output = new StreamWriter(resultFile, append: false, new UTF8Encoding(false));
@@ -182,15 +188,13 @@ public static class SimulateCommand
         }
     }
 
-    private static void WriteCsv(TextWriter csv, SimulationResult result)
-    {
-        csv.WriteLine("game_seconds,city,cash_owned,cash_per_second,copies_per_second,cash_since_start,machines,purchases");
-        foreach (var m in result.Minutes)
-            csv.WriteLine(string.Join(',',
-                m.GameSeconds.ToString("F0", Invariant), m.City.ToString(Invariant), m.CashOwned.ToString("R", Invariant),
-                m.CashPerSecond.ToString("R", Invariant), m.CopiesPerSecond.ToString("R", Invariant),
-                m.CashSinceStart.ToString("R", Invariant), m.Machines.ToString(Invariant), m.Purchases.ToString(Invariant)));
-    }
+    private const string CsvHeader = "game_seconds,city,cash_owned,cash_per_second,copies_per_second,cash_since_start,machines,purchases";
+
+    private static void WriteCsvRow(TextWriter csv, SimulationSample m) =>
+        csv.WriteLine(string.Join(',',
+            m.GameSeconds.ToString("F0", Invariant), m.City.ToString(Invariant), m.CashOwned.ToString("R", Invariant),
+            m.CashPerSecond.ToString("R", Invariant), m.CopiesPerSecond.ToString("R", Invariant),
+            m.CashSinceStart.ToString("R", Invariant), m.Machines.ToString(Invariant), m.Purchases.ToString(Invariant)));
 
     /// <summary>A one-line bar on the error stream, redrawn in place; on a redirected stream, a line every tenth.</summary>
     private sealed class ProgressBar(TextWriter output)

@@ -11,6 +11,13 @@ public interface IPlayerFileWriter
     void Replace(string path, byte[] content, string what);
 
     /// <summary>
+    /// The same, with the content given as pieces written one after another: a large file kept as many small
+    /// parts (the history's lines) is handed over without copying them into one large array each time.
+    /// The pieces must not change afterwards.
+    /// </summary>
+    void Replace(string path, IReadOnlyList<byte[]> pieces, string what);
+
+    /// <summary>
     /// One line at the end of a line file; a new file starts with the header, a torn last line is closed first.
     /// With <paramref name="rotateAt"/>, a file past that size becomes PATH.1 (the one before it PATH.2) and a new one begins.
     /// </summary>

@@ -86,15 +86,51 @@ public static partial class PlayerFileAccess
     /// <param name="durable">False leaves the new file in the system's cache (still atomic for a crash of the game, not for a power cut): see <see cref="MakeDurable"/>.</param>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes, bool createFolder = false, bool durable = true)
     {
-        var target = WriteTarget(path);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
-        if (createFolder) Directory.CreateDirectory(folder);
-        var temporary = target + TemporarySuffix;
+        using var stream = OpenTemporary(path, createFolder, out var target);
+        try { stream.Write(bytes); }
+        catch
+        {
+            stream.Dispose();
+            TryDelete(stream.Name);
+            throw;
+        }
+        Commit(stream, target, durable);
+    }
+
+    /// <summary>The same with the content in pieces, written one after another into the temporary file.</summary>
+    public static void WriteAtomically(string path, IReadOnlyList<byte[]> pieces, bool createFolder = false, bool durable = true)
+    {
+        // Small pieces (lines) are gathered into writes of this size.
+        using var stream = OpenTemporary(path, createFolder, out var target, bufferSize: 16 * 1024);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            for (var i = 0; i < pieces.Count; i++) stream.Write(pieces[i]);
+        }
+        catch
+        {
+            stream.Dispose();
+            TryDelete(stream.Name);
+            throw;
+        }
+        Commit(stream, target, durable);
+    }
+
+    private static FileStream OpenTemporary(string path, bool createFolder, out string target, int bufferSize = 4096)
+    {
+        target = WriteTarget(path);
+        if (createFolder) Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(target))!);
+        return new FileStream(target + TemporarySuffix, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize);
+    }
+
+    /// <summary>Flushes the temporary file, renames it over the target and flushes the folder; the stream is closed.</summary>
+    private static void Commit(FileStream stream, string target, bool durable)
+    {
+        var temporary = stream.Name;
+        var folder = Path.GetDirectoryName(Path.GetFullPath(target))!;
+        try
+        {
+            using (stream)
             {
-                stream.Write(bytes);
                 if (durable) stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, target, overwrite: true);

@@ -6,7 +6,7 @@ namespace Copyworks.Engine;
 public abstract class PlayerFileWriterBase(TimeProvider clock, PlayerFileDurability durability = PlayerFileDurability.EachWrite) : IPlayerFileWriter
 {
     private abstract record Job(string Path, string What);
-    private sealed record ReplaceJob(string Path, byte[] Content, string What) : Job(Path, What);
+    private sealed record ReplaceJob(string Path, IReadOnlyList<byte[]> Pieces, string What) : Job(Path, What);
     private sealed record AppendJob(string Path, byte[] Line, byte[]? Header, string What, long RotateAt) : Job(Path, What);
 
     /// <summary>How many rotated files stay beside a line file.</summary>
@@ -22,7 +22,9 @@ public abstract class PlayerFileWriterBase(TimeProvider clock, PlayerFileDurabil
     private readonly HashSet<string> notYetDurable = new(StringComparer.Ordinal);
     private bool WaitsEachWrite => durability == PlayerFileDurability.EachWrite;
 
-    public void Replace(string path, byte[] content, string what) => Add(new ReplaceJob(path, content, what), supersedes: true);
+    public void Replace(string path, byte[] content, string what) => Replace(path, [content], what);
+
+    public void Replace(string path, IReadOnlyList<byte[]> pieces, string what) => Add(new ReplaceJob(path, pieces, what), supersedes: true);
 
     public void AppendLine(string path, byte[] line, byte[]? headerIfNew, string what, long rotateAt = long.MaxValue) =>
         Add(new AppendJob(path, line, headerIfNew, what, rotateAt), supersedes: false);
@@ -91,7 +93,7 @@ public abstract class PlayerFileWriterBase(TimeProvider clock, PlayerFileDurabil
         {
             if (job is ReplaceJob replace)
             {
-                PlayerFileAccess.WriteAtomically(replace.Path, replace.Content, createFolder: true, durable: WaitsEachWrite);
+                PlayerFileAccess.WriteAtomically(replace.Path, replace.Pieces, createFolder: true, durable: WaitsEachWrite);
                 if (!WaitsEachWrite) WrittenWithoutWaiting(PlayerFileAccess.WriteTarget(replace.Path));
             }
             else Append((AppendJob)job);

@@ -84,7 +84,7 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
     private static readonly byte[] HeaderLine = Encoding.UTF8.GetBytes(Header + "\n");
 
     // The lines already made, by point. The file is rewritten every hour once it thins, with thousands of points:
-    // copying their lines is far cheaper than formatting three floats each again, and the file is built in one array.
+    // handing their lines over is far cheaper than formatting three floats each again.
     private Dictionary<IncomeHistoryPoint, byte[]> lines = [], spareLines = [];
 
     private static byte[] LineOf(IncomeHistoryPoint point, Dictionary<IncomeHistoryPoint, byte[]> made)
@@ -99,24 +99,18 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
         // Two tables taking turns: thousands of entries are past the large-object size, and one made every hour stays as garbage long.
         var kept = spareLines;
         kept.Clear();
-        var size = HeaderLine.Length;
-        foreach (var p in points)
+        // The file goes to the writer as its lines: one array of them copied together would be a large object every hour.
+        var pieces = new byte[points.Count + 1][];
+        pieces[0] = HeaderLine;
+        for (var i = 0; i < points.Count; i++)
         {
+            var p = points[i];
             var line = lines.TryGetValue(p, out var made) ? made : LineOf(p, kept);
             kept[p] = line;
-            size += line.Length;
-        }
-        var content = new byte[size];
-        HeaderLine.CopyTo(content, 0);
-        var at = HeaderLine.Length;
-        foreach (var p in points)
-        {
-            var line = kept[p];
-            line.CopyTo(content, at);
-            at += line.Length;
+            pieces[i + 1] = line;
         }
         (lines, spareLines) = (kept, lines);
-        writer.Replace(Path, content, "income history");
+        writer.Replace(Path, pieces, "income history");
         LinesInFile = points.Count;
     }
 

@@ -11,7 +11,9 @@ namespace Copyworks.Game.Simulation;
 public static class BalanceSimulation
 {
     /// <summary>Runs a whole game; <paramref name="progress"/> hears the fraction done about a hundred times.</summary>
-    public static SimulationResult Run(SimulationOptions options, Action<double, SimulationSample>? progress = null, string? dataFolder = null)
+    /// <param name="eachMinute">Hears each minute's row as it is taken; given, the rows are not kept in the result, so a long run holds none of them.</param>
+    public static SimulationResult Run(SimulationOptions options, Action<double, SimulationSample>? progress = null, string? dataFolder = null,
+        Action<SimulationSample>? eachMinute = null)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.Hours);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(options.FrameSeconds);
@@ -41,7 +43,7 @@ public static class BalanceSimulation
 
         var result = new SimulationResult { Options = options };
         // Sized once: a list doubling its way up to weeks of minutes leaves its old arrays behind, and the run's memory climbs.
-        result.Minutes.EnsureCapacity((int)Math.Min(int.MaxValue / 2, options.GameSeconds / 60) + 2);
+        if (eachMinute is null) result.Minutes.EnsureCapacity((int)Math.Min(int.MaxValue / 2, options.GameSeconds / 60) + 2);
         result.Hours.EnsureCapacity((int)Math.Min(int.MaxValue / 2, options.GameSeconds / 3600) + 2);
         result.MemoryAtHours.EnsureCapacity(result.Hours.Capacity);
         var player = new SimulatedPlayer(host.Scene, options.Strategy);
@@ -73,7 +75,8 @@ public static class BalanceSimulation
             if (now >= nextMinute)
             {
                 var sample = Sample(host, now, player.Purchases);
-                result.Minutes.Add(sample);
+                if (eachMinute is null) result.Minutes.Add(sample);
+                else eachMinute(sample);
                 nextMinute += 60;
                 if (now >= nextHour)
                 {

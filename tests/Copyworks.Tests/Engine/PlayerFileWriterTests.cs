@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Copyworks.Engine;
 
@@ -33,7 +34,9 @@ public sealed class PlayerFileWriterTests : IDisposable
         var lines = Path.Combine(folder, "history");
         for (var i = 0; i < 200; i++)
         {
-            writer.Replace(profile, Bytes("v" + i), "profile");
+            // Whole, or in pieces written one after another (the history's lines).
+            if (i % 2 == 0) writer.Replace(profile, Bytes("v" + i), "profile");
+            else writer.Replace(profile, [Bytes("v"), Bytes(i.ToString(CultureInfo.InvariantCulture)), []], "profile");
             writer.AppendLine(lines, Bytes(i + "\n"), Bytes("head\n"), "history");
         }
         writer.Flush();

@@ -31,11 +31,14 @@ public sealed class BalanceSimulationTests
     {
         var options = new SimulationOptions { Hours = 0.25, Seed = 11, Strategy = strategy };
         var first = BalanceSimulation.Run(options);
-        var second = BalanceSimulation.Run(options);
+        // The second hands its minutes over as they come and keeps none.
+        var minutes = new List<SimulationSample>();
+        var second = BalanceSimulation.Run(options, eachMinute: minutes.Add);
         ClassWideState.Reset();
 
         Assert.Equal(first.Cities, second.Cities);
-        Assert.Equal(first.Minutes, second.Minutes);
+        Assert.Equal(first.Minutes, minutes);
+        Assert.Empty(second.Minutes);
         Assert.Equal(first.Purchases, second.Purchases);
         Assert.True(first.Purchases > 0);
     }
