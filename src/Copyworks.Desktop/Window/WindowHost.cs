@@ -99,6 +99,7 @@ public sealed partial class WindowHost : IDisposable
         var opening = new TaskCompletionSource<(int Width, int Height)>(TaskCreationOptions.RunContinuationsAsynchronously);
         // The font files are found and checked beside the game's preparation; their advances are then read on a
         // worker of their own while the scene is built.
+        var libraries = GraphicsLibraries.Start();
         var finding = Task.Run(() =>
         {
             var said = new MemoryLog();
@@ -148,6 +149,7 @@ public sealed partial class WindowHost : IDisposable
         }
         if (!canOpen)
         {
+            libraries?.Done();
             using var unshown = starting.GetAwaiter().GetResult().prepared;
             unshown.Log.Error($"No window could be opened: {noDisplay}; --headless runs the game without one.");
             return 1;
@@ -160,7 +162,10 @@ public sealed partial class WindowHost : IDisposable
         // Hidden until it has been put where it belongs, so it does not jump on screen.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | ConfigFlags.HiddenWindow);
         var (openWidth, openHeight) = opening.Task.GetAwaiter().GetResult();
+        libraries?.Asking();
+        StartupTimeline.Mark("asked");
         Raylib.InitWindow(openWidth, openHeight, "Copyworks");
+        libraries?.Done();
         // The window's own connection now keeps the server from resetting.
         checkedSession?.Dispose();
         StartupTimeline.Mark("window");
