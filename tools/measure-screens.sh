@@ -7,6 +7,7 @@
 # Prints one line a run: name cpu_per_wall peak_rss_kb
 set -euo pipefail
 cd "$(dirname "$0")/.."
+. tools/screen-setup.sh
 display=$1 rounds=$2 game=$3 reference=$4
 shift 4
 screens=("$@")
@@ -17,15 +18,8 @@ for _ in $(seq "$rounds"); do
   # shellcheck disable=SC2086 # the reference's command is split on purpose
   echo "reference $(tools/measure-window.sh "$display" 4 15 -- $reference)"
   for screen in "${screens[@]}"; do
-    rm -rf "${folder:?}"/*; mkdir -p "$folder/data" "$folder/config"
-    clicks=()
-    case $screen in
-      opening) ;;
-      floor) clicks=(--click OpeningPanel/Card/StartButton) ;;
-      upgrades) clicks=(--click OpeningPanel/Card/StartButton --click BottomButtons/UpgradesButton) ;;
-      *) echo "unknown screen $screen" >&2; exit 1 ;;
-    esac
-    [ "$screen" = opening ] || "$game" simulate --hours 1 --strategy greedy --seed 1 --data-dir "$folder/data" >/dev/null 2>&1
+    rm -rf "${folder:?}"/*
+    screen_setup "$game" "$screen" "$folder"
     echo "$screen $(tools/measure-window.sh "$display" 4 15 -- env XDG_CONFIG_HOME="$folder/config" "$game" --data-dir "$folder/data" "${clicks[@]}")"
   done
 done

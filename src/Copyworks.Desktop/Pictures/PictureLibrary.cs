@@ -166,11 +166,10 @@ public sealed class PictureLibrary : IDisposable
         var target = RenderTargets.ColourOnly(size.Width * Oversample, size.Height * Oversample);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        // Keep the alpha of painted shapes as painted, not squared, on the transparent ground.
-        Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        // The game's blend keeps the alpha of painted shapes as painted, not squared, on the transparent ground;
+        // and painting shares the layer's drawing code, a render target too.
+        Blending.Begin();
         painter.Paint(new Sketch(size.Width * Oversample / painter.UnitsWide));
-        Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
         Image image = Raylib.LoadImageFromTexture(target.Texture);

@@ -39,6 +39,9 @@ internal sealed unsafe class GlyphSheet : IDisposable
         var used = WhiteSize;
         foreach (var band in bands) used += band.Height;
         var height = RoundUp(used + Math.Max(128, used / 2), 64);
+        // Mesa's software renderer compiles its drawing code for a texture of power-of-two rows apart from others
+        // and keeps both: every sheet is kept to the kind of the first ones, a few rows taller where need be.
+        if (System.Numerics.BitOperations.IsPow2(height)) height += 64;
         var pixels = GlyphBand.Clear(width, height);
         for (var row = 0; row < WhiteSize; row++)
             for (var col = 0; col < WhiteSize; col++) pixels[(row * width + col) * 2 + 1] = 255;

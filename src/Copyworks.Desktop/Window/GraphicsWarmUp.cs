@@ -14,6 +14,8 @@ internal static class GraphicsWarmUp
         if (!Raylib.IsWindowReady()) return;
         // Drawn into the back buffer and never shown: the first frame clears it before it goes up.
         Raylib.BeginDrawing();
+        // With the frame's own blend, or the code compiled here would be for a blend no frame uses.
+        Blending.Begin();
         Raylib.ClearBackground(Palette.Background);
         Raylib.BeginScissorMode(0, 0, 16, 16);
         Raylib.DrawRectangleRounded(new Rectangle(0, 0, 16, 16), 0.5f, 5, Palette.Card);

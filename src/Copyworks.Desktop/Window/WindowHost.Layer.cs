@@ -8,7 +8,6 @@ public sealed partial class WindowHost
 {
     private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9;
     private const int ColorBufferBit = 0x4000;
-    private const int One = 1, Zero = 0, FuncAdd = 0x8006;
 
     private RenderTexture2D layer;
     private KeptBackBuffer? keptBackBuffer;
@@ -60,6 +59,7 @@ public sealed partial class WindowHost
         whole |= changed > 0.5f * view.WindowWidth * view.WindowHeight;
 
         Raylib.BeginTextureMode(layer);
+        Blending.Begin();
         if (whole)
         {
             DrawBackground(view);
@@ -91,6 +91,7 @@ public sealed partial class WindowHost
     private void DrawFrame(CanvasView view)
     {
         Rlgl.DrawRenderBatchActive();
+        Blending.Begin();
         restoredPieces.Clear();
         copiedInPart = false;
         if (hasLayer)
@@ -115,43 +116,47 @@ public sealed partial class WindowHost
     /// <summary>
     /// The layer to the window. Where the back buffer still holds the last frame, only what differs from it: where
     /// live objects were last frame and are not now, and what was mended in the layer (this frame's live places are
-    /// drawn whole over anything). Otherwise a straight copy of its pixels rather than a textured quad, which
-    /// software renderers do far more cheaply.
+    /// drawn whole over anything); otherwise all of it. Drawn as textured quads in the frame's own batch, as the
+    /// widgets' pictures are, rather than copied with a framebuffer blit: the software renderer compiles and keeps
+    /// a shader set of its own for blits, and copies of their own would each end the batch.
     /// </summary>
     /// <returns>True when the whole layer was copied.</returns>
     private bool CopyLayer(CanvasView view)
     {
         int w = layer.Texture.Width, h = layer.Texture.Height;
         var notice = runtime.SystemNotice is { Length: > 0 };
-        if (layerCopyWhole || !KeptBack().Holds || notice || noticeLastFrame || w != view.WindowWidth || h != view.WindowHeight)
+        // Copied, not blended: where the layer holds translucent drawing its alpha is below one.
+        Blending.BeginCopy();
+        var whole = layerCopyWhole || !KeptBack().Holds || notice || noticeLastFrame || w != view.WindowWidth || h != view.WindowHeight;
+        if (whole)
         {
-            Rlgl.BindFramebuffer(ReadFramebuffer, layer.Id);
-            Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-            NativeBlit.rlBlitFramebuffer(0, 0, w, h, 0, 0, w, h, ColorBufferBit);
-            Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+            DrawBack(new Rectangle(0, 0, w, h));
             wholeCopies++;
-            return true;
         }
-        partCopies++;
-        // The pieces are drawn from the layer in the frame's own batch: copies of their own would each end the
-        // renderer's batch. Copied, not blended: where the layer holds translucent drawing its alpha is below one.
-        Rlgl.SetBlendFactors(One, Zero, FuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        var live = renderer.LiveAreas;
-        foreach (var area in liveLastFrame)
-            if (!Contains(live, area)) DrawBack(area);
-        foreach (var area in layerMended) DrawBack(area);
-        Raylib.EndBlendMode();
-        return false;
+        else
+        {
+            partCopies++;
+            var live = renderer.LiveAreas;
+            foreach (var area in liveLastFrame)
+                if (!Contains(live, area)) Restore(area);
+            foreach (var area in layerMended) Restore(area);
+        }
+        Blending.Begin();
+        return whole;
 
-        void DrawBack(Rectangle area)
+        void Restore(Rectangle area)
         {
             if (!CanvasView.WholePixels(area, new Rectangle(0, 0, w, h), out var piece)) return;
+            DrawBack(piece);
+            restoredPieces.Add(piece);
+            piecesRestored++;
+        }
+
+        void DrawBack(Rectangle piece)
+        {
             // The layer's rows run bottom-up, as a render target's do.
             var source = new Rectangle(piece.X, h - piece.Y - piece.Height, piece.Width, -piece.Height);
             Raylib.DrawTexturePro(layer.Texture, source, piece, System.Numerics.Vector2.Zero, 0, Raylib_cs.Color.White);
-            restoredPieces.Add(piece);
-            piecesRestored++;
         }
     }
 

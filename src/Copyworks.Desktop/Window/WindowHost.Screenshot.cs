@@ -15,6 +15,7 @@ public sealed partial class WindowHost
         int width = view.WindowWidth, height = view.WindowHeight;
         var target = RenderTargets.ColourOnly(width, height, PixelFormat.UncompressedR8G8B8);
         Raylib.BeginTextureMode(target);
+        Blending.Begin();
         var windowWayUp = RenderTargets.BeginWindowWayUp();
         if (!windowWayUp) log.Warning("The driver cannot draw the screenshot the window's way up: in places it may differ from the window by a shade.");
         renderer.WindowWayUp = windowWayUp;

@@ -75,6 +75,25 @@ public sealed unsafe class GlyphSheetTests
         }
     }
 
+    [Theory]
+    [InlineData(60)] // would make a sheet of 256 rows
+    [InlineData(320)] // of 512
+    [InlineData(124)] // of 384 already
+    public void A_composed_sheet_never_has_a_power_of_two_rows(int glyphHeight)
+    {
+        var band = GlyphBand.Pack(MakeGlyphs([(20, glyphHeight)]), 1, GlyphSheet.DefaultWidth);
+        try
+        {
+            var (_, _, height, used) = GlyphSheet.Compose([band]);
+            Assert.False(System.Numerics.BitOperations.IsPow2(height), $"{height} rows");
+            Assert.True(height >= used + 128 && height % 64 == 0);
+        }
+        finally
+        {
+            band.Free();
+        }
+    }
+
     [Fact]
     public void ComposedSheetStacksTheBandsUnderItsWhiteCornerWithRoomLeft()
     {
