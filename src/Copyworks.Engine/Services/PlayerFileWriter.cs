@@ -64,31 +64,41 @@ public abstract class PlayerFileWriterBase(TimeProvider clock, PlayerFileDurabil
     /// <summary>Does every job of every path not waiting for a retry; true when something was left undone.</summary>
     protected bool RunPending()
     {
+        var batch = new List<Job>();
         while (true)
         {
-            Job? job;
+            batch.Clear();
             lock (gate)
             {
-                job = pending.Where(p => p.Value.Count > 0 && !failing.Contains(p.Key)).Select(p => p.Value[0]).FirstOrDefault();
-                if (job is null) return pending.Values.Any(j => j.Count > 0);
+                var jobs = pending.Where(p => p.Value.Count > 0 && !failing.Contains(p.Key)).Select(p => p.Value).FirstOrDefault();
+                if (jobs is null) return pending.Values.Any(j => j.Count > 0);
+                batch.Add(jobs[0]);
+                // Lines that need not wait for the disk one by one go to their file together, in one opening.
+                if (!WaitsEachWrite && jobs[0] is AppendJob)
+                    for (var i = 1; i < jobs.Count && i < MaxLinesAtOnce && jobs[i] is AppendJob; i++) batch.Add(jobs[i]);
             }
-            var problem = Run(job);
+            var first = batch[0];
+            var problem = Run(batch);
             lock (gate)
             {
                 if (problem is null)
                 {
-                    var jobs = pending[job.Path];
-                    // A newer replacement may have cleared the list meanwhile; only the job done goes.
-                    if (jobs.Count > 0 && ReferenceEquals(jobs[0], job)) jobs.RemoveAt(0);
-                    if (jobs.Count == 0) pending.Remove(job.Path);
+                    var jobs = pending[first.Path];
+                    // A newer replacement may have cleared the list meanwhile; only the jobs done go.
+                    if (jobs.Count >= batch.Count && ReferenceEquals(jobs[0], first)) jobs.RemoveRange(0, batch.Count);
+                    if (jobs.Count == 0) pending.Remove(first.Path);
                 }
-                else failing.Add(job.Path);
+                else failing.Add(first.Path);
             }
         }
     }
 
-    private string? Run(Job job)
+    private const int MaxLinesAtOnce = 4096;
+
+    /// <summary>One replacement, or lines for one file in their order.</summary>
+    private string? Run(List<Job> batch)
     {
+        var job = batch[0];
         try
         {
             if (job is ReplaceJob replace)
@@ -96,7 +106,7 @@ public abstract class PlayerFileWriterBase(TimeProvider clock, PlayerFileDurabil
                 PlayerFileAccess.WriteAtomically(replace.Path, replace.Pieces, createFolder: true, durable: WaitsEachWrite);
                 if (!WaitsEachWrite) WrittenWithoutWaiting(PlayerFileAccess.WriteTarget(replace.Path));
             }
-            else Append((AppendJob)job);
+            else Append(batch);
             Succeeded(job);
             return null;
         }
@@ -110,22 +120,44 @@ public abstract class PlayerFileWriterBase(TimeProvider clock, PlayerFileDurabil
         }
     }
 
-    private void Append(AppendJob job)
+    private void Append(List<Job> lines)
     {
+        var first = (AppendJob)lines[0];
         // A pipe or a device in the file's place would block or swallow the lines: it is set aside, a new file begins.
-        if (PlayerFileAccess.KindProblem(job.Path, long.MaxValue) is { Length: > 0 } odd)
+        if (PlayerFileAccess.KindProblem(first.Path, long.MaxValue) is { Length: > 0 } odd)
         {
-            var aside = PlayerFileAccess.MoveAside(job.Path, ".damaged-", clock);
-            reports.Enqueue((LogLevel.Warning, $"The {job.What} {job.Path} cannot be used ({odd}); it was kept as {aside} and a new one begins."));
+            var aside = PlayerFileAccess.MoveAside(first.Path, ".damaged-", clock);
+            reports.Enqueue((LogLevel.Warning, $"The {first.What} {first.Path} cannot be used ({odd}); it was kept as {aside} and a new one begins."));
         }
-        var target = PlayerFileAccess.WriteTarget(job.Path);
-        if (new FileInfo(target) is { Exists: true } info && info.Length >= job.RotateAt) Rotate(target, job.What);
-        using var file = new FileStream(target, FileMode.Append, FileAccess.Write, FileShare.Read);
-        if (file.Length == 0 && job.Header is { } header) file.Write(header);
-        else if (file.Length > 0 && LastByte(file) != '\n') file.WriteByte((byte)'\n');
-        // One write of one whole line: a crash can cut only the last line short, and the next start closes it.
-        file.Write(job.Line);
-        if (WaitsEachWrite) file.Flush(flushToDisk: true);
+        var target = PlayerFileAccess.WriteTarget(first.Path);
+        FileStream? file = null;
+        long length = 0;
+        try
+        {
+            foreach (AppendJob job in lines)
+            {
+                // A file reaching its size mid-way is closed, moved on and begun again, as line by line.
+                if (file is not null && length >= job.RotateAt)
+                {
+                    file.Dispose();
+                    file = null;
+                }
+                if (file is null)
+                {
+                    if (new FileInfo(target) is { Exists: true } info && info.Length >= job.RotateAt) Rotate(target, job.What);
+                    file = new FileStream(target, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: lines.Count > 1 ? 16 * 1024 : 4096);
+                    length = file.Length;
+                    if (length == 0 && job.Header is { } header) file.Write(header);
+                    else if (length > 0 && LastByte(file) != '\n') file.WriteByte((byte)'\n');
+                    length = file.Position;
+                }
+                // One write of one whole line: a crash can cut only the last line short, and the next start closes it.
+                file.Write(job.Line);
+                length += job.Line.Length;
+            }
+            if (WaitsEachWrite) file!.Flush(flushToDisk: true);
+        }
+        finally { file?.Dispose(); }
         WrittenWithoutWaiting(target);
     }
 

@@ -29,14 +29,23 @@ public sealed class BackgroundPlayerFileWriter : PlayerFileWriterBase, IDisposab
     /// <summary>Held while jobs run, by the thread or by a flush, so that no two writes of a file overlap.</summary>
     private readonly object running = new();
     private volatile bool stopping;
+    /// <summary>1 while a wake is on its way: a burst of handovers wakes the thread once.</summary>
+    private int woken;
+    private readonly TimeSpan gathering;
 
     public BackgroundPlayerFileWriter(TimeProvider clock, PlayerFileDurability durability = PlayerFileDurability.EachWrite) : base(clock, durability)
     {
+        // Files that need not be on the disk before the flush are let gather a moment: replacements supersede
+        // each other and lines go out together, instead of a file opened for every one.
+        gathering = durability == PlayerFileDurability.AtFlush ? TimeSpan.FromMilliseconds(50) : TimeSpan.Zero;
         thread = new Thread(Loop) { IsBackground = true, Name = "player files" };
         thread.Start();
     }
 
-    protected override void Wake() => work.Release();
+    protected override void Wake()
+    {
+        if (Interlocked.Exchange(ref woken, 1) == 0) work.Release();
+    }
 
     private void Loop()
     {
@@ -44,8 +53,9 @@ public sealed class BackgroundPlayerFileWriter : PlayerFileWriterBase, IDisposab
         {
             work.Wait();
             if (stopping) return;
-            // Several wakes may have piled up; one pass does all they asked for.
-            while (work.Wait(0)) { }
+            if (gathering > TimeSpan.Zero) Thread.Sleep(gathering);
+            // What is handed over from now on wakes the thread again; this pass does all that came before.
+            Volatile.Write(ref woken, 0);
             lock (running) RunPending();
         }
     }

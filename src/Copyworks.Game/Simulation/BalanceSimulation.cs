@@ -52,6 +52,7 @@ public static class BalanceSimulation
         result.Cities.Add(new CityReached(globals.cityLevel, globals.CityName(globals.cityLevel), 0));
 
         var start = runtime.Clock.Time;
+        var young = new YoungGeneration(YoungBytes);
         var end = options.GameSeconds;
         double nextLook = 0, nextMinute = 60, nextHour = 3600, nextReport = end / 100;
         var city = globals.cityLevel;
@@ -66,6 +67,7 @@ public static class BalanceSimulation
             }
             runtime.Step(realFrame);
             clock.Advance(TimeSpan.FromSeconds(runtime.Clock.DeltaTime));
+            young.Check();
             now = runtime.Clock.Time - start;
             if (globals.cityLevel != city)
             {
@@ -105,6 +107,9 @@ public static class BalanceSimulation
         progress?.Invoke(1, Sample(host, result.GameSeconds, player.Purchases));
         return result;
     }
+
+    /// <summary>Half the runtime's young budget: the same speed, and a run's memory stays within a tenth of its first hour's.</summary>
+    private const long YoungBytes = 2 << 20;
 
     /// <summary>A run into a real folder goes on from the save there and saves over it: a copy goes into its backups first.</summary>
     private static void BackUpExistingSave(string dataFolder, DateTime when)
