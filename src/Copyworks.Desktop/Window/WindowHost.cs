@@ -267,7 +267,10 @@ public sealed partial class WindowHost : IDisposable
 
             // The texts rebuilt each frame leave a little garbage; left to itself the runtime lets it pile up
             // to a budget sized for servers before it looks. Swept every two seconds, between frames, it stays small.
-            if (frames % CollectEvery == 0) GC.Collect(0);
+            // Swept whole and given back: a young sweep keeps the regions the start's burst filled (fonts, pictures,
+            // the scene) in memory for good, some 4 MB of the window's peak. With a heap this small it costs a few ms.
+            // The first sweep comes just after the first frame is up, before the first screens' own burst.
+            if (frames == 2 || frames % CollectEvery == 0) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             if (last || runtime.QuitRequested) break;
             if (settings.Frames is null) pacer.Wait(minimised ? MinimisedStep : background ? BackgroundStep : 1.0 / FrameRate());
         }
