@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Copyworks.Game.Core;
 
 namespace Copyworks.Game.Rewards;
@@ -10,6 +11,7 @@ namespace Copyworks.Game.Rewards;
 internal sealed class CountdownText
 {
     private string? lead, format;
+    private CompositeFormat? parsed;
     private int minutes = -1, seconds = -1;
     private string result = "";
 
@@ -21,11 +23,16 @@ internal sealed class CountdownText
         var m = (int)(left / 60f);
         var s = (int)(left % 60f);
         if (m == minutes && s == seconds && ReferenceEquals(leadText, lead) && ReferenceEquals(minutesFormat, format)) return result;
+        if (!ReferenceEquals(minutesFormat, format) || parsed is null) parsed = CompositeFormat.Parse(minutesFormat);
         lead = leadText;
         format = minutesFormat;
         minutes = m;
         seconds = s;
-        return result = leadText + string.Format(CultureInfo.InvariantCulture, minutesFormat, m, s);
+        // The numbers are written into a buffer of the stack: the one text made is the label's.
+        Span<char> time = stackalloc char[64];
+        return result = time.TryWrite(CultureInfo.InvariantCulture, parsed, out var written, m, s)
+            ? string.Concat(leadText, time[..written])
+            : leadText + string.Format(CultureInfo.InvariantCulture, parsed, m, s);
     }
 }
 
