@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 using Copyworks.Engine;
 
@@ -77,39 +78,37 @@ public sealed class IncomeHistoryFile(string path, IGameLog log, TimeProvider cl
     /// <summary>Adds one point at the end, flushed to the disk by the writer.</summary>
     public void Append(IncomeHistoryPoint point)
     {
-        writer.AppendLine(Path, LineOf(point, lines), HeaderLine, "income history");
+        writer.AppendLine(Path, LineOf(point), HeaderLine, "income history");
         LinesInFile++;
     }
 
     private static readonly byte[] HeaderLine = Encoding.UTF8.GetBytes(Header + "\n");
 
-    // The lines already made, by point. The file is rewritten every hour once it thins, with thousands of points:
-    // handing their lines over is far cheaper than formatting three floats each again.
-    private Dictionary<IncomeHistoryPoint, byte[]> lines = [], spareLines = [];
+    // The lines already made, by point, with the rewrite that last kept them. The file is rewritten every hour once
+    // it thins, with thousands of points: handing their lines over is far cheaper than formatting three floats each again.
+    private readonly Dictionary<IncomeHistoryPoint, (byte[] Line, int Rewrite)> lines = [];
+    private int rewrites;
 
-    private static byte[] LineOf(IncomeHistoryPoint point, Dictionary<IncomeHistoryPoint, byte[]> made)
+    private byte[] LineOf(IncomeHistoryPoint point)
     {
-        if (!made.TryGetValue(point, out var line)) made[point] = line = Encoding.UTF8.GetBytes(point.ToLine() + "\n");
-        return line;
+        ref var made = ref CollectionsMarshal.GetValueRefOrAddDefault(lines, point, out var known);
+        if (!known) made.Line = Encoding.UTF8.GetBytes(point.ToLine() + "\n");
+        made.Rewrite = rewrites;
+        return made.Line;
     }
 
     /// <summary>Replaces the file with these points, atomically: the old file stays whole until the new one is.</summary>
     public void Rewrite(IReadOnlyList<IncomeHistoryPoint> points)
     {
-        // Two tables taking turns: thousands of entries are past the large-object size, and one made every hour stays as garbage long.
-        var kept = spareLines;
-        kept.Clear();
+        rewrites++;
         // The file goes to the writer as its lines: one array of them copied together would be a large object every hour.
         var pieces = new byte[points.Count + 1][];
         pieces[0] = HeaderLine;
-        for (var i = 0; i < points.Count; i++)
-        {
-            var p = points[i];
-            var line = lines.TryGetValue(p, out var made) ? made : LineOf(p, kept);
-            kept[p] = line;
-            pieces[i + 1] = line;
-        }
-        (lines, spareLines) = (kept, lines);
+        for (var i = 0; i < points.Count; i++) pieces[i + 1] = LineOf(points[i]);
+        // The lines of points the file no longer holds go; the table is kept, not made again (thousands of entries are a large object).
+        if (lines.Count > points.Count)
+            foreach (var (point, made) in lines)
+                if (made.Rewrite != rewrites) lines.Remove(point);
         writer.Replace(Path, pieces, "income history");
         LinesInFile = points.Count;
     }
