@@ -18,8 +18,8 @@ internal sealed unsafe partial class GraphicsLibraries
     private static readonly string[] WindowLibraries =
         ["libXxf86vm.so.1", "libXi.so.6", "libXrandr.so.2", "libXcursor.so.1", "libXinerama.so.1", "libXrender.so.1", "libXext.so.6"];
 
-    /// <summary>The last library the window library loads itself, just before the part of its start that loads nothing.</summary>
-    private const string LastWindowLibrary = "libX11-xcb.so.1";
+    /// <summary>The last library the window library loads itself, just before the part of its start that loads nothing: the end of its path.</summary>
+    private static readonly byte[] LastWindowLibrary = "/libX11-xcb.so.1"u8.ToArray();
 
     /// <summary>After the last library is seen, the few calls that still open libraries already loaded.</summary>
     private static readonly TimeSpan AfterLastLibrary = TimeSpan.FromMilliseconds(2);
@@ -86,13 +86,12 @@ internal sealed unsafe partial class GraphicsLibraries
         StartupTimeline.Mark("libraries");
     }
 
-    /// <summary>Whether a library is loaded, asked without the loader's lock that loading holds.</summary>
-    private static bool Loaded(string soname)
+    /// <summary>Whether a library is loaded (its path ends with this), asked without the loader's lock that loading holds.</summary>
+    private static bool Loaded(byte[] pathEnd)
     {
-        var name = System.Text.Encoding.UTF8.GetBytes("/" + soname);
-        fixed (byte* p = name)
+        fixed (byte* p = pathEnd)
         {
-            var found = new Found { Name = p, Length = name.Length };
+            var found = new Found { Name = p, Length = pathEnd.Length };
             _ = dl_iterate_phdr(&Look, (nint)(&found));
             return found.Yes;
         }
