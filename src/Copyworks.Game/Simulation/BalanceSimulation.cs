@@ -46,7 +46,7 @@ public static class BalanceSimulation
         if (eachMinute is null) result.Minutes.EnsureCapacity((int)Math.Min(int.MaxValue / 2, options.GameSeconds / 60) + 2);
         result.Hours.EnsureCapacity((int)Math.Min(int.MaxValue / 2, options.GameSeconds / 3600) + 2);
         result.MemoryAtHours.EnsureCapacity(result.Hours.Capacity);
-        var player = new SimulatedPlayer(host.Scene, options.Strategy);
+        var player = new SimulatedPlayer(host.Scene, options.Strategy) { RebuildsListAfterEachPurchase = options.RebuildsListAfterEachPurchase };
         var decisions = new SeededRandom(options.Seed);
         var globals = host.Get<Progression.GlobalModifiers>();
         result.Cities.Add(new CityReached(globals.cityLevel, globals.CityName(globals.cityLevel), 0));
