@@ -53,8 +53,9 @@ public static class BalanceSimulation
 
         var start = runtime.Clock.Time;
         var young = new YoungGeneration(YoungBytes);
+        var trim = new NativeHeapTrim();
         var end = options.GameSeconds;
-        double nextLook = 0, nextMinute = 60, nextHour = 3600, nextReport = end / 100;
+        double nextLook = 0, nextMinute = 60, nextHour = 3600, nextTrim = 1800, nextReport = end / 100;
         var city = globals.cityLevel;
         while (true)
         {
@@ -80,6 +81,12 @@ public static class BalanceSimulation
                 if (eachMinute is null) result.Minutes.Add(sample);
                 else eachMinute(sample);
                 nextMinute += 60;
+                if (now >= nextTrim)
+                {
+                    // Half an hour away from the hour's memory figure, so that figure is not taken just after it.
+                    trim.Run();
+                    nextTrim += 3600;
+                }
                 if (now >= nextHour)
                 {
                     result.Hours.Add(sample);
