@@ -49,22 +49,28 @@ public sealed class RepairDisplayMachine : Component
     {
         var floor = arrayofCopiers;
         if (floor is null) return;
+        UpdatePrices();
         var selected = floor.selected;
-        var occupied = floor.MachineIdIn(selected) != 0;
         if (thisMachineText is not null)
-            thisMachineText.Text = occupied ? MachineReadOut(floor, selected) : "";
-
-        repairCost = occupied ? RepairPrice(floor.currentStatus[selected], thisMachine?.currentCost ?? 0f, RepairModifier) : 0f;
+            thisMachineText.Text = floor.MachineIdIn(selected) != 0 ? MachineReadOut(floor, selected) : "";
         var billion = languageController?.billionString ?? LanguageController.DefaultBillionString;
         if (repairCostText is not null && languageController is { } lang)
             repairCostText.Text = repairText.Of(lang.repairString, "", repairCost, billion);
+        if (repairAllCostText is not null && languageController is { } language)
+            repairAllCostText.Text = repairAllText.Of(language.repairAllString, "", repairAllCost, billion);
+    }
 
+    /// <summary>The two prices alone, as the buttons need them: the selected machine's repair and every machine's.</summary>
+    public void UpdatePrices()
+    {
+        var floor = arrayofCopiers;
+        if (floor is null) return;
+        var selected = floor.selected;
+        repairCost = floor.MachineIdIn(selected) != 0 ? RepairPrice(floor.currentStatus[selected], thisMachine?.currentCost ?? 0f, RepairModifier) : 0f;
         repairAllCost = 0;
         for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
             if (floor.listofCopiers[i] is { machineid: not 0 } m)
                 repairAllCost += RepairPrice(floor.currentStatus[i], m.currentCost, RepairModifier);
-        if (repairAllCostText is not null && languageController is { } language)
-            repairAllCostText.Text = repairAllText.Of(language.repairAllString, "", repairAllCost, billion);
     }
 
     private string MachineReadOut(ArrayofCopiers floor, int selected)

@@ -46,15 +46,16 @@ public static class BalanceSimulation
         if (eachMinute is null) result.Minutes.EnsureCapacity((int)Math.Min(int.MaxValue / 2, options.GameSeconds / 60) + 2);
         result.Hours.EnsureCapacity((int)Math.Min(int.MaxValue / 2, options.GameSeconds / 3600) + 2);
         result.MemoryAtHours.EnsureCapacity(result.Hours.Capacity);
-        var player = new SimulatedPlayer(host.Scene, options.Strategy);
+        var player = new SimulatedPlayer(host.Scene, options.Strategy) { RebuildsListAfterEachPurchase = options.RebuildsListAfterEachPurchase };
         var decisions = new SeededRandom(options.Seed);
         var globals = host.Get<Progression.GlobalModifiers>();
         result.Cities.Add(new CityReached(globals.cityLevel, globals.CityName(globals.cityLevel), 0));
 
         var start = runtime.Clock.Time;
         var young = new YoungGeneration(YoungBytes);
+        var trim = new NativeHeapTrim();
         var end = options.GameSeconds;
-        double nextLook = 0, nextMinute = 60, nextHour = 3600, nextReport = end / 100;
+        double nextLook = 0, nextMinute = 60, nextHour = 3600, nextTrim = 1800, nextReport = end / 100;
         var city = globals.cityLevel;
         while (true)
         {
@@ -80,6 +81,12 @@ public static class BalanceSimulation
                 if (eachMinute is null) result.Minutes.Add(sample);
                 else eachMinute(sample);
                 nextMinute += 60;
+                if (now >= nextTrim)
+                {
+                    // Half an hour away from the hour's memory figure, so that figure is not taken just after it.
+                    trim.Run();
+                    nextTrim += 3600;
+                }
                 if (now >= nextHour)
                 {
                     result.Hours.Add(sample);

@@ -86,7 +86,8 @@ internal sealed class ShopControls
     {
         Select(slot);
         Repairs.SetMachine();
-        Repairs.UpdateText();
+        // The price is all the button needs; the panel writes its texts in its own frame.
+        Repairs.UpdatePrices();
         Repairs.UpdateButton();
         if (Repairs.repairButton is { Interactable: true } || (Repairs.repairButton is null && Repairs.repairCost <= Cash.cashOwned))
             Repairs.RepairMachine();

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Copyworks.Engine;
 
 namespace Copyworks.Game.Simulation;
@@ -34,12 +35,16 @@ public sealed class SimulatedPlayer
         if (shop.MoveIfReady()) return 0;
         shop.PlaceBoss();
         choices.List();
-        if (shop.UseReadyBonus(choices.IncomeLeftAfterWear) is { } bonus) Count(bonus);
+        if (shop.UseReadyBonus(choices.IncomeLeftAfterWear) is { } bonus)
+        {
+            Count(bonus);
+            choices.List();
+        }
         var bought = 0;
         for (var i = 0; i < PurchasesPerLook; i++)
         {
             var cash = shop.Cash.cashOwned;
-            var pick = Choose(choices.List(), cash, Math.Max(shop.Cash.cashPerSecond, 1e-3f));
+            var pick = Choose(cash, Math.Max(shop.Cash.cashPerSecond, 1e-3f));
             if (pick is not { } purchase || purchase.Cost > cash) break;
             var before = shop.Cash.cashOwned;
             purchase.Buy();
@@ -49,27 +54,37 @@ public sealed class SimulatedPlayer
             bought++;
             Purchases++;
             Count(purchase.Kind);
+            if (i == PurchasesPerLook - 1) break;
+            // A repair moves one slot's health and the cash; anything else may move every price and income.
+            if (purchase.RepairOf >= 0 && !RebuildsListAfterEachPurchase) choices.AfterRepair(purchase.RepairOf);
+            else choices.List();
         }
         return bought;
     }
 
+    /// <summary>Makes the whole list again after every purchase, repairs too: the plain way, kept to check the quick one against.</summary>
+    internal bool RebuildsListAfterEachPurchase { get; init; }
+
     private void Count(string kind) => PurchasesByKind[kind] = PurchasesByKind.GetValueOrDefault(kind) + 1;
 
-    private Purchase? Choose(List<Purchase> list, float cash, float income)
+    private Purchase? Choose(float cash, float income)
     {
         Purchase? best = null;
         var bestScore = double.MaxValue;
-        foreach (var p in list)
+        foreach (var part in choices.Parts)
         {
-            if (p.Gain <= 0 || !float.IsFinite(p.Cost)) continue;
-            var score = strategy switch
+            foreach (var p in CollectionsMarshal.AsSpan(part))
             {
-                // Seconds until it is paid for, plus seconds until it has paid itself back.
-                SimulationStrategy.Greedy => Math.Max(0, (p.Cost - cash) / income) + p.Cost / p.Gain,
-                _ => p.Cost,
-            };
-            if (strategy == SimulationStrategy.Cheapest && p.Cost > cash) continue;
-            if (score < bestScore) (best, bestScore) = (p, score);
+                if (p.Gain <= 0 || !float.IsFinite(p.Cost)) continue;
+                var score = strategy switch
+                {
+                    // Seconds until it is paid for, plus seconds until it has paid itself back.
+                    SimulationStrategy.Greedy => Math.Max(0, (p.Cost - cash) / income) + p.Cost / p.Gain,
+                    _ => p.Cost,
+                };
+                if (strategy == SimulationStrategy.Cheapest && p.Cost > cash) continue;
+                if (score < bestScore) (best, bestScore) = (p, score);
+            }
         }
         return best;
     }

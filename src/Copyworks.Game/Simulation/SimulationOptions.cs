@@ -27,4 +27,7 @@ public sealed record SimulationOptions
     public DateTimeOffset Start { get; init; } = new(2026, 1, 5, 9, 0, 0, TimeSpan.Zero);
 
     public double GameSeconds => Hours * 3600;
+
+    /// <summary>The player makes its whole list again after every purchase: the plain way, to check the quick one against.</summary>
+    internal bool RebuildsListAfterEachPurchase { get; init; }
 }
