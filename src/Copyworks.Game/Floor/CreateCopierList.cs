@@ -49,7 +49,8 @@ public sealed class CreateCopierList : Component
 
     protected override void OnFrame()
     {
-        UpdateCopyMachineProperties();
+        // The catalogue's texts wait while it is closed; opening it builds them (see CatalogueView).
+        if (PanelOpening.IsShown(thisPanel)) UpdateCopyMachineProperties();
         // A record's own step runs only while the catalogue is open; the hints and repairs read its price at any time.
         foreach (var record in catalogueofCopyMachines)
             if (!record.GameObject.ActiveInHierarchy) record.UpdateCurrentValues();

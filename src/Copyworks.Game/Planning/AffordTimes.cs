@@ -37,28 +37,47 @@ public sealed class AffordTimes : Component
     /// <summary>The income the last working-out used; the tests read it.</summary>
     public float incomeWithoutBonus;
 
+    /// <summary>The catalogue and the upgrades screen; while one is closed its times wait. Null shows them always.</summary>
+    public SceneObject? cataloguePanel, upgradesPanel;
+
     private double nextUpdate;
+    private PanelOpening catalogueOpening, upgradesOpening;
+
+    // What the last working-out saw, for a panel that opens between two of them.
+    private float cashSeen, copiesWithoutBonus;
 
     protected override void OnFrame()
     {
+        var catalogueCameUp = catalogueOpening.CameUp(cataloguePanel);
+        var upgradesCameUp = upgradesOpening.CameUp(upgradesPanel);
         // Real time: the times are about the player's wait, and a paused clock still shows them.
-        if (Clock.RealTime < nextUpdate) return;
+        if (Clock.RealTime < nextUpdate)
+        {
+            // A panel just opened shows the times of the last working-out, not those it had when it closed.
+            if (catalogueCameUp && arrayofCopiers is { } floor) ShowCatalogue(floor, cashSeen);
+            if (upgradesCameUp) ShowUpgrades();
+            return;
+        }
         nextUpdate = Clock.RealTime + Interval;
         Refresh();
     }
 
-    /// <summary>Works every time out now.</summary>
+    /// <summary>Works every time out now; those of a closed catalogue or upgrades screen wait until it opens.</summary>
     public void Refresh()
     {
         if (arrayofCopiers is not { } floor) return;
-        var (income, copies) = IncomeBreakdown.WithoutBonus(floor);
-        incomeWithoutBonus = income;
-        var cash = cashController?.cashOwned ?? 0f;
-        ShowCatalogue(floor, cash);
-        ShowImprovements(cash);
-        ShowRepairs(floor, cash);
-        ShowTracks(cash);
-        ShowTargets(copies);
+        (incomeWithoutBonus, copiesWithoutBonus) = IncomeBreakdown.WithoutBonus(floor);
+        cashSeen = cashController?.cashOwned ?? 0f;
+        if (PanelOpening.IsShown(cataloguePanel)) ShowCatalogue(floor, cashSeen);
+        ShowImprovements(cashSeen);
+        ShowRepairs(floor, cashSeen);
+        if (PanelOpening.IsShown(upgradesPanel)) ShowUpgrades();
+    }
+
+    private void ShowUpgrades()
+    {
+        ShowTracks(cashSeen);
+        ShowTargets(copiesWithoutBonus);
     }
 
     // One kept text per label, made again only when the seconds shown or the language change; the prices are
@@ -115,7 +134,7 @@ public sealed class AffordTimes : Component
     /// <summary>
     /// The two totals grow by waiting; the two rates do not, so a rate target that is not met shows no time.
     /// </summary>
-    private void ShowTargets(float copiesWithoutBonus)
+    private void ShowTargets(float copies)
     {
         if (globalModifiers is not { } g || g.IsLastCity)
         {
@@ -126,7 +145,7 @@ public sealed class AffordTimes : Component
         var made = arrayofCopiers?.copyMade ?? 0f;
         Set(targetTimes[0], targetWaits[0].Of(WaitTime.SecondsUntil(g.nextCityCash, earned, incomeWithoutBonus)));
         Set(targetTimes[1], "");
-        Set(targetTimes[2], targetWaits[2].Of(WaitTime.SecondsUntil(g.nextCityCopy, made, copiesWithoutBonus)));
+        Set(targetTimes[2], targetWaits[2].Of(WaitTime.SecondsUntil(g.nextCityCopy, made, copies)));
         Set(targetTimes[3], "");
     }
 

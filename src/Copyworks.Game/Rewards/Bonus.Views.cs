@@ -68,9 +68,19 @@ public sealed partial class Bonus
         }
     }
 
+    /// <summary>The bonus bar; while it is closed its labels wait. Null builds them every frame.</summary>
+    public SceneObject? bonusBar;
+
     public void UpdateButtonText()
     {
         buttonAvailiable = false;
+        if (bonusBar is { ActiveInHierarchy: false })
+        {
+            // The countdowns change every second and the cash offer with the income; a closed bar needs none of
+            // them, only whether a machine is ready, for the main button. The bar builds them when it opens.
+            buttonAvailiable = AnyReady();
+            return;
+        }
         var texts = languageController;
         var perMinute = (cashController?.cashPerSecond ?? 0f) * 60f;
         var billion = texts?.billionString ?? Language.LanguageController.DefaultBillionString;
@@ -109,6 +119,11 @@ public sealed partial class Bonus
                 break;
         }
     }
+
+    private bool AnyReady() =>
+        doubleValue.status == bonusMachine.State.Ready || tripleSpeed.status == bonusMachine.State.Ready
+        || repairAll.status == bonusMachine.State.Ready || instantCash.status == bonusMachine.State.Ready
+        || watchAd.status == bonusMachine.State.Ready;
 
     private CountdownText CountdownOf(TextLabel label)
     {

@@ -92,7 +92,9 @@ public sealed class NotationInTheGameTests
                 game.Get<Copyworks.Game.Floor.ArrayofCopiers>().Enabled = false;
                 game.Frames(1);
                 Assert.Equal("$12.35e15", game.TextOf("TopTexts/CashText"));
-                // A cached caption made in the short scale is composed again.
+                // A cached caption made in the short scale is composed again, in a catalogue closed at the change.
+                game.ShowCatalogue();
+                game.Frames(1);
                 var catalogue = game.Get<Copyworks.Game.Floor.CreateCopierList>().copyMachinePropertiesTexts;
                 Assert.Contains(catalogue, label => label.Text.Contains("e3", StringComparison.Ordinal) || label.Text.Contains("e6", StringComparison.Ordinal));
                 // The slot's own value read-out, which the short scale writes digit by digit, follows the choice too.

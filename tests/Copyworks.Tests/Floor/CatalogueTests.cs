@@ -120,6 +120,23 @@ public sealed class CatalogueTests
     }
 
     [Fact]
+    public void A_price_factor_changed_while_the_catalogue_is_closed_shows_when_it_opens()
+    {
+        using var f = new FloorGame();
+        OpenCatalogue(f, 1);
+        var before = Properties(f, 1).Text;
+        Assert.Contains("$100\n", before);
+        f.Game.Click(CatalogueView.Key + "/Card/CloseButton");
+        f.Globals.globalCostModifier = 0.5f;
+        f.Frames(1);
+        Assert.Equal(before, Properties(f, 1).Text);
+
+        // Opened by a click, it is right before any frame step runs.
+        f.Game.Click("SidePanel/Selected/BuyMachineButton");
+        Assert.Equal(before.Replace("$100\n", "$50\n", StringComparison.Ordinal), Properties(f, 1).Text);
+    }
+
+    [Fact]
     public void Buying_into_an_empty_slot_charges_cabling_once()
     {
         using var f = new FloorGame();
@@ -139,11 +156,12 @@ public sealed class CatalogueTests
         Assert.Equal("ID:2\nCopy/sec:3\n$/Copy:2", f.Game.TextOf(FloorView.SlotButtonPath(6) + "/InfoText"));
         Assert.False(f.Game.Host.Find(CatalogueView.Key).ActiveSelf);
         f.Frames(1);
-        Assert.Equal("", f.Game.TextOf(CatalogueView.Key + "/Card/CablingText"));
 
         f.Globals.researchLevel = 3;
         f.Floor.currentStatus[6] = 40;
         OpenCatalogue(f, 6);
+        // The notice waited while the catalogue was closed; opened again on the cabled slot it is gone.
+        Assert.Equal("", f.Game.TextOf(CatalogueView.Key + "/Card/CablingText"));
         before = f.Cash.cashOwned;
         f.Game.Click(CatalogueView.EntryPath(3));
         // The machine bought above has earned since: the purse holds what its Single rounded away, one step at most.

@@ -71,6 +71,9 @@ public sealed class StaticLabelTests
         Assert.Equal(table.catalogName2, catalogue.catalogName);
         Assert.All(catalogue.catalogueofCopyMachines, m => Assert.Equal(table.catalogName2[m.machineid - 1], m.machineName));
         Assert.Equal(12, catalogue.catalogueofCopyMachines.Length);
+        // The catalogue was closed when the language changed: its texts follow when it opens.
+        game.ShowCatalogue();
+        game.Frames(1);
         Assert.StartsWith("S/B Fotokopi\n", catalogue.copyMachinePropertiesTexts[0].Text);
     }
 }

@@ -90,6 +90,8 @@ public sealed class AffordTimesSceneTests
     {
         var game = new FloorGame();
         game.Frames(2);
+        game.Game.ShowUpgradesScreen();
+        game.Game.ShowCatalogue();
         game.Cash.cashOwned = cash;
         game.Game.Get<AffordTimes>().Refresh();
         return game;
@@ -209,6 +211,32 @@ public sealed class AffordTimesSceneTests
         game.Cash.cashEarned = game.Globals.nextCityCash;
         times.Refresh();
         Assert.Equal("", Target(1));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Times_of_a_closed_panel_wait_and_an_opening_between_two_workings_out_shows_the_last_one(bool catalogue)
+    {
+        using var game = new FloorGame();
+        game.Frames(2);
+        game.Floor.selected = 1;
+        var label = catalogue ? Entry(1) : SpeedTrack;
+        var times = game.Game.Get<AffordTimes>();
+        game.Cash.cashOwned = 0;
+        times.Refresh();
+        Assert.Equal("", game.Game.TextOf(label));
+
+        // Half the price at hand now; the waits are still those of the working-out with nothing at hand.
+        var price = catalogue ? game.Catalogue.catalogueofCopyMachines[0].PriceFor(1) : game.Globals.copySpeedCost;
+        game.Cash.cashOwned = price / 2;
+        if (catalogue) game.Game.ShowCatalogue();
+        else game.Game.ShowUpgradesScreen();
+        game.Frames(1);
+        Assert.Equal(WaitTime.Text(price / (double)times.incomeWithoutBonus), game.Game.TextOf(label));
+        game.Cash.cashOwned = price / 2;
+        times.Refresh();
+        Assert.Equal(WaitTime.Text(price / 2 / (double)times.incomeWithoutBonus), game.Game.TextOf(label));
     }
 
     private static string Entry(int id) => Game.SceneBuilders.CatalogueView.EntryPath(id) + "/WaitTime";

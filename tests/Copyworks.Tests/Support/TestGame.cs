@@ -57,5 +57,11 @@ public sealed class TestGame : IDisposable
     /// <summary>Opens the upgrades screen without a click: its texts are built only while it is shown.</summary>
     public void ShowUpgradesScreen() => Host.Find("UpgradesPanel").Show();
 
+    /// <summary>Opens the catalogue without a click: its texts are built only while it is shown.</summary>
+    public void ShowCatalogue() => Host.Find(CatalogueView.Key).Show();
+
+    /// <summary>Opens the bonus bar without a click: its labels are built only while it is shown.</summary>
+    public void ShowBonusBar() => Host.Find(GameAreaFrame.BonusesKey).Show();
+
     public void Dispose() => Host.Dispose();
 }

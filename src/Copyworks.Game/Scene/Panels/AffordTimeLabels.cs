@@ -60,6 +60,8 @@ public sealed class AffordTimeLabels : ISceneBuilder
         times.repairDisplayMachine = context.Get<RepairDisplayMachine>();
         times.globalModifiers = context.Get<GlobalModifiers>();
 
+        times.cataloguePanel = context.GetObject(CatalogueView.Key);
+        times.upgradesPanel = context.GetObject(UpgradesScreen.Key);
         var row = Ui.CardOf(context.GetObject(CatalogueView.Key)).Find("Row")!;
         for (var i = 0; i < times.catalogueTimes.Length; i++)
             times.catalogueTimes[i] = row.Children[i].GetComponentAt<TextLabel>(LabelName);

@@ -62,6 +62,11 @@ public sealed class BonusBar : ISceneBuilder
             views[i].bonusButtonText = OptionsPanel.LabelIn(card, BonusBarLabels.LabelNames[i]);
         }
 
+        var bar = context.GetObject(GameAreaFrame.BonusesKey);
+        bonus.bonusBar = bar;
+        // Opened in the middle of a frame, after the bonus's step, the bar must not show the texts it had when it closed.
+        Ui.Toggle(bar).AddShownListener(bonus.UpdateButtonText);
+
         var ads = context.Get<AdController>();
         ads.bonus = bonus;
         views[0].bonusButton!.AddListener(bonus.ActivateDoubleValue);

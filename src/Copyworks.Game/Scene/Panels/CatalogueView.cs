@@ -78,6 +78,8 @@ public sealed class CatalogueView : ISceneBuilder
         catalogue.arrayofCopiers = floor;
         catalogue.cablingText = Ui.CardOf(overlay).GetComponentAt<TextLabel>("CablingText");
         catalogue.thisPanel = overlay;
+        // Opened in the middle of a frame, after the catalogue's step, it must not show the texts it had when it closed.
+        Ui.Toggle(overlay).AddShownListener(catalogue.UpdateCopyMachineProperties);
         catalogue.cashController = cash;
         catalogue.languageController = context.Get<LanguageController>();
         factory.foctoryCopiers = records;
