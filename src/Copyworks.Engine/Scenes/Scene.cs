@@ -116,10 +116,11 @@ public sealed class Scene
     /// <summary>Advances the animations and arranges the grids whose children or size changed, on active objects only.</summary>
     internal void AdvanceAnimationsAndGrids(float dt, bool holdAnimations = false)
     {
-        foreach (var a in animations)
-            if (a.GameObject.ActiveInHierarchy) a.Advance(dt, holdAnimations);
-        foreach (var g in grids)
-            if (g.GameObject.ActiveInHierarchy) g.ArrangeIfChanged();
+        // Advancing and arranging add and remove no object, so neither list changes during the pass.
+        for (var i = 0; i < animations.Count; i++)
+            if (animations[i].GameObject.ActiveInHierarchy) animations[i].Advance(dt, holdAnimations);
+        for (var i = 0; i < grids.Count; i++)
+            if (grids[i].GameObject.ActiveInHierarchy) grids[i].ArrangeIfChanged();
     }
 
     internal int RootIndex(SceneObject obj) => roots.IndexOf(obj);
@@ -155,7 +156,10 @@ public sealed class Scene
     internal void OnObjectActivated(SceneObject obj)
     {
         if (!IsRunning || !obj.ActiveInHierarchy) return;
-        foreach (var c in obj.GetComponentsInChildren<Component>(includeInactive: false).ToList())
+        // A creation step may add objects and components: it works from the subtree as it was when shown.
+        var subtree = new List<Component>();
+        obj.CollectActiveComponents(subtree);
+        foreach (var c in subtree)
         {
             if (c.Phase == ComponentPhase.Attached) c.RunCreate();
             if (c.Phase == ComponentPhase.Created && !pendingStarts.Contains(c)) pendingStarts.Add(c);

@@ -109,15 +109,18 @@ public sealed class LocalModifiers : Component
         baseCostImproveValueperCopy = LevelZeroPrice(m.currentCost, 0.35, m.machineid);
         baseCostImproveDepreciation = LevelZeroPrice(m.currentCost, 3.5, m.machineid);
         l.CostImproveCopyperSec = l.localCopySpeedCounter < maxLevel
-            ? baseCostImproveCopyperSec * MathF.Pow(1.3f, l.localCopySpeedCounter) : 0;
+            ? baseCostImproveCopyperSec * SpeedPriceStep.Of(l.localCopySpeedCounter) : 0;
         l.CostImproveValueperCopy = l.localCopyValueCounter < maxLevel
-            ? baseCostImproveValueperCopy * MathF.Pow(1.4f, l.localCopyValueCounter) : 0;
+            ? baseCostImproveValueperCopy * ValuePriceStep.Of(l.localCopyValueCounter) : 0;
         l.CostImproveDepreciation = l.localDepreciationCounter < maxLevel
-            ? baseCostImproveDepreciation * MathF.Pow(1.8f, l.localDepreciationCounter) : 0;
-        l.localCopySpeedModifier = MathF.Pow(1.15f, l.localCopySpeedCounter);
-        l.localCopyValueModifier = MathF.Pow(1.1f, l.localCopyValueCounter);
-        l.localDepreciationModifier = MathF.Pow(0.95f, l.localDepreciationCounter);
+            ? baseCostImproveDepreciation * WearPriceStep.Of(l.localDepreciationCounter) : 0;
+        l.localCopySpeedModifier = SpeedStep.Of(l.localCopySpeedCounter);
+        l.localCopyValueModifier = ValueStep.Of(l.localCopyValueCounter);
+        l.localDepreciationModifier = WearStep.Of(l.localDepreciationCounter);
     }
+
+    private static readonly LevelPowers SpeedPriceStep = new(1.3f), ValuePriceStep = new(1.4f), WearPriceStep = new(1.8f);
+    private static readonly LevelPowers SpeedStep = new(1.15f), ValueStep = new(1.1f), WearStep = new(0.95f);
 
     /// <summary>A level-0 price: worked out in double precision, then to the nearest whole float, halves to even.</summary>
     public static float LevelZeroPrice(float currentCost, double share, int machineid) =>

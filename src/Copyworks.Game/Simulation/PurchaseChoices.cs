@@ -7,7 +7,11 @@ namespace Copyworks.Game.Simulation;
 /// Something the simulated player could buy: what it costs, how much income a second it should add, and how to buy it.
 /// <paramref name="RepairOf"/> is the slot a repair mends, -1 for anything else.
 /// </summary>
-internal readonly record struct Purchase(string Kind, float Cost, double Gain, Action Buy, int RepairOf = -1);
+internal readonly record struct Purchase(string Kind, float Cost, double Gain, Action Buy, int RepairOf = -1)
+{
+    /// <summary>Seconds until it has paid itself back, worked out once when listed rather than at every choice.</summary>
+    public double Payback { get; } = Cost / Gain;
+}
 
 /// <summary>
 /// Lists what can be bought on the floor and the upgrades screen, with an estimate of the income each adds.

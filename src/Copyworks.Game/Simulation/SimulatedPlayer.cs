@@ -79,7 +79,7 @@ public sealed class SimulatedPlayer
                 var score = strategy switch
                 {
                     // Seconds until it is paid for, plus seconds until it has paid itself back.
-                    SimulationStrategy.Greedy => Math.Max(0, (p.Cost - cash) / income) + p.Cost / p.Gain,
+                    SimulationStrategy.Greedy => Math.Max(0, (p.Cost - cash) / income) + p.Payback,
                     _ => p.Cost,
                 };
                 if (strategy == SimulationStrategy.Cheapest && p.Cost > cash) continue;
