@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+
 namespace Copyworks.Engine;
 
 /// <summary>Where a component stands in its life; each step runs once and in this order.</summary>
@@ -16,8 +19,10 @@ public enum ComponentPhase
 public abstract class Component
 {
     private SceneObject? owner;
+    private GameRuntime? runtime;
 
-    public SceneObject GameObject => owner ?? throw new InvalidOperationException("Component is not attached.");
+    // The throw stays in a helper of its own so these getters are small enough to be inlined at every use.
+    public SceneObject GameObject => owner ?? NotAttached<SceneObject>();
     public ComponentPhase Phase { get; private set; }
 
     private int executionOrder;
@@ -67,7 +72,8 @@ public abstract class Component
     /// <summary>The test a registered class-wide instance passes while it is still usable.</summary>
     public static bool IsLive(Component? component) => component is not null && component.IsAlive;
 
-    protected GameRuntime Runtime => GameObject.Scene.Runtime;
+    /// <summary>The runtime of the object's scene, kept at attachment: an object never changes scene.</summary>
+    protected GameRuntime Runtime => runtime ?? NotAttached<GameRuntime>();
     protected GameClock Clock => Runtime.Clock;
     protected GameServices Services => Runtime.Services;
     protected IGameLog Log => Runtime.Services.Log;
@@ -98,7 +104,14 @@ public abstract class Component
 
     public void CancelInvoke() => Runtime.Routines.CancelRepeats(this);
 
-    internal void Attach(SceneObject obj) => owner = obj;
+    internal void Attach(SceneObject obj)
+    {
+        owner = obj;
+        runtime = obj.Scene.Runtime;
+    }
+
+    [DoesNotReturn, MethodImpl(MethodImplOptions.NoInlining)]
+    private static T NotAttached<T>() => throw new InvalidOperationException("Component is not attached.");
 
     internal void RunCreate()
     {
@@ -115,6 +128,7 @@ public abstract class Component
         OnStart();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal void RunFrame()
     {
         if (Phase != ComponentPhase.Started) return;

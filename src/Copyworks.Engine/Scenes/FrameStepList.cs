@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Copyworks.Engine;
 
 /// <summary>
@@ -37,13 +39,20 @@ internal sealed class FrameStepList
         passing = true;
         try
         {
-            for (cursor = 0; cursor < items.Count; cursor++) items[cursor].RunFrame();
+            RunPass();
         }
         finally
         {
             passing = false;
             cursor = -1;
         }
+    }
+
+    // Apart from the try, whose handler would keep the pass's locals on the stack at every step.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void RunPass()
+    {
+        for (cursor = 0; cursor < items.Count; cursor++) items[cursor].RunFrame();
     }
 
     private int Search(Component component)

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Copyworks.Engine;
 
 /// <summary>The one scene: its root objects, its components in step order and the lookups on them.</summary>
@@ -116,9 +118,10 @@ public sealed class Scene
     /// <summary>Advances the animations and arranges the grids whose children or size changed, on active objects only.</summary>
     internal void AdvanceAnimationsAndGrids(float dt, bool holdAnimations = false)
     {
-        foreach (var a in animations)
+        // Advancing and arranging add and remove no object, so neither list changes during the pass.
+        foreach (var a in CollectionsMarshal.AsSpan(animations))
             if (a.GameObject.ActiveInHierarchy) a.Advance(dt, holdAnimations);
-        foreach (var g in grids)
+        foreach (var g in CollectionsMarshal.AsSpan(grids))
             if (g.GameObject.ActiveInHierarchy) g.ArrangeIfChanged();
     }
 
@@ -155,7 +158,10 @@ public sealed class Scene
     internal void OnObjectActivated(SceneObject obj)
     {
         if (!IsRunning || !obj.ActiveInHierarchy) return;
-        foreach (var c in obj.GetComponentsInChildren<Component>(includeInactive: false).ToList())
+        // A creation step may add objects and components: it works from the subtree as it was when shown.
+        var subtree = new List<Component>();
+        obj.CollectActiveComponents(subtree);
+        foreach (var c in subtree)
         {
             if (c.Phase == ComponentPhase.Attached) c.RunCreate();
             if (c.Phase == ComponentPhase.Created && !pendingStarts.Contains(c)) pendingStarts.Add(c);

@@ -133,6 +133,14 @@ public sealed class SceneObject
                 yield return t;
     }
 
+    /// <summary>Adds the components of this object and its active descendants, parents first, as <see cref="GetComponentsInChildren"/> lists them.</summary>
+    internal void CollectActiveComponents(List<Component> into)
+    {
+        if (!ActiveInHierarchy) return;
+        foreach (var c in components) into.Add(c);
+        foreach (var child in children) child.CollectActiveComponents(into);
+    }
+
     /// <summary>A descendant by a relative path of names, "Panel/Button".</summary>
     public SceneObject? Find(string relativePath)
     {

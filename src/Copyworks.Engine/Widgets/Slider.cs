@@ -42,7 +42,8 @@ public sealed class Slider : Widget
             var v = float.IsFinite(value) ? Math.Clamp(value, 0, 1) : 0;
             if (v == this.value) return;
             Set(ref this.value, v);
-            foreach (var listener in valueChanged.ToArray()) listener(v);
+            if (valueChanged.Count > 0)
+                foreach (var listener in valueChanged.ToArray()) listener(v);
         }
     }
 

@@ -83,8 +83,11 @@ public sealed class IncomeHistory : Component
     private bool HealFuturePoints(DateTimeOffset now)
     {
         var nowSeconds = now.ToUnixTimeSeconds();
-        var first = points.FindIndex(p => p.UnixSeconds >= nowSeconds);
-        if (first < 0) return false;
+        // The points are in time order (sorted at load, healed in order, each new one taken at now), so those dated
+        // at or after now are a run at the end: look there, not through the whole history every minute.
+        var first = points.Count;
+        while (first > 0 && points[first - 1].UnixSeconds >= nowSeconds) first--;
+        if (first == points.Count) return false;
         var ahead = points.Count - first;
         Log.Warning($"{ahead} point(s) of the income history are dated after now (the clock was set back); they now end at the present.");
         for (var i = first; i < points.Count; i++) points[i] = points[i] with { UnixSeconds = nowSeconds - (points.Count - i) };

@@ -75,10 +75,15 @@ public sealed partial class GooglePlayGamesController
         checkCopierStatusAchievements();
     }
 
-    private void Unlock(string id) => provider?.ReportProgress(id, 100.0, success =>
+    // Every passed threshold is reported again every ten seconds: one answer for all of them, not one made per report.
+    private Action<bool>? unlockAnswer;
+
+    private void Unlock(string id) => provider?.ReportProgress(id, 100.0, unlockAnswer ??= UnlockAnswered);
+
+    private void UnlockAnswered(bool success)
     {
         if (success && IsAlive) Log.Info("Achievement Succeess");
-    });
+    }
 
     private void Post(float figure, string leaderboard) => provider?.ReportScore(ScoreOf(figure), leaderboard, _ => { });
 

@@ -51,6 +51,71 @@ public sealed class LocalProfileTests
     }
 
     [Fact]
+    public void The_profile_file_lists_unlocks_oldest_first_then_the_boards_and_the_statistics_indented()
+    {
+        using var folder = new TemporaryFolder();
+        var path = Path.Combine(folder.Path, PlayerProfile.FileName);
+        var profile = PlayerProfile.Load(path, new MemoryLog(), new FakeTimeProvider(Start));
+        // 12:05 at +03:00 comes before 10:00 at +00:00.
+        profile.Unlocked["b.earlier"] = new DateTimeOffset(2026, 3, 14, 12, 5, 9, TimeSpan.FromHours(3));
+        profile.Unlocked["a.later"] = Start;
+        var board = new LeaderboardRecord { Best = 9_007_199_254_740_993 };
+        board.Recent.Add(new ScorePost(Start, 12));
+        board.Recent.Add(new ScorePost(Start.AddMinutes(2).ToOffset(TimeSpan.FromHours(-5)), 0));
+        profile.Leaderboards["cash \"ş\" <earned>"] = board;
+        profile.Leaderboards["empty"] = new LeaderboardRecord();
+        profile.PortalStatistics["plays"] = -3;
+        Assert.True(profile.Save());
+        Assert.Equal(ProfileText.ReplaceLineEndings(Environment.NewLine), File.ReadAllText(path));
+        Assert.Equal(board.Best, PlayerProfile.Load(path, new MemoryLog(), new FakeTimeProvider(Start)).Leaderboards["cash \"ş\" <earned>"].Best);
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 0, 0, 0, 0)]
+    [InlineData(999, 12, 31, 23, 59, 59, -570)]
+    [InlineData(2026, 3, 14, 10, 0, 0, 840)]
+    [InlineData(9999, 7, 4, 5, 6, 7, -840)]
+    [InlineData(2026, 10, 25, 3, 30, 0, 345)]
+    public void A_stamp_written_digit_by_digit_is_the_date_format_s(int year, int month, int day, int hour, int minute, int second, int offsetMinutes)
+    {
+        var time = new DateTimeOffset(year, month, day, hour, minute, second, TimeSpan.FromMinutes(offsetMinutes));
+        Span<char> text = stackalloc char[PlayerProfile.StampLength];
+        Assert.Equal(PlayerProfile.Stamp(time), PlayerProfile.StampInto(text, time).ToString());
+    }
+
+    private const string ProfileText = """
+        {
+          "version": 1,
+          "achievements": {
+            "b.earlier": "2026-03-14T12:05:09+03:00",
+            "a.later": "2026-03-14T10:00:00+00:00"
+          },
+          "leaderboards": {
+            "cash \"ş\" <earned>": {
+              "best": 9007199254740993,
+              "recent": [
+                {
+                  "time": "2026-03-14T10:00:00+00:00",
+                  "score": 12
+                },
+                {
+                  "time": "2026-03-14T05:02:00-05:00",
+                  "score": 0
+                }
+              ]
+            },
+            "empty": {
+              "best": 0,
+              "recent": []
+            }
+          },
+          "portalStatistics": {
+            "plays": -3
+          }
+        }
+        """;
+
+    [Fact]
     public void A_round_of_score_posts_in_one_step_writes_the_profile_once_with_all_of_them_before_the_answers()
     {
         using var folder = new TemporaryFolder();

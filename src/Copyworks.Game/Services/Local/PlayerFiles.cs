@@ -81,6 +81,9 @@ public static class PlayerFiles
     public static string ToJson(JsonNode node) =>
         node.ToJsonString(new JsonSerializerOptions { WriteIndented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 
+    /// <summary>The same layout as <see cref="ToJson"/>, for a file written without a tree of nodes.</summary>
+    public static readonly JsonWriterOptions WriterOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
     private static ReadResult KeepAside(string path, string what, string problem, IGameLog log, TimeProvider clock)
     {
         try

@@ -1,4 +1,5 @@
-using System.Text;
+using System.Buffers;
+using System.Text.Json;
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Copyworks.Engine;
@@ -61,21 +62,80 @@ public sealed class PlayerProfile
     public bool Save()
     {
         if (path is null || !mayWrite) return false;
-        var achievements = new JsonObject();
-        foreach (var (id, time) in Unlocked.OrderBy(p => p.Value)) achievements[id] = Stamp(time);
-        var boards = new JsonObject();
-        foreach (var (id, record) in Leaderboards)
+        // Written straight to UTF-8 in the layout PlayerFiles.ToJson gives a document: the scores are posted every
+        // two minutes, and a tree of nodes and a string each time cost more than the file.
+        saveBuffer.ResetWrittenCount();
+        using (var json = new Utf8JsonWriter(saveBuffer, PlayerFiles.WriterOptions))
         {
-            var recent = new JsonArray();
-            foreach (var post in record.Recent) recent.Add((JsonNode)new JsonObject { ["time"] = Stamp(post.Time), ["score"] = post.Score });
-            boards[id] = new JsonObject { ["best"] = record.Best, ["recent"] = recent };
+            json.WriteStartObject();
+            json.WriteNumber("version", 1);
+            json.WriteStartObject("achievements");
+            foreach (var (id, time) in Unlocked.OrderBy(p => p.Value)) WriteStamp(json, id, time);
+            json.WriteEndObject();
+            json.WriteStartObject("leaderboards");
+            foreach (var (id, record) in Leaderboards)
+            {
+                json.WriteStartObject(id);
+                json.WriteNumber("best", record.Best);
+                json.WriteStartArray("recent");
+                foreach (var post in record.Recent)
+                {
+                    json.WriteStartObject();
+                    WriteStamp(json, "time", post.Time);
+                    json.WriteNumber("score", post.Score);
+                    json.WriteEndObject();
+                }
+                json.WriteEndArray();
+                json.WriteEndObject();
+            }
+            json.WriteEndObject();
+            json.WriteStartObject("portalStatistics");
+            foreach (var (name, value) in PortalStatistics) json.WriteNumber(name, value);
+            json.WriteEndObject();
+            json.WriteEndObject();
         }
-        var portal = new JsonObject();
-        foreach (var (name, value) in PortalStatistics) portal[name] = value;
-        var root = new JsonObject { ["version"] = 1, ["achievements"] = achievements, ["leaderboards"] = boards, ["portalStatistics"] = portal };
         // The writer tries a failed write again at the next change or autosave.
-        writer.Replace(path, Encoding.UTF8.GetBytes(PlayerFiles.ToJson(root)), "player profile");
+        writer.Replace(path, saveBuffer.WrittenSpan.ToArray(), "player profile");
         return true;
+    }
+
+    private readonly ArrayBufferWriter<byte> saveBuffer = new(4096);
+
+    private static void WriteStamp(Utf8JsonWriter json, string name, DateTimeOffset time)
+    {
+        // Written digit by digit: a custom date format is parsed again at every call, and a save writes dozens.
+        Span<char> text = stackalloc char[StampLength];
+        json.WriteString(name, StampInto(text, time));
+    }
+
+    internal const int StampLength = 25;
+
+    /// <summary>The stamp as <see cref="Stamp"/> writes it (yyyy-MM-ddTHH:mm:ss±hh:mm), into <see cref="StampLength"/> characters.</summary>
+    internal static Span<char> StampInto(Span<char> text, DateTimeOffset time)
+    {
+        Digits(text[..4], time.Year);
+        text[4] = '-';
+        Digits(text.Slice(5, 2), time.Month);
+        text[7] = '-';
+        Digits(text.Slice(8, 2), time.Day);
+        text[10] = 'T';
+        Digits(text.Slice(11, 2), time.Hour);
+        text[13] = ':';
+        Digits(text.Slice(14, 2), time.Minute);
+        text[16] = ':';
+        Digits(text.Slice(17, 2), time.Second);
+        var offset = (int)time.Offset.TotalMinutes;
+        text[19] = offset < 0 ? '-' : '+';
+        offset = Math.Abs(offset);
+        Digits(text.Slice(20, 2), offset / 60);
+        text[22] = ':';
+        Digits(text.Slice(23, 2), offset % 60);
+        return text;
+    }
+
+    private static void Digits(Span<char> into, int value)
+    {
+        for (var i = into.Length - 1; i >= 0; i--, value /= 10) into[i] = (char)('0' + value % 10);
     }
 
     private void Clear()
@@ -126,7 +186,9 @@ public sealed class PlayerProfile
         return null;
     }
 
-    private static string Stamp(DateTimeOffset time) => time.ToString("yyyy-MM-dd'T'HH:mm:sszzz", CultureInfo.InvariantCulture);
+    private const string StampFormat = "yyyy-MM-dd'T'HH:mm:sszzz";
+
+    internal static string Stamp(DateTimeOffset time) => time.ToString(StampFormat, CultureInfo.InvariantCulture);
 
     private static bool TryTime(JsonNode? node, out DateTimeOffset time)
     {
