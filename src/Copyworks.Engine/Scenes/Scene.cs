@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Copyworks.Engine;
 
 /// <summary>The one scene: its root objects, its components in step order and the lookups on them.</summary>
@@ -117,10 +119,10 @@ public sealed class Scene
     internal void AdvanceAnimationsAndGrids(float dt, bool holdAnimations = false)
     {
         // Advancing and arranging add and remove no object, so neither list changes during the pass.
-        for (var i = 0; i < animations.Count; i++)
-            if (animations[i].GameObject.ActiveInHierarchy) animations[i].Advance(dt, holdAnimations);
-        for (var i = 0; i < grids.Count; i++)
-            if (grids[i].GameObject.ActiveInHierarchy) grids[i].ArrangeIfChanged();
+        foreach (var a in CollectionsMarshal.AsSpan(animations))
+            if (a.GameObject.ActiveInHierarchy) a.Advance(dt, holdAnimations);
+        foreach (var g in CollectionsMarshal.AsSpan(grids))
+            if (g.GameObject.ActiveInHierarchy) g.ArrangeIfChanged();
     }
 
     internal int RootIndex(SceneObject obj) => roots.IndexOf(obj);

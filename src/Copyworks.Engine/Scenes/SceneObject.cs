@@ -137,7 +137,7 @@ public sealed class SceneObject
     internal void CollectActiveComponents(List<Component> into)
     {
         if (!ActiveInHierarchy) return;
-        into.AddRange(components);
+        foreach (var c in components) into.Add(c);
         foreach (var child in children) child.CollectActiveComponents(into);
     }
 
