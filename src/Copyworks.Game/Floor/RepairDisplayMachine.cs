@@ -26,7 +26,8 @@ public sealed class RepairDisplayMachine : Component
     private readonly ComposedText repairText = new();
     private readonly ComposedText repairAllText = new();
     private string? shownInfo;
-    private string shownHealthText = "";
+    private long shownTenths;
+    private System.Globalization.NumberFormatInfo? shownNumbers;
     private string readOut = "";
 
     protected override void OnCreate() => Clock.TargetFrameRate = 30;
@@ -76,15 +77,17 @@ public sealed class RepairDisplayMachine : Component
     private string MachineReadOut(ArrayofCopiers floor, int selected)
     {
         var info = selected < floor.copierControllers.Count ? floor.copierControllers[selected].infoText?.Text ?? "" : "";
+        var health = floor.currentStatus[selected];
+        var numbers = CashController.NumberCulture;
+        if (!HealthTenths.TryRound(health, out var tenths))
+        {
+            shownInfo = null;
+            return string.Concat(info, "\nSt:", health.ToString("F1", numbers));
+        }
         // Health to one decimal changes about once a second; the read-out is rebuilt only then.
-        Span<char> digits = stackalloc char[48];
-        if (!floor.currentStatus[selected].TryFormat(digits, out var written, "F1", CashController.NumberCulture))
-            return string.Concat(info, "\nSt:", floor.currentStatus[selected].ToString("F1", CashController.NumberCulture));
-        var health = digits[..written];
-        if (ReferenceEquals(info, shownInfo) && health.SequenceEqual(shownHealthText)) return readOut;
-        shownInfo = info;
-        shownHealthText = new string(health);
-        return readOut = string.Concat(info, "\nSt:", shownHealthText);
+        if (ReferenceEquals(info, shownInfo) && tenths == shownTenths && ReferenceEquals(numbers, shownNumbers)) return readOut;
+        (shownInfo, shownTenths, shownNumbers) = (info, tenths, numbers);
+        return readOut = HealthTenths.ReadOut(info, tenths, numbers.NumberDecimalSeparator);
     }
 
     public void UpdateButton()
