@@ -26,7 +26,8 @@ public sealed class RepairDisplayMachine : Component
     private readonly ComposedText repairText = new();
     private readonly ComposedText repairAllText = new();
     private string? shownInfo;
-    private string shownHealthText = "";
+    private long shownTenths;
+    private System.Globalization.NumberFormatInfo? shownNumbers;
     private string readOut = "";
 
     protected override void OnCreate() => Clock.TargetFrameRate = 30;
@@ -65,8 +66,7 @@ public sealed class RepairDisplayMachine : Component
     {
         var floor = arrayofCopiers;
         if (floor is null) return;
-        var selected = floor.selected;
-        repairCost = floor.MachineIdIn(selected) != 0 ? RepairPrice(floor.currentStatus[selected], thisMachine?.currentCost ?? 0f, RepairModifier) : 0f;
+        UpdateRepairPrice();
         repairAllCost = 0;
         for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
             if (floor.listofCopiers[i] is { machineid: not 0 } m)
@@ -76,23 +76,39 @@ public sealed class RepairDisplayMachine : Component
     private string MachineReadOut(ArrayofCopiers floor, int selected)
     {
         var info = selected < floor.copierControllers.Count ? floor.copierControllers[selected].infoText?.Text ?? "" : "";
+        var health = floor.currentStatus[selected];
+        var numbers = CashController.NumberCulture;
+        if (!HealthTenths.TryRound(health, out var tenths))
+        {
+            shownInfo = null;
+            return string.Concat(info, "\nSt:", health.ToString("F1", numbers));
+        }
         // Health to one decimal changes about once a second; the read-out is rebuilt only then.
-        Span<char> digits = stackalloc char[48];
-        if (!floor.currentStatus[selected].TryFormat(digits, out var written, "F1", CashController.NumberCulture))
-            return string.Concat(info, "\nSt:", floor.currentStatus[selected].ToString("F1", CashController.NumberCulture));
-        var health = digits[..written];
-        if (ReferenceEquals(info, shownInfo) && health.SequenceEqual(shownHealthText)) return readOut;
-        shownInfo = info;
-        shownHealthText = new string(health);
-        return readOut = string.Concat(info, "\nSt:", shownHealthText);
+        if (ReferenceEquals(info, shownInfo) && tenths == shownTenths && ReferenceEquals(numbers, shownNumbers)) return readOut;
+        (shownInfo, shownTenths, shownNumbers) = (info, tenths, numbers);
+        return readOut = HealthTenths.ReadOut(info, tenths, numbers.NumberDecimalSeparator);
     }
 
-    public void UpdateButton()
+    /// <summary>The selected machine's repair price alone.</summary>
+    public void UpdateRepairPrice()
+    {
+        if (arrayofCopiers is not { } floor) return;
+        var selected = floor.selected;
+        repairCost = floor.MachineIdIn(selected) != 0 ? RepairPrice(floor.currentStatus[selected], thisMachine?.currentCost ?? 0f, RepairModifier) : 0f;
+    }
+
+    /// <summary>The repair button's state for the selected machine's price: the repair-all button waits for the next frame.</summary>
+    public void UpdateRepairButton()
     {
         var cash = cashController?.cashOwned ?? 0f;
         var occupied = arrayofCopiers is { } floor && floor.MachineIdIn(floor.selected) != 0;
         if (repairButton is not null) repairButton.Interactable = repairCost <= cash && occupied;
-        if (repairAllButton is not null) repairAllButton.Interactable = repairAllCost <= cash;
+    }
+
+    public void UpdateButton()
+    {
+        UpdateRepairButton();
+        if (repairAllButton is not null) repairAllButton.Interactable = repairAllCost <= (cashController?.cashOwned ?? 0f);
     }
 
     public void RepairMachine()

@@ -34,6 +34,8 @@ public sealed partial class Bonus
         var videoReady = adController?.adStatus ?? false;
         SetInteractable(watchAdButton, watchAd.status == bonusMachine.State.Ready && videoReady);
 
+        // The circles fill with every frame's counter; a closed bar draws none of them.
+        if (bonusBar is { ActiveInHierarchy: false }) return;
         UpdateButtonCircle(doubleValueButton.bonusButtonCircle, doubleValue);
         UpdateButtonCircle(tripleSpeedButton.bonusButtonCircle, tripleSpeed);
         UpdateButtonCircle(repairAllButton.bonusButtonCircle, repairAll);
@@ -68,8 +70,15 @@ public sealed partial class Bonus
         }
     }
 
-    /// <summary>The bonus bar; while it is closed its labels wait. Null builds them every frame.</summary>
+    /// <summary>The bonus bar; while it is closed its circles and labels wait. Null builds them every frame.</summary>
     public SceneObject? bonusBar;
+
+    /// <summary>The bar's circles and labels as the machines stand now: for a bar that opens after this frame's step.</summary>
+    public void UpdateBar()
+    {
+        UpdateButtonStatus();
+        UpdateButtonText();
+    }
 
     public void UpdateButtonText()
     {

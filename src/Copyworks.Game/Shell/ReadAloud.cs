@@ -61,18 +61,28 @@ public sealed class ReadAloud : Component
 
     private bool On => options is { readAloud: true } && Services.Speech.Available;
 
+    // Whether the states were taken since reading was last off: the first frame it is on takes them, so switching
+    // on does not announce what was already so, and a frame with it off looks at nothing.
+    private bool remembered;
+
     protected override void OnStart()
     {
         Runtime.Focus.Moved += control => { if (On) focusToSay = control; };
         Remember();
+        remembered = true;
     }
 
     protected override void OnFrame()
     {
         if (!On)
         {
-            Remember();
+            remembered = false;
             return;
+        }
+        if (!remembered)
+        {
+            Remember();
+            remembered = true;
         }
         var top = TopPanel();
         if (top != topPanel)

@@ -7,11 +7,20 @@ namespace Copyworks.Game.Simulation;
 /// </summary>
 internal sealed class YoungGeneration(long budget)
 {
+    /// <summary>
+    /// The runtime is asked for its counts only every this many frames: asking cost more than the collections
+    /// (a quarter of a microsecond a frame), and a few frames' garbage is nothing beside the budget.
+    /// </summary>
+    private const int FramesPerLook = 32;
+
     private long collectedAt = GC.GetAllocatedBytesForCurrentThread();
     private int collections = GC.CollectionCount(0);
+    private int frames;
 
     public void Check()
     {
+        if (++frames < FramesPerLook) return;
+        frames = 0;
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         // A collection the runtime made itself starts the count again.
         var count = GC.CollectionCount(0);

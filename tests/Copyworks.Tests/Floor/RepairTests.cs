@@ -43,6 +43,31 @@ public sealed class RepairTests
     }
 
     [Fact]
+    public void The_read_out_follows_the_health_and_a_change_of_language_with_the_health_unchanged()
+    {
+        using var f = new FloorGame();
+        f.Place(2, 3);
+        f.Select(2);
+        f.Game.Runtime.Clock.TimeScale = 0;
+        f.Floor.currentStatus[2] = 60.25f;
+        f.Frames(1);
+        Assert.EndsWith("\nSt:60.2", f.Game.TextOf(Side + "MachineText"));
+        f.Floor.currentStatus[2] = 60.26f;
+        f.Frames(1);
+        Assert.EndsWith("\nSt:60.3", f.Game.TextOf(Side + "MachineText"));
+        Copyworks.Game.Language.LanguageManager.selectedLanguage = Copyworks.Game.Language.Languages.Turkish;
+        f.Frames(1);
+        Assert.EndsWith("\nSt:60,3", f.Game.TextOf(Side + "MachineText"));
+        // Another slot with the same health still shows its own read-out.
+        f.Place(5, 1);
+        f.Floor.currentStatus[5] = 60.26f;
+        f.Select(5);
+        f.Frames(1);
+        Assert.Equal(f.Game.TextOf(Copyworks.Game.SceneBuilders.FloorView.SlotButtonPath(5) + "/InfoText") + "\nSt:60,3", f.Game.TextOf(Side + "MachineText"));
+        Copyworks.Game.Core.ClassWideState.Reset();
+    }
+
+    [Fact]
     public void A_machine_at_full_health_still_costs_the_fee()
     {
         using var f = new FloorGame();

@@ -42,8 +42,10 @@ public sealed class BonusBarTextsTests
         b.Frames(1);
         Close(b);
         var whenClosed = b.LabelOf(TripleSpeed);
+        var circleWhenClosed = b.View(TripleSpeed).bonusButtonCircle!.FillAmount;
         b.Frames(40);
         Assert.Equal(whenClosed, b.LabelOf(TripleSpeed));
+        Assert.Equal(circleWhenClosed, b.View(TripleSpeed).bonusButtonCircle!.FillAmount);
         // The main button still follows the machines: only the watch-ad machine is ready.
         Assert.Equal(b.Table.bonusButtonStringTrue, b.MainButtonLabel.Text);
         b.Machine(4).status = State.Charging;
@@ -66,6 +68,9 @@ public sealed class BonusBarTextsTests
         Assert.Equal(Countdown(t.bonusChargingString, t.bonusMinutes, charging.chargingTime - charging.counter), b.LabelOf(TripleSpeed));
         Assert.Equal(Bonus.ActiveTextGreen, b.View(DoubleValue).bonusButtonText!.Color);
         Assert.NotEqual(whenClosed, b.LabelOf(TripleSpeed));
+        // The circles too: emptying while active, filling while charging.
+        Assert.Equal(1 - active.counter / active.activeTime, b.View(DoubleValue).bonusButtonCircle!.FillAmount);
+        Assert.Equal(charging.counter / charging.chargingTime, b.View(TripleSpeed).bonusButtonCircle!.FillAmount);
     }
 
     [Theory]

@@ -143,6 +143,36 @@ public sealed class ReadAloudTests
     }
 
     [Fact]
+    public void Switched_on_it_says_nothing_of_what_became_so_while_it_was_off_and_then_says_what_happens()
+    {
+        var (game, speech, _) = Reading("en-US");
+        using var __ = game;
+        game.Click("OpeningPanel/Card/StartButton");
+        game.Frames(1);
+        var options = game.Get<AccessibilityOptions>();
+        options.ToggleReadAloud();
+        game.Frames(1);
+        var saidBefore = speech.Said.Count;
+        var bonus = game.Get<Bonus>();
+        bonus.instantCash.status = bonusMachine.State.Charging;
+        game.Frames(3);
+        bonus.instantCash.status = bonusMachine.State.Ready;
+        game.Get<ArrayofCopiers>().currentStatus[0] = 5;
+        game.Host.Find(OfflineEarningsPanel.Key).Show();
+        game.Frames(3);
+
+        options.ToggleReadAloud();
+        game.Frames(2);
+        Assert.Equal(saidBefore, speech.Said.Count);
+
+        bonus.instantCash.status = bonusMachine.State.Charging;
+        game.Frames(1);
+        bonus.instantCash.status = bonusMachine.State.Ready;
+        game.Frames(1);
+        Assert.Equal("The instant cash bonus is ready", speech.Last);
+    }
+
+    [Fact]
     public void Nothing_is_said_with_the_option_off_or_without_a_speech_service_and_the_option_says_why()
     {
         var silent = new RecordingSpeech(available: false);

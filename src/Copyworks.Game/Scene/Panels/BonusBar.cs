@@ -65,7 +65,7 @@ public sealed class BonusBar : ISceneBuilder
         var bar = context.GetObject(GameAreaFrame.BonusesKey);
         bonus.bonusBar = bar;
         // Opened in the middle of a frame, after the bonus's step, the bar must not show the texts it had when it closed.
-        Ui.Toggle(bar).AddShownListener(bonus.UpdateButtonText);
+        Ui.Toggle(bar).AddShownListener(bonus.UpdateBar);
 
         var ads = context.Get<AdController>();
         ads.bonus = bonus;
