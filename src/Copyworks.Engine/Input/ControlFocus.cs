@@ -24,9 +24,15 @@ public sealed class ControlFocus
     /// <summary>Puts the focus on a control, as a click does.</summary>
     public void Take(Component control)
     {
-        history.Remove(control);
-        history.Add(control);
-        if (history.Count > Remembered) history.RemoveAt(0);
+        // By reference, from the newest end: a slot tapped again is mostly the newest already.
+        var at = history.Count - 1;
+        while (at >= 0 && !ReferenceEquals(history[at], control)) at--;
+        if (at < 0 || at != history.Count - 1)
+        {
+            if (at >= 0) history.RemoveAt(at);
+            history.Add(control);
+            if (history.Count > Remembered) history.RemoveAt(0);
+        }
         if (Focused == control) return;
         Focused = control;
         Moved?.Invoke(control);

@@ -17,6 +17,8 @@ public enum ButtonLook
 public sealed class Button : Widget
 {
     private readonly List<Action> onClick = [];
+    // The actions as a click runs them, made again only when they change: an action may add another while it runs.
+    private Action[]? clickActions;
 
     public bool Interactable { get; set => Set(ref field, value); } = true;
 
@@ -34,8 +36,17 @@ public sealed class Button : Widget
 
     public int ListenerCount => onClick.Count;
 
-    public void AddListener(Action action) => onClick.Add(action);
-    public void RemoveAllListeners() => onClick.Clear();
+    public void AddListener(Action action)
+    {
+        onClick.Add(action);
+        clickActions = null;
+    }
+
+    public void RemoveAllListeners()
+    {
+        onClick.Clear();
+        clickActions = null;
+    }
 
     public bool CanBeClicked => Interactable && IsAlive && GameObject.ActiveInHierarchy;
 
@@ -45,7 +56,7 @@ public sealed class Button : Widget
         if (!CanBeClicked) return false;
         // Before the actions: a panel the click opens then remembers what opened it.
         Runtime.Focus.Take(this);
-        foreach (var action in onClick.ToArray()) action();
+        foreach (var action in clickActions ??= [.. onClick]) action();
         return true;
     }
 }

@@ -66,8 +66,7 @@ public sealed class RepairDisplayMachine : Component
     {
         var floor = arrayofCopiers;
         if (floor is null) return;
-        var selected = floor.selected;
-        repairCost = floor.MachineIdIn(selected) != 0 ? RepairPrice(floor.currentStatus[selected], thisMachine?.currentCost ?? 0f, RepairModifier) : 0f;
+        UpdateRepairPrice();
         repairAllCost = 0;
         for (var i = 0; i < ArrayofCopiers.SlotCount; i++)
             if (floor.listofCopiers[i] is { machineid: not 0 } m)
@@ -90,12 +89,26 @@ public sealed class RepairDisplayMachine : Component
         return readOut = HealthTenths.ReadOut(info, tenths, numbers.NumberDecimalSeparator);
     }
 
-    public void UpdateButton()
+    /// <summary>The selected machine's repair price alone.</summary>
+    public void UpdateRepairPrice()
+    {
+        if (arrayofCopiers is not { } floor) return;
+        var selected = floor.selected;
+        repairCost = floor.MachineIdIn(selected) != 0 ? RepairPrice(floor.currentStatus[selected], thisMachine?.currentCost ?? 0f, RepairModifier) : 0f;
+    }
+
+    /// <summary>The repair button's state for the selected machine's price: the repair-all button waits for the next frame.</summary>
+    public void UpdateRepairButton()
     {
         var cash = cashController?.cashOwned ?? 0f;
         var occupied = arrayofCopiers is { } floor && floor.MachineIdIn(floor.selected) != 0;
         if (repairButton is not null) repairButton.Interactable = repairCost <= cash && occupied;
-        if (repairAllButton is not null) repairAllButton.Interactable = repairAllCost <= cash;
+    }
+
+    public void UpdateButton()
+    {
+        UpdateRepairButton();
+        if (repairAllButton is not null) repairAllButton.Interactable = repairAllCost <= (cashController?.cashOwned ?? 0f);
     }
 
     public void RepairMachine()

@@ -86,9 +86,9 @@ internal sealed class ShopControls
     {
         Select(slot);
         Repairs.SetMachine();
-        // The price is all the button needs; the panel writes its texts in its own frame.
-        Repairs.UpdatePrices();
-        Repairs.UpdateButton();
+        // The price is all the button needs; the panel writes its texts and the repair-all price in its own frame.
+        Repairs.UpdateRepairPrice();
+        Repairs.UpdateRepairButton();
         if (Repairs.repairButton is { Interactable: true } || (Repairs.repairButton is null && Repairs.repairCost <= Cash.cashOwned))
             Repairs.RepairMachine();
     }
