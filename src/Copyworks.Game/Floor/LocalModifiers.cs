@@ -105,9 +105,15 @@ public sealed class LocalModifiers : Component
             l.CostImproveDepreciation = 0;
             return;
         }
-        baseCostImproveCopyperSec = LevelZeroPrice(m.currentCost, 0.25, m.machineid);
-        baseCostImproveValueperCopy = LevelZeroPrice(m.currentCost, 0.35, m.machineid);
-        baseCostImproveDepreciation = LevelZeroPrice(m.currentCost, 3.5, m.machineid);
+        ref var prices = ref levelZero[selected];
+        var costBits = BitConverter.SingleToInt32Bits(m.currentCost);
+        // The level-0 prices follow the machine's price, which moves only with an upgrade: worked out again then.
+        if (!prices.Known || prices.CostBits != costBits || prices.Id != m.machineid)
+            prices = new LevelZeroPrices(costBits, m.machineid, LevelZeroPrice(m.currentCost, 0.25, m.machineid),
+                LevelZeroPrice(m.currentCost, 0.35, m.machineid), LevelZeroPrice(m.currentCost, 3.5, m.machineid));
+        baseCostImproveCopyperSec = prices.Speed;
+        baseCostImproveValueperCopy = prices.Value;
+        baseCostImproveDepreciation = prices.Wear;
         l.CostImproveCopyperSec = l.localCopySpeedCounter < maxLevel
             ? baseCostImproveCopyperSec * SpeedPriceStep.Of(l.localCopySpeedCounter) : 0;
         l.CostImproveValueperCopy = l.localCopyValueCounter < maxLevel
@@ -118,6 +124,14 @@ public sealed class LocalModifiers : Component
         l.localCopyValueModifier = ValueStep.Of(l.localCopyValueCounter);
         l.localDepreciationModifier = WearStep.Of(l.localDepreciationCounter);
     }
+
+    /// <summary>A slot's three level-0 prices and the machine price and type they were worked out for.</summary>
+    private readonly record struct LevelZeroPrices(int CostBits, int Id, float Speed, float Value, float Wear)
+    {
+        public bool Known { get; } = true;
+    }
+
+    private readonly LevelZeroPrices[] levelZero = new LevelZeroPrices[ArrayofCopiers.SlotCount];
 
     private static readonly LevelPowers SpeedPriceStep = new(1.3f), ValuePriceStep = new(1.4f), WearPriceStep = new(1.8f);
     private static readonly LevelPowers SpeedStep = new(1.15f), ValueStep = new(1.1f), WearStep = new(0.95f);

@@ -29,6 +29,29 @@ public sealed class ImprovementTests
         Assert.Equal(MathF.Pow(0.95f, level), l.localDepreciationModifier);
     }
 
+    [Fact]
+    public void The_prices_follow_the_machine_price_and_type_from_one_frame_to_the_next()
+    {
+        using var f = new FloorGame();
+        f.Place(1, 2);
+        f.Locals.maxLevel = 5;
+        var l = f.Locals.listofCopierLocals[1];
+        f.Frames(1);
+        Assert.Equal(125f, l.CostImproveCopyperSec);
+        // The price upgrade lowers every machine's price; the improvements' prices follow at the next frame.
+        f.Globals.globalCostModifier = 0.9f;
+        f.Frames(1);
+        var record = f.Record(2);
+        Assert.Equal(LocalModifiers.LevelZeroPrice(record.currentCost, 0.25, 2), l.CostImproveCopyperSec);
+        Assert.Equal(LocalModifiers.LevelZeroPrice(record.currentCost, 3.5, 2), l.CostImproveDepreciation);
+        f.Place(1, 3);
+        f.Frames(1);
+        Assert.Equal(LocalModifiers.LevelZeroPrice(f.Record(3).currentCost, 0.35, 3), l.CostImproveValueperCopy);
+        f.Globals.globalCostModifier = 1f;
+        f.Frames(1);
+        Assert.Equal(LocalModifiers.LevelZeroPrice(f.Record(3).initialCost, 0.35, 3), l.CostImproveValueperCopy);
+    }
+
     [Theory]
     [InlineData(6f, 2)]     // 6 x 0.25 / 2 = 0.75 rounds up to 1
     [InlineData(10f, 2)]    // 1.25 rounds down to 1
