@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Builds the game as players get it: Release, compiled ahead of time to one native program for this
-# machine (no JIT, no runtime to load), beside raylib's library. Needs a C toolchain for the final link
-# (clang, or gcc when clang is absent).
+# machine's platform (no JIT, no runtime to load), beside raylib's library. The code-generation settings
+# (for speed; x86-64-v2 on x64) are the csproj's, so any `dotnet publish -p:PublishAot=true` gets them.
+# Needs a C toolchain for the final link (clang, or gcc when clang is absent).
 #   tools/publish.sh [OUT]        default OUT: artifacts/copyworks
 # Then: OUT/copyworks
 set -euo pipefail

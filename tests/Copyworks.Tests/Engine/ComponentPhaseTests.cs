@@ -93,6 +93,55 @@ public sealed class ComponentPhaseTests
     }
 
     [Fact]
+    public void Showing_a_panel_creates_its_shown_descendants_parents_first_and_what_a_creation_adds_only_once()
+    {
+        var journal = new List<string>();
+        SceneObject? panel = null;
+        using var host = EngineHarness.Host(scene =>
+        {
+            panel = scene.CreateObject("Panel");
+            Record(panel, "panel");
+            var card = panel.CreateChild("Card");
+            Record(card, "card");
+            card.AddComponent<ChildOnCreate>().Journal = journal;
+            Record(card.CreateChild("Button"), "button");
+            var closed = panel.CreateChild("Closed");
+            Record(closed, "closed");
+            closed.Hide();
+            Record(panel.CreateChild("Footer"), "footer");
+            panel.Hide();
+        }).Start();
+
+        panel!.Show();
+        Assert.Equal(["panel.create", "card.create", "made.create", "button.create", "footer.create"], journal);
+        host.StepFrames(1);
+        Assert.Equal(["panel.start", "card.start", "button.start", "footer.start", "made.start"],
+            journal.Where(e => e.EndsWith(".start")));
+        Assert.DoesNotContain("closed.create", journal);
+
+        void Record(SceneObject obj, string label)
+        {
+            var r = obj.AddComponent<StepRecorder>();
+            r.Journal = journal; r.Label = label;
+        }
+    }
+
+    /// <summary>Builds a child object with a recorder in its creation step, as a panel filling its list does.</summary>
+    private sealed class ChildOnCreate : Component
+    {
+        public List<string>? Journal { get; set; }
+
+        protected override void OnCreate()
+        {
+            var made = GameObject.CreateChild("Made");
+            made.Hide();
+            var r = made.AddComponent<StepRecorder>();
+            r.Journal = Journal; r.Label = "made";
+            made.Show();
+        }
+    }
+
+    [Fact]
     public void App_events_reach_live_components_and_quit_reaches_them_once()
     {
         var journal = new List<string>();

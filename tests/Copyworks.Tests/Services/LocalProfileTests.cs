@@ -134,9 +134,40 @@ public sealed class LocalProfileTests
             local.ReportScore(7, board, _ => profileAtFirstAnswer.Add(PlayerProfile.Load(path, new MemoryLog(), clock).Leaderboards.Count));
 
         Assert.False(File.Exists(path));
-        Assert.Equal(boards.Length + 1, afterStep.Count);
+        // The save and the four answers, in that order, in one delivery after the step.
+        Assert.Single(afterStep);
         afterStep.ForEach(a => a());
         Assert.Equal([4, 4, 4, 4], profileAtFirstAnswer);
+    }
+
+    [Fact]
+    public void Reports_of_one_step_are_answered_in_their_order_after_it_and_one_an_answer_makes_comes_after_another_step()
+    {
+        using var folder = new TemporaryFolder();
+        var clock = new FakeTimeProvider(Start);
+        var local = new LocalGameServices(PlayerProfile.Load(Path.Combine(folder.Path, PlayerProfile.FileName), new MemoryLog(), clock),
+            new MemoryLog(), clock, ServiceConfiguration.BuiltIn);
+        var afterStep = new List<Action>();
+        local.Activate(false, afterStep.Add);
+        var heard = new List<string>();
+        local.Authenticate(ok => heard.Add("signed in " + ok));
+        local.ReportProgress(GPGSIds.achievement_my_first_thousand, 100, ok =>
+        {
+            heard.Add("thousand " + ok);
+            local.ReportProgress(GPGSIds.achievement_researcher, 100, again => heard.Add("researcher " + again));
+        });
+        local.ReportProgress("not.ours", 100, ok => heard.Add("unknown " + ok));
+        Assert.Empty(heard);
+
+        Assert.Single(afterStep);
+        var step = afterStep[0];
+        afterStep.Clear();
+        step();
+        // Reported before the sign-in was heard: not known then.
+        Assert.Equal(["signed in True", "thousand False", "unknown False"], heard);
+        Assert.Single(afterStep);
+        afterStep[0]();
+        Assert.Equal("researcher True", heard[^1]);
     }
 
     [Fact]

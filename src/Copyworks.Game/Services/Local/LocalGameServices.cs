@@ -16,6 +16,7 @@ public sealed class LocalGameServices : IGameServices
     private readonly HashSet<string> knownAchievements;
     private readonly HashSet<string> knownLeaderboards;
     private Action<Action> deliver = action => action();
+    private readonly Action deliverOwed;
     private bool debugLog;
     private bool signingIn;
     private bool profileSaveOwed;
@@ -23,6 +24,7 @@ public sealed class LocalGameServices : IGameServices
     public LocalGameServices(PlayerProfile profile, IGameLog log, TimeProvider clock, ServiceConfiguration configuration)
     {
         Profile = profile;
+        deliverOwed = DeliverOwed;
         this.log = log;
         this.clock = clock;
         knownAchievements = ServiceConfiguration.IdentifierNames.Where(n => n.StartsWith("achievement_", StringComparison.Ordinal))
@@ -49,6 +51,8 @@ public sealed class LocalGameServices : IGameServices
         this.deliver = deliver;
         // An answer owed to an earlier scene is lost with it; the new one may ask again.
         signingIn = false;
+        owed.Clear();
+        deliveryOwed = false;
         if (profileSaveOwed)
         {
             profileSaveOwed = false;
@@ -61,7 +65,7 @@ public sealed class LocalGameServices : IGameServices
     {
         if (signingIn) return;
         signingIn = true;
-        deliver(() =>
+        Owe(() =>
         {
             signingIn = false;
             IsAuthenticated = true;
@@ -80,7 +84,7 @@ public sealed class LocalGameServices : IGameServices
             if (debugLog) log.Info($"Local profile: achievement {achievementId} unlocked at {now:yyyy-MM-dd HH:mm:ss}");
             AchievementUnlocked?.Invoke(achievementId);
         }
-        deliver(() => done(known));
+        Owe(done, known);
     }
 
     public void ReportScore(long score, string leaderboardId, Action<bool> done)
@@ -99,7 +103,7 @@ public sealed class LocalGameServices : IGameServices
             if (record.Recent.Count > PlayerProfile.RecentPostsKept) record.Recent.RemoveRange(0, record.Recent.Count - PlayerProfile.RecentPostsKept);
             SaveProfileAfterThisStep();
         }
-        deliver(() => done(known));
+        Owe(done, known);
     }
 
     /// <summary>
@@ -110,11 +114,39 @@ public sealed class LocalGameServices : IGameServices
     {
         if (profileSaveOwed) return;
         profileSaveOwed = true;
-        deliver(() =>
+        Owe(() =>
         {
             profileSaveOwed = false;
             Profile.Save();
         });
+    }
+
+    // What is owed to the game, in the order it was asked, handed over in one delivery after the step: the game reports
+    // every passed achievement again every ten seconds, and one delivery each cost more than the reports.
+    private readonly List<(Action<bool>? Answer, bool Value, Action? Step)> owed = [];
+    private bool deliveryOwed;
+
+    private void Owe(Action<bool> answer, bool value) => Owe((answer, value, null));
+
+    private void Owe(Action step) => Owe((null, false, step));
+
+    private void Owe((Action<bool>?, bool, Action?) item)
+    {
+        owed.Add(item);
+        if (deliveryOwed) return;
+        deliveryOwed = true;
+        deliver(deliverOwed);
+    }
+
+    private void DeliverOwed()
+    {
+        // What an answer asks for in turn is owed to a delivery of its own, as before.
+        deliveryOwed = false;
+        var now = owed.ToArray();
+        owed.Clear();
+        foreach (var (answer, value, step) in now)
+            if (answer is not null) answer(value);
+            else step?.Invoke();
     }
 
     public void ShowAchievementsUI()
