@@ -115,8 +115,12 @@ public static class BalanceSimulation
         return result;
     }
 
-    /// <summary>Half the runtime's young budget: the same speed, and a run's memory stays within a tenth of its first hour's.</summary>
-    private const long YoungBytes = 2 << 20;
+    /// <summary>
+    /// A run makes little garbage a game second: with a larger budget its first collection would come only after the
+    /// first hour, whose memory would then be a heap never yet collected. Half a megabyte is collected within the
+    /// first hour too, keeps the run's memory lower throughout, and is no slower.
+    /// </summary>
+    private const long YoungBytes = 512 << 10;
 
     /// <summary>A run into a real folder goes on from the save there and saves over it: a copy goes into its backups first.</summary>
     private static void BackUpExistingSave(string dataFolder, DateTime when)

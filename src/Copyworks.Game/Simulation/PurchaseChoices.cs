@@ -20,7 +20,7 @@ internal readonly record struct Purchase(string Kind, float Cost, double Gain, A
 /// each slot's improvements and repair, then the tracks), so that a repair, by far the commonest purchase,
 /// makes again only the parts it changed: its slot's and the tracks.
 /// </summary>
-internal sealed class PurchaseChoices
+internal sealed partial class PurchaseChoices
 {
     private const int SlotCount = ArrayofCopiers.SlotCount;
 
@@ -92,6 +92,7 @@ internal sealed class PurchaseChoices
     /// <summary>Makes the whole list from the shop as it is now.</summary>
     public void List()
     {
+        FollowFloorFactors();
         for (var s = 0; s < SlotCount; s++) Measure(s);
         Sum();
         for (var s = 0; s < SlotCount; s++)
@@ -108,6 +109,7 @@ internal sealed class PurchaseChoices
     /// </summary>
     public void AfterRepair(int slot)
     {
+        FollowFloorFactors();
         Measure(slot);
         Sum();
         AddMachines(slot);
@@ -189,10 +191,9 @@ internal sealed class PurchaseChoices
         var inSlot = shop.Floor.MachineIdIn(s);
         for (var id = inSlot + 1; id <= research; id++)
         {
-            var record = shop.Records[id - 1];
-            var gain = SlotIncome(s, record, 100, 1, 1) - income[s];
+            var gain = NewMachineIn(s, id) - income[s];
             if (gain <= 0) continue;
-            choices.Add(new Purchase("machine", MachinePrice(s, record), gain, machines[s * shop.Records.Length + id - 1]));
+            choices.Add(new Purchase("machine", MachinePrice(s, shop.Records[id - 1]), gain, machines[s * shop.Records.Length + id - 1]));
         }
     }
 
@@ -203,7 +204,7 @@ internal sealed class PurchaseChoices
         (float Cost, double Gain) best = (0, 0);
         for (var s = 0; s < SlotCount; s++)
         {
-            var gain = SlotIncome(s, record, 100, 1, 1) - income[s];
+            var gain = NewMachineIn(s, id) - income[s];
             if (gain > best.Gain) best = (MachinePrice(s, record), gain);
         }
         return best;

@@ -78,8 +78,9 @@ public sealed class SimulatedPlayer
                 if (p.Gain <= 0 || !float.IsFinite(p.Cost)) continue;
                 var score = strategy switch
                 {
-                    // Seconds until it is paid for, plus seconds until it has paid itself back.
-                    SimulationStrategy.Greedy => Math.Max(0, (p.Cost - cash) / income) + p.Payback,
+                    // Seconds until it is paid for, plus seconds until it has paid itself back; the wait is 0 for
+                    // what the cash covers already, without the division.
+                    SimulationStrategy.Greedy => p.Cost <= cash ? p.Payback : Math.Max(0, (p.Cost - cash) / income) + p.Payback,
                     _ => p.Cost,
                 };
                 if (strategy == SimulationStrategy.Cheapest && p.Cost > cash) continue;

@@ -71,6 +71,40 @@ public sealed class PurchaseChoicesTests
         Assert.Equal(1, kept.IncomeLeftAfterWear);
     }
 
+    [Fact]
+    public void A_kept_list_follows_every_floor_wide_factor_as_a_new_one_would()
+    {
+        using var f = WornFloor();
+        var shop = new ShopControls(f.Game.Runtime.Scene);
+        var kept = new PurchaseChoices(shop);
+        kept.List();
+        Action[] changes =
+        [
+            () => f.Bonus.bonusSpeed = 3,
+            () => f.Bonus.bonusValue = 2,
+            () => f.Boss.location = 5,
+            () => f.Boss.modifier = 2.5f,
+            () => f.Globals.globalCopySpeedModifier *= 1.15f,
+            () => f.Globals.globalCopyValueModifier *= 1.1f,
+            () => f.Globals.totalCounterBonus = 1.1f,
+            () => f.Globals.CityIncomeIndex = 40f,
+            () => f.Record(3).initialDollarPerCopy *= 2,
+        ];
+        foreach (var change in changes)
+        {
+            change();
+            kept.List();
+            var fresh = new PurchaseChoices(shop);
+            fresh.List();
+            AssertSameEntries(fresh.All(), kept.All());
+        }
+    }
+
+    /// <summary>As <see cref="AssertSameList"/>, but for two lists whose actions are each their own.</summary>
+    private static void AssertSameEntries(List<Purchase> expected, List<Purchase> actual) =>
+        Assert.Equal(expected.Select(p => (p.Kind, p.Cost, BitConverter.DoubleToInt64Bits(p.Gain), p.RepairOf)),
+            actual.Select(p => (p.Kind, p.Cost, BitConverter.DoubleToInt64Bits(p.Gain), p.RepairOf)));
+
     [Theory]
     [InlineData(SimulationStrategy.Greedy, 3)]
     [InlineData(SimulationStrategy.Cheapest, 5)]
