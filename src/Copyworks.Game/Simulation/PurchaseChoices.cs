@@ -111,7 +111,7 @@ internal sealed partial class PurchaseChoices
     {
         FollowFloorFactors();
         Measure(slot);
-        Sum();
+        Sum(slot);
         AddMachines(slot);
         AddImprovementsAndRepair(slot);
         AddTracks();
@@ -125,17 +125,26 @@ internal sealed partial class PurchaseChoices
         ideal[s] = m is { machineid: > 0 } ? SlotIncome(s, m, 100, local.localCopySpeedModifier, local.localCopyValueModifier) : 0;
     }
 
-    /// <summary>The floor's totals, summed slot by slot in order, as the list has always summed them.</summary>
-    private void Sum()
+    /// <summary>
+    /// The floor's totals, summed slot by slot in order, as the list has always summed them. The running sums are kept
+    /// for each slot, so a change from slot <paramref name="from"/> on goes on from the sums before it: the same additions.
+    /// </summary>
+    private void Sum(int from = 0)
     {
-        (total, wearLoss) = (0, 0);
-        for (var s = 0; s < SlotCount; s++)
+        if (!sumsKept) from = 0;
+        double t = from == 0 ? 0 : totalUpTo[from - 1], w = from == 0 ? 0 : wearLossUpTo[from - 1];
+        for (var s = from; s < SlotCount; s++)
         {
-            total += income[s];
-            wearLoss += ideal[s] - income[s];
+            t += income[s];
+            w += ideal[s] - income[s];
+            (totalUpTo[s], wearLossUpTo[s]) = (t, w);
         }
+        (total, wearLoss, sumsKept) = (t, w, true);
         IncomeLeftAfterWear = total + wearLoss > 0 ? total / (total + wearLoss) : 1;
     }
+
+    private readonly double[] totalUpTo = new double[SlotCount], wearLossUpTo = new double[SlotCount];
+    private bool sumsKept;
 
     private void AddTracks()
     {
