@@ -37,8 +37,10 @@ internal static class KnownSaveLayouts
     /// <summary>Our layout, known before the first file is read: a whole record our writer wrote, read back by the decoder.</summary>
     private static SaveLayoutTemplate? LearnOurs()
     {
+        // A record the checks take as it is: a game is always in one of the cities.
         var whole = new GameData
         {
+            cityLevel = 1,
             doubleValue = new(), tripleSpeed = new(), repairAll = new(), instantCash = new(), watchAd = new(),
             listofCopierLocals = [.. Enumerable.Range(0, SaveFileLayout.SlotCount).Select(_ => new Floor.Locals())],
         };
