@@ -52,7 +52,7 @@ public static class NumberNotations
 
     public static string Powers(float value, bool engineering, NumberFormatInfo numbers)
     {
-        if (!(value >= 1e3f)) return value.ToString("F0", numbers);
+        if (!(value >= 1e3f)) return FixedDecimals.Whole(value, numbers);
         if (float.IsPositiveInfinity(value)) return "Infinity";
         double amount = value;
         var exponent = (int)Math.Floor(Math.Log10(amount));
@@ -83,15 +83,28 @@ public static class NumberNotations
 
     private static int IntegerDigits(double mantissa) => mantissa >= 1000 ? 4 : mantissa >= 100 ? 3 : mantissa >= 10 ? 2 : 1;
 
-    private static readonly string[] DecimalFormats = ["F0", "F1", "F2", "F3"];
+    // The mantissa, already rounded to its decimals, is written from its digits as "F0" to "F3" would write it:
+    // it lies within a few units of the last place of a whole number of those decimals, far from any tie.
+    private static readonly int[] DecimalSteps = [1, 10, 100, 1000];
 
     private static string Compose(double mantissa, int decimals, int exponent, NumberFormatInfo numbers)
     {
+        var step = DecimalSteps[decimals];
+        var units = (long)Math.Round(mantissa * step);
+        var whole = units / step;
+        var fraction = (int)(units % step);
+        var separator = decimals > 0 ? numbers.NumberDecimalSeparator : "";
         Span<char> text = stackalloc char[48];
-        if (!mantissa.TryFormat(text, out var written, DecimalFormats[decimals], numbers))
-            return mantissa.ToString(DecimalFormats[decimals], numbers) + "e" + exponent.ToString(CultureInfo.InvariantCulture);
-        text[written++] = 'e';
-        exponent.TryFormat(text[written..], out var digits, default, CultureInfo.InvariantCulture);
-        return new string(text[..(written + digits)]);
+        var at = 0;
+        // The mantissa is below ten thousand: at most four whole digits.
+        for (var place = whole >= 1000 ? 1000 : whole >= 100 ? 100 : whole >= 10 ? 10 : 1; place > 0; place /= 10)
+            text[at++] = (char)('0' + whole / place % 10);
+        separator.CopyTo(text[at..]);
+        at += separator.Length;
+        for (var place = step / 10; place > 0; place /= 10)
+            text[at++] = (char)('0' + fraction / place % 10);
+        text[at++] = 'e';
+        exponent.TryFormat(text[at..], out var digits, default, CultureInfo.InvariantCulture);
+        return new string(text[..(at + digits)]);
     }
 }

@@ -34,6 +34,32 @@ public sealed class NumberNotationTests
         Assert.Equal(engineering.Replace('.', ','), CashController.Format(value, "Bil", NumberNotation.Engineering, NumberFormats.Turkish));
     }
 
+    [Fact]
+    public void Every_mantissa_reads_back_as_the_runtime_writes_it_and_within_half_its_last_place_of_the_amount()
+    {
+        var random = new Random(7);
+        var values = new List<float>();
+        for (var e = 3; e <= 38; e++)
+            foreach (var m in (float[])[1f, 1.0005f, 9.9995f, 9.99949f, 9.99951f, 1.2345f, 5.5555f])
+                values.Add(m * MathF.Pow(10, e));
+        for (var i = 0; i < 20_000; i++) values.Add((float)Math.Pow(10, 3 + random.NextDouble() * 35.5));
+        foreach (var numbers in (System.Globalization.NumberFormatInfo[])[NumberFormats.Invariant, NumberFormats.Turkish])
+            foreach (var notation in (NumberNotation[])[NumberNotation.Scientific, NumberNotation.Engineering])
+                foreach (var value in values.Where(float.IsFinite))
+                {
+                    var shown = CashController.Format(value, "Bil", notation, numbers);
+                    var parts = shown.Split('e');
+                    var mantissaText = parts[0];
+                    var decimals = mantissaText.Length - mantissaText.IndexOf(numbers.NumberDecimalSeparator, StringComparison.Ordinal) - 1;
+                    var mantissa = double.Parse(mantissaText, numbers);
+                    Assert.Equal(mantissa.ToString("F" + decimals, numbers), mantissaText);
+                    var exponent = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+                    var halfPlace = 0.5 * Math.Pow(10, exponent - decimals);
+                    Assert.True(Math.Abs(mantissa * Math.Pow(10, exponent) - value) <= halfPlace * (1 + 1e-9),
+                        $"{value:R} shown as {shown}");
+                }
+    }
+
     [Theory]
     [InlineData(1e6f)]
     [InlineData(1e9f)]
