@@ -55,10 +55,10 @@ public static class NumberNotations
         if (!(value >= 1e3f)) return FixedDecimals.Whole(value, numbers);
         if (float.IsPositiveInfinity(value)) return "Infinity";
         double amount = value;
-        var exponent = (int)Math.Floor(Math.Log10(amount));
-        // Log10 can land one off at an exact power of ten.
-        if (exponent + 1 < PowersOfTen.Length && amount >= PowersOfTen[exponent + 1]) exponent++;
-        else if (amount < PowersOfTen[exponent]) exponent--;
+        // The power of ten at or below the amount: guessed from its binary exponent, then settled on the table.
+        var exponent = Math.Clamp((int)(Math.ILogB(amount) * 0.30103), 0, PowersOfTen.Length - 1);
+        while (exponent + 1 < PowersOfTen.Length && amount >= PowersOfTen[exponent + 1]) exponent++;
+        while (exponent > 0 && amount < PowersOfTen[exponent]) exponent--;
         if (engineering) exponent -= exponent % 3;
         var mantissa = amount / PowersOfTen[exponent];
         var decimals = engineering ? 4 - IntegerDigits(mantissa) : 3;

@@ -35,7 +35,7 @@ public sealed class NumberNotationTests
     }
 
     [Fact]
-    public void Every_mantissa_reads_back_as_the_runtime_writes_it_and_within_half_its_last_place_of_the_amount()
+    public void Every_mantissa_is_in_range_reads_back_as_the_runtime_writes_it_and_is_within_half_its_last_place_of_the_amount()
     {
         var random = new Random(7);
         var values = new List<float>();
@@ -54,6 +54,8 @@ public sealed class NumberNotationTests
                     var mantissa = double.Parse(mantissaText, numbers);
                     Assert.Equal(mantissa.ToString("F" + decimals, numbers), mantissaText);
                     var exponent = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+                    Assert.InRange(mantissa, 1, notation == NumberNotation.Scientific ? 9.999 : 999.9);
+                    if (notation == NumberNotation.Engineering) Assert.Equal(0, exponent % 3);
                     var halfPlace = 0.5 * Math.Pow(10, exponent - decimals);
                     Assert.True(Math.Abs(mantissa * Math.Pow(10, exponent) - value) <= halfPlace * (1 + 1e-9),
                         $"{value:R} shown as {shown}");
