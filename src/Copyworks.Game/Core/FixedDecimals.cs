@@ -76,7 +76,8 @@ public static class FixedDecimals
         return digits;
     }
 
-    private static int WriteWhole(Span<char> span, long value)
+    /// <summary>A non-negative whole number's digits at the span's start; returns how many.</summary>
+    internal static int WriteWhole(Span<char> span, long value)
     {
         var length = Digits(value);
         for (var i = length - 1; i >= 0; i--)

@@ -95,10 +95,7 @@ public static class NumberNotations
         var fraction = (int)(units % step);
         var separator = decimals > 0 ? numbers.NumberDecimalSeparator : "";
         Span<char> text = stackalloc char[48];
-        var at = 0;
-        // The mantissa is below ten thousand: at most four whole digits.
-        for (var place = whole >= 1000 ? 1000 : whole >= 100 ? 100 : whole >= 10 ? 10 : 1; place > 0; place /= 10)
-            text[at++] = (char)('0' + whole / place % 10);
+        var at = FixedDecimals.WriteWhole(text, whole);
         separator.CopyTo(text[at..]);
         at += separator.Length;
         for (var place = step / 10; place > 0; place /= 10)

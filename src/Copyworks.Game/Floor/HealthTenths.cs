@@ -19,16 +19,10 @@ public static class HealthTenths
     {
         if (separator.Length > 8) return string.Concat(info, "\nSt:", (tenths / 10).ToString(), separator, (tenths % 10).ToString());
         Span<char> health = stackalloc char[32];
-        var at = health.Length;
-        health[--at] = (char)('0' + tenths % 10);
-        at -= separator.Length;
+        var at = Core.FixedDecimals.WriteWhole(health, tenths / 10);
         separator.CopyTo(health[at..]);
-        var whole = tenths / 10;
-        do
-        {
-            health[--at] = (char)('0' + whole % 10);
-            whole /= 10;
-        } while (whole > 0);
-        return string.Concat(info, "\nSt:", health[at..]);
+        at += separator.Length;
+        health[at++] = (char)('0' + tenths % 10);
+        return string.Concat(info, "\nSt:", health[..at]);
     }
 }
